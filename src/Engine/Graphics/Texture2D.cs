@@ -1,0 +1,104 @@
+namespace Lumeko.Engine;
+
+/// <summary>
+/// An RGBA texture with per-texel read and write. Texels are stored row by row from the bottom
+/// row (y = 0) up. Writes become visible to a renderer only after <see cref="Apply"/>, which
+/// bumps <see cref="version"/>; a backend uploads once per version.
+/// </summary>
+public sealed class Texture2D
+{
+    Color32[] _pixels;
+
+    public Texture2D(int width, int height, string name = "")
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"texture size {width}x{height}");
+        this.width = width;
+        this.height = height;
+        this.name = name;
+        _pixels = new Color32[width * height];
+    }
+
+    Texture2D(int width, int height, Color32[] pixels, string name)
+    {
+        this.width = width; this.height = height; this.name = name; _pixels = pixels;
+    }
+
+    public string name { get; set; }
+    public int width { get; }
+    public int height { get; }
+
+    /// <summary>Incremented by every <see cref="Apply"/>.</summary>
+    public int version { get; private set; }
+
+    /// <summary>How many times <see cref="Apply"/> ran (uploads a backend will make).</summary>
+    public int applyCount => version;
+
+    /// <summary>Renderer-side handle (owned by the backend).</summary>
+    public object? backendHandle { get; set; }
+    public int backendVersion { get; set; } = -1;
+
+    /// <summary>The texel array (row 0 = bottom). Writing it directly needs an <see cref="Apply"/> afterwards.</summary>
+    public Color32[] texels => _pixels;
+
+    public Span<Color32> GetPixelSpan() => _pixels;
+
+    public Color32 GetPixel32(int x, int y) => _pixels[y * width + x];
+    public Color GetPixel(int x, int y) => _pixels[y * width + x].ToColor();
+
+    public void SetPixel(int x, int y, Color c)
+    {
+        if ((uint)x >= (uint)width || (uint)y >= (uint)height) return;
+        _pixels[y * width + x] = c.ToColor32();
+    }
+
+    public void SetPixel32(int x, int y, Color32 c)
+    {
+        if ((uint)x >= (uint)width || (uint)y >= (uint)height) return;
+        _pixels[y * width + x] = c;
+    }
+
+    public Color32[] GetPixels32() => (Color32[])_pixels.Clone();
+
+    public void SetPixels32(ReadOnlySpan<Color32> pixels)
+    {
+        if (pixels.Length != _pixels.Length) throw new ArgumentException($"expected {_pixels.Length} texels, got {pixels.Length}");
+        pixels.CopyTo(_pixels);
+    }
+
+    public void Fill(Color32 c) => Array.Fill(_pixels, c);
+
+    /// <summary>Makes the writes so far visible to the renderer (one upload).</summary>
+    public void Apply() => version++;
+
+    /// <summary>A copy with its own texels, private to its user.</summary>
+    public Texture2D Copy(string? newName = null) => new(width, height, (Color32[])_pixels.Clone(), newName ?? name) { version = 0 };
+
+    /// <summary>Builds a texture from texels given top row first (the order of image files).</summary>
+    public static Texture2D FromTopDownRgba(int width, int height, ReadOnlySpan<byte> rgba, string name = "")
+    {
+        if (rgba.Length < width * height * 4) throw new ArgumentException("not enough pixel data");
+        var t = new Texture2D(width, height, name);
+        for (int y = 0; y < height; y++)
+        {
+            var src = rgba.Slice((height - 1 - y) * width * 4, width * 4);
+            var dst = t._pixels.AsSpan(y * width, width);
+            System.Runtime.InteropServices.MemoryMarshal.Cast<byte, Color32>(src).CopyTo(dst);
+        }
+        t.Apply();
+        return t;
+    }
+
+    /// <summary>The texels as RGBA bytes, top row first.</summary>
+    public byte[] ToTopDownRgba()
+    {
+        var bytes = new byte[width * height * 4];
+        for (int y = 0; y < height; y++)
+        {
+            var src = System.Runtime.InteropServices.MemoryMarshal.AsBytes(_pixels.AsSpan(y * width, width));
+            src.CopyTo(bytes.AsSpan((height - 1 - y) * width * 4));
+        }
+        return bytes;
+    }
+
+    public override string ToString() => $"Texture2D({name} {width}x{height})";
+}
