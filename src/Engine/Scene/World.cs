@@ -33,6 +33,18 @@ public sealed class World : IDisposable
     public EventSystem events { get; }
     public ContactSystem contacts { get; }
 
+    /// <summary>Audio output (silent until a host sets a device backend).</summary>
+    public IAudioBackend? audio { get; set; }
+
+    /// <summary>Stored settings of the player.</summary>
+    public IKeyValueStore? prefs { get; set; }
+
+    /// <summary>Web requests.</summary>
+    public WebRequests web { get; }
+
+    /// <summary>Package resources by path.</summary>
+    public PackageResources resources { get; }
+
     /// <summary>Active canvases (each places itself for the screen every frame).</summary>
     internal readonly List<Canvas> canvases = new();
 
@@ -47,6 +59,8 @@ public sealed class World : IDisposable
         pointer = new Pointer(this);
         events = new EventSystem(this);
         contacts = new ContactSystem(this);
+        web = new WebRequests(this);
+        resources = new PackageResources(this);
         _current = this;
     }
 

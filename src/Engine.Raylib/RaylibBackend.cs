@@ -1,0 +1,6 @@
+namespace Lumeko.Engine.Raylib;
+
+/// <summary>Window, renderer, input and audio on raylib.</summary>
+public static class RaylibBackend
+{
+}
