@@ -84,37 +84,53 @@ public sealed class AssetBundle
     /// <summary>Opens a bundle file; null and one log line when it is missing or damaged.</summary>
     public static AssetBundle? LoadFromFile(string path, Logger? log = null)
     {
+        var b = OpenFile(path, log, out var error);
+        if (b == null) (log ?? Log.current).Error(error!);
+        return b;
+    }
+
+    /// <summary>Opens a bundle held in memory (a download); null and one log line when it is damaged.</summary>
+    public static AssetBundle? LoadFromMemory(byte[] data, Logger? log = null, string? source = null)
+    {
+        var b = OpenMemory(data, log, source, out var error);
+        if (b == null) (log ?? Log.current).Error(error!);
+        return b;
+    }
+
+    /// <summary>Opens a file without logging; the reason for a null is in <paramref name="error"/>.</summary>
+    internal static AssetBundle? OpenFile(string path, Logger? log, out string? error)
+    {
         byte[] bytes;
         try
         {
             if (!File.Exists(path))
             {
-                (log ?? Log.current).Error($"bundle file not found: {path}");
+                error = $"bundle file not found: {path}";
                 return null;
             }
             bytes = File.ReadAllBytes(path);
         }
         catch (Exception e)
         {
-            (log ?? Log.current).Error($"bundle file {path} cannot be read: {e.Message}");
+            error = $"bundle file {path} cannot be read: {e.Message}";
             return null;
         }
-        return Open(bytes, path, Path.GetFileNameWithoutExtension(path), log);
+        return Open(bytes, path, Path.GetFileNameWithoutExtension(path), log, out error);
     }
 
-    /// <summary>Opens a bundle held in memory (a download); null and one log line when it is damaged.</summary>
-    public static AssetBundle? LoadFromMemory(byte[] data, Logger? log = null, string? source = null)
+    internal static AssetBundle? OpenMemory(byte[]? data, Logger? log, string? source, out string? error)
     {
-        if (data == null)
+        if (data == null || data.Length == 0)
         {
-            (log ?? Log.current).Error($"bundle {source ?? "from memory"} is empty");
+            error = $"bundle {source ?? "in memory"} is empty";
             return null;
         }
-        return Open(data, source ?? "bundle in memory", null, log);
+        return Open(data, source ?? "in memory", null, log, out error);
     }
 
-    static AssetBundle? Open(byte[] bytes, string source, string? fallbackName, Logger? log)
+    static AssetBundle? Open(byte[] bytes, string source, string? fallbackName, Logger? log, out string? error)
     {
+        error = null;
         try
         {
             var zip = new ZipArchive(new MemoryStream(bytes, writable: false), ZipArchiveMode.Read);
@@ -138,7 +154,7 @@ public sealed class AssetBundle
         }
         catch (Exception e)
         {
-            (log ?? Log.current).Error($"bundle {source} is damaged and cannot be opened: {e.Message}");
+            error = $"bundle {source} is damaged and cannot be opened: {e.Message}";
             return null;
         }
     }
