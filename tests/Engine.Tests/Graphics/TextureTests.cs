@@ -63,3 +63,24 @@ public class TextureTests
         Assert.Equal(0f, img.fillAmount);
     }
 }
+
+public class DefaultDecoderTests
+{
+    [Fact]
+    public void Bundled_wav_loads_as_an_audio_clip()
+    {
+        var wav = AudioClip.EncodeWav(new short[8000], 1, 8000);
+        var path = Path.Combine(Path.GetTempPath(), $"lumeko-audio-{Guid.NewGuid():N}.bundle");
+        var w = new BundleWriter("b");
+        w.AddAudio("click", wav);
+        w.Write(path);
+        try
+        {
+            var b = AssetBundle.LoadFromFile(path)!;
+            var clip = b.LoadAsset<AudioClip>("click");
+            Assert.NotNull(clip);
+            Assert.Equal(1f, clip!.length, 3);
+        }
+        finally { File.Delete(path); }
+    }
+}
