@@ -101,11 +101,11 @@ public sealed class AssetsBundleManager : Component
     IEnumerator DownloadMyBundles(Action cb)
     {
         Log.Info("enumerableDownloadAssets 1");
-        var req = AssetBundleDownload.Start(world!, webLoadPath + "webGl");
+        var req = AssetBundleDownload.Get(world!, webLoadPath + "webGl");
         Log.Info("enumerableDownloadAssets 2");
         yield return req;
         Log.Info("enumerableDownloadAssets 3");
-        var sumAssetBundle = req.bundle;
+        var sumAssetBundle = req.assetBundle;
         Log.Info("enumerableDownloadAssets 4");
         if (sumAssetBundle == null) { Log.Info("sumAssetBundle == null"); yield break; }
         Log.Info("sumAssetBundle.name == " + sumAssetBundle.name);
@@ -116,10 +116,10 @@ public sealed class AssetsBundleManager : Component
         foreach (var name in allbundleNames)
         {
             if (!isMyAssets(name)) continue;
-            var r = AssetBundleDownload.Start(world!, webLoadPath + name);
+            var r = AssetBundleDownload.Get(world!, webLoadPath + name);
             yield return r;
             Log.Info("包名：" + name);
-            SetHandle(name, r.bundle);
+            SetHandle(name, r.assetBundle);
         }
         cb();
         Log.Info("enumerableDownloadAssets 7");
@@ -131,10 +131,10 @@ public sealed class AssetsBundleManager : Component
         foreach (var name in allbundleNames)
         {
             if (isMyAssets(name)) continue;
-            var r = AssetBundleDownload.Start(world!, webLoadPath + name);
+            var r = AssetBundleDownload.Get(world!, webLoadPath + name);
             yield return r;
             Log.Info("包名：" + name);
-            SetHandle(name, r.bundle);
+            SetHandle(name, r.assetBundle);
         }
         cb();
         Log.Info("enumerableDownloadAssets 7");
