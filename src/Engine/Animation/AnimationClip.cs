@@ -23,6 +23,7 @@ public enum ClipProperty
 }
 
 /// <summary>A key of a clip curve: a time, a value (scalars use x) and whether it holds until the next key.</summary>
+[Serializable]
 public sealed class ClipKey
 {
     public float time;
@@ -33,6 +34,7 @@ public sealed class ClipKey
 }
 
 /// <summary>The keys of one property of one node, the node named by its path below the animated node ("" = itself).</summary>
+[Serializable]
 public sealed class ClipCurve
 {
     public string path = "";
@@ -41,6 +43,7 @@ public sealed class ClipCurve
 }
 
 /// <summary>A call at a time of a clip: a method of that name on the components of the animated node.</summary>
+[Serializable]
 public sealed class AnimationEvent
 {
     public float time;
@@ -60,6 +63,7 @@ public sealed class AnimationEvent
 /// Values between keys are linear unless a key steps; before the first key a curve holds its
 /// first value, after the last its last.
 /// </summary>
+[Serializable]
 public sealed class AnimationClip
 {
     public string name = "";

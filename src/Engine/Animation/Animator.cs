@@ -106,7 +106,7 @@ public sealed class Animator : Component
         float dt = world!.time.deltaTime * Math.Max(0, speed);
         var ended = p.clip;
         if (!p.Step(dt) || ended == null || !isActiveAndEnabled) return;
-        if (controller != null && controller.next.TryGetValue(ended.name, out var then)) PlayClip(then, 0);
+        if (controller?.NextOf(ended.name) is { } then) PlayClip(then, 0);
         else ConsumePending();
     }
 

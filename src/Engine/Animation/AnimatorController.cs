@@ -3,6 +3,7 @@ using System.Text.Json;
 namespace Lumeko.Engine;
 
 /// <summary>A trigger that switches an animator to a clip (from any clip, or only from <see cref="from"/>).</summary>
+[Serializable]
 public sealed class AnimatorTransition
 {
     public string trigger = "";
@@ -11,11 +12,20 @@ public sealed class AnimatorTransition
     public string to = "";
 }
 
+/// <summary>When <see cref="clip"/> ends, <see cref="then"/> starts.</summary>
+[Serializable]
+public sealed class ClipFollow
+{
+    public string clip = "";
+    public string then = "";
+}
+
 /// <summary>
 /// The clips of an animator and what switches between them: triggers, and a clip that follows
 /// another when that one ends (<see cref="AnimatorController.SetNext"/>). Shared by every animator
 /// that uses it; build it in code or read it from JSON.
 /// </summary>
+[Serializable]
 public sealed class AnimatorController
 {
     public string name = "";
@@ -23,8 +33,8 @@ public sealed class AnimatorController
     /// <summary>Clip played whenever the animator is enabled (null: none, the animator idles).</summary>
     public string? defaultClip;
     public List<AnimatorTransition> transitions = new();
-    /// <summary>Clip name → clip that starts when it ends (a non-looping clip only).</summary>
-    public Dictionary<string, string> next = new();
+    /// <summary>Clips that start when another (non-looping) one ends.</summary>
+    public List<ClipFollow> next = new();
 
     public AnimatorController() { }
     public AnimatorController(string name) { this.name = name; }
@@ -40,7 +50,19 @@ public sealed class AnimatorController
     }
 
     /// <summary>When <paramref name="clip"/> ends, <paramref name="then"/> starts.</summary>
-    public AnimatorController SetNext(string clip, string then) { next[clip] = then; return this; }
+    public AnimatorController SetNext(string clip, string then)
+    {
+        next.RemoveAll(f => f.clip == clip);
+        next.Add(new ClipFollow { clip = clip, then = then });
+        return this;
+    }
+
+    /// <summary>The clip that follows <paramref name="clip"/>, or null.</summary>
+    public string? NextOf(string clip)
+    {
+        foreach (var f in next) if (f.clip == clip) return f.then;
+        return null;
+    }
 
     public AnimationClip? FindClip(string clipName)
     {
@@ -102,8 +124,8 @@ public sealed class AnimatorController
             if (!names.Contains(t.to ?? "")) return $"trigger '{t.trigger}' leads to a missing clip '{t.to}'";
             if (t.from != null && !names.Contains(t.from)) return $"trigger '{t.trigger}' starts from a missing clip '{t.from}'";
         }
-        foreach (var (from, to) in next)
-            if (!names.Contains(from) || !names.Contains(to)) return $"'{from}' → '{to}' names a missing clip";
+        foreach (var f in next)
+            if (f == null || !names.Contains(f.clip ?? "") || !names.Contains(f.then ?? "")) return $"'{f?.clip}' → '{f?.then}' names a missing clip";
         return null;
     }
 }

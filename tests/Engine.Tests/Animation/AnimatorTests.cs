@@ -53,6 +53,8 @@ public class AnimatorTests
         return c;
     }
 
+    static AnimatorController HandOverWithoutNext() { var c = HandOver(); c.next.Clear(); return c; }
+
     [Fact]
     public void Trigger_plays_its_clip_which_moves_child_nodes()
     {
@@ -172,7 +174,7 @@ public class AnimatorTests
         using var host = Host();
         var (_, anim, sink, bottle) = Rig(host, HandOver());
         sink.onCall = (_, s) => bottle.SetActive(false);    // like hiding the hand-over holders at the end
-        anim.controller!.next.Clear();
+        anim.controller = HandOverWithoutNext();
         anim.SetTrigger("takeXiLianYe");
         host.RunFrames(30);
         Assert.False(bottle.activeSelf);
