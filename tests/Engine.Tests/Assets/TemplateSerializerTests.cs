@@ -46,7 +46,7 @@ public class TemplateSerializerTests
         s.face.SetParent(s.root, false);
         s.face.SetActive(false);
         s.face.Add(new RectTransform { sizeDelta = new Vector2(310, 324), pivot = new Vector2(0, 1) });
-        s.image = s.face.Add(new Image { sprite = s.sprite, color = new Color(1, 0.5f, 0.25f, 0.75f), type = ImageType.Filled });
+        s.image = s.face.Add(new Image { sprite = s.sprite, color = new Color(1, 0.5f, 0.25f, 0.75f), type = ImageType.Filled, fillAmount = 0.25f });
         s.eye = new Node("Eye");
         s.eye.SetParent(s.face, false);
         s.panel = new Node("Panel");
@@ -133,7 +133,7 @@ public class TemplateSerializerTests
         var rt = face.GetComponent<RectTransform>()!;
         Assert.Equal((new Vector2(310, 324), new Vector2(0, 1)), (rt.sizeDelta, rt.pivot));
         var img = face.GetComponent<Image>()!;
-        Assert.Equal((s.image.color, ImageType.Filled), (img.color, img.type));
+        Assert.Equal((s.image.color, ImageType.Filled, 0.25f), (img.color, img.type, img.fillAmount));
         Assert.Equal(("你好", 30), (n.Find("Panel")!.GetComponent<Text>()!.text, n.Find("Panel")!.GetComponent<Text>()!.fontSize));
 
         // assets: the bundle's own objects
