@@ -319,6 +319,18 @@ public class TemplateSerializerTests
         Assert.NotNull(what);
     }
 
+    [Fact]
+    public void A_data_object_that_cannot_be_created_skips_only_its_field()
+    {
+        var json = "{\"version\":1,\"root\":{\"name\":\"R\",\"components\":[{\"type\":\"" + typeof(HoldsFussy).FullName
+            + "\",\"fields\":{\"fussy\":{\"x\":1},\"other\":7}}]}}";
+        var back = TemplateSerializer.Deserialize(json, log: _log, templateName: "R")!;
+        var c = back.GetComponent<HoldsFussy>()!;
+        Assert.Null(c.fussy);
+        Assert.Equal(7, c.other);
+        Assert.Contains("fussy", Assert.Single(_log.entries).message);
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("{")]
