@@ -109,6 +109,7 @@ public sealed class GameRunner
         int exit;
         try
         {
+            GameBoot.beforeStartScene?.Invoke(w, s);
             GameBoot.LoadStartScene(w);
             GameBoot.onStart?.Invoke(w, s);
             if (_o.autoplay != null)
