@@ -35,11 +35,17 @@ public sealed class AssetsBundleManager : Component
     /// <summary>True when bundles come over the network (the mini-game host).</summary>
     public bool usesDownloadPath => world?.platform.kind == PlatformKind.WebPlayer;
 
-    protected override void Awake()
+    protected override void Awake() => SetPaths();
+
+    /// <summary>Sets the two bundle sources (also done on first use, whichever comes first).</summary>
+    void SetPaths()
     {
-        pagePath = world!.platform.streamingAssetsPath;
-        webLoadPath = SceneSettings.TryGet("bundleBaseUrl", out var url) && url.Length > 0 ? url : defaultWebLoadPath;
-        if (!webLoadPath.EndsWith('/')) webLoadPath += "/";
+        if (pagePath.Length == 0) pagePath = world!.platform.streamingAssetsPath;
+        if (webLoadPath.Length == 0)
+        {
+            webLoadPath = SceneSettings.TryGet("bundleBaseUrl", out var url) && url.Length > 0 ? url : defaultWebLoadPath;
+            if (!webLoadPath.EndsWith('/')) webLoadPath += "/";
+        }
     }
 
     /// <summary>Opens the "my" bundles, then builds the hub.</summary>
@@ -63,6 +69,7 @@ public sealed class AssetsBundleManager : Component
 
     public void loadMyAssetsBundle(Action cb)
     {
+        SetPaths();
         Log.Info("loadMyAssetsBundle1");
         if (usesDownloadPath)
         {
@@ -81,6 +88,7 @@ public sealed class AssetsBundleManager : Component
 
     public void loadVornAssetsBundle(Action cb)
     {
+        SetPaths();
         Log.Info("loadVornAssetsBundle");
         if (usesDownloadPath)
         {
