@@ -113,6 +113,9 @@ public abstract class Tween : IYieldInstruction
         }
     }
 
+    /// <summary>The log of the tween's world (or of the current one).</summary>
+    internal Logger logger => _manager?.world.log ?? Log.current;
+
     internal float loopsForTiming => _loops < 0 ? 1 : _loops;
 
     /// <summary>Delay plus all loops, as a sequence lays it out.</summary>
@@ -162,7 +165,7 @@ public abstract class Tween : IYieldInstruction
     bool NestedRefused(string what)
     {
         if (_parent == null) return false;
-        Log.current.Warning($"{what} ignored: the tween belongs to a sequence; control the sequence instead");
+        logger.Warning($"{what} ignored: the tween belongs to a sequence; control the sequence instead");
         return true;
     }
 
@@ -211,18 +214,17 @@ public abstract class Tween : IYieldInstruction
     {
         if (_completed || !RootAlive) return;
         if (!(dt > 0)) dt = 0;
+        if (TargetGone()) { Root.KillInternal(); return; }
         double t = _time + dt;
         _time = t;
         if (!_started)
         {
             if (t + Epsilon < _delay) return;
-            if (TargetGone()) { Root.KillInternal(); return; }
             Startup();
             _started = true;
             Fire(_onStart);
             if (!RootAlive) return;
         }
-        else if (TargetGone()) { Root.KillInternal(); return; }
 
         double d = _duration;
         int guard = 0;
