@@ -155,7 +155,7 @@ public abstract class Tween : IYieldInstruction
     {
         if (NestedRefused(nameof(Restart))) return;
         if (!_alive) return;
-        if (_started) RenderRewind();
+        if (_started && !Guarded(RenderRewind)) return;
         if (!_alive) return;
         ResetPass();
         _time = includeDelay ? 0 : _delay;
@@ -183,7 +183,24 @@ public abstract class Tween : IYieldInstruction
     {
         if (_loops < 0 || _completed) return;
         double end = _delay + (double)_duration * _loops;
-        Advance(Math.Max(0.0, end - _time) + 1.0);
+        double dt = Math.Max(0.0, end - _time) + 1.0;
+        Guarded(() => Advance(dt));
+    }
+
+    /// <summary>Runs a step started by game code (not by the frame update): a failing setter or getter stops the tween instead of escaping.</summary>
+    bool Guarded(Action step)
+    {
+        try
+        {
+            step();
+            return true;
+        }
+        catch (Exception e)
+        {
+            TweenManager.ReportFailure(_manager, "tween failed and was stopped", e);
+            Root.KillInternal();
+            return false;
+        }
     }
 
     /// <summary>Back to the first loop with no callbacks fired yet in it (values untouched).</summary>

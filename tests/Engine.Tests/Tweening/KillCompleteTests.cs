@@ -196,6 +196,25 @@ public class KillCompleteTests
     }
 
     [Fact]
+    public void A_setter_failing_inside_complete_or_restart_does_not_reach_the_caller()
+    {
+        using var rig = new TweenRig(rethrow: false);
+        bool fail = false;
+        float x = 0;
+        var a = rig.world.tweens.To(() => x, v => { if (fail) throw new InvalidOperationException("bad"); x = v; }, 10f, 1f)
+            .SetAutoKill(false).OnComplete(rig.Note("a complete"));
+        var b = rig.world.tweens.To(() => x, v => { if (fail) throw new InvalidOperationException("bad"); x = v; }, 10f, 1f)
+            .SetAutoKill(false).OnKill(rig.Note("b kill"));
+        rig.Seconds(0.5);
+        fail = true;
+        a.Complete();
+        b.Restart();
+        Assert.False(a.IsActive() || b.IsActive());
+        Assert.Equal("b kill", rig.Journal);
+        Assert.Equal(2, rig.Logged(LogLevel.Error).Count());
+    }
+
+    [Fact]
     public void Coroutine_waits_for_completion_or_kill()
     {
         using var rig = new TweenRig();

@@ -179,6 +179,21 @@ public class ShortcutTests
         Assert.Equal(expected, t.endValue);
     }
 
+    [Theory]
+    [InlineData(-0.5f, 0.5f)]
+    [InlineData(-3f, 0f)]
+    [InlineData(0.5f, 1f)]
+    public void Relative_fade_is_clamped_once_resolved(float change, float expected)
+    {
+        using var rig = new TweenRig();
+        var img = rig.Node().AddComponent<Image>();
+        img.alpha = 1f;
+        var t = img.DOFade(change, 0.5f).SetRelative();
+        rig.Seconds(1);
+        Assert.Equal(expected, img.alpha, 5);
+        Assert.Equal(expected, t.endValue, 5);
+    }
+
     [Fact]
     public void A_node_outside_any_world_gets_a_tween_that_does_nothing()
     {
