@@ -110,8 +110,9 @@ public sealed class GameRunner
         int exit;
         try
         {
-            GameBoot.LoadStartScene(w);
-            GameBoot.onStart?.Invoke(w, s);
+            var start = GameBoot.LoadStartScene(w);
+            if (GameBoot.onStart != null) GameBoot.onStart(w, s);
+            else LoadingBarPreview.Attach(start);
             if (_o.autoplay != null)
             {
                 if (GameBoot.onAutoplay == null) w.log.Warning($"--autoplay '{_o.autoplay}' given but no automatic player is installed");
