@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Lumeko.Engine;
+using Lumeko.Engine.Raylib.Audio;
 using Lumeko.Engine.Raylib.Rendering;
 using Lumeko.Engine.Raylib.Text;
 using Lumeko.Engine.Raylib.Window;
@@ -161,6 +162,7 @@ public sealed class GameRunner
     int RunHeadless(World w, InputScriptPlayer? player, float dt, FrameStats stats)
     {
         int limit = _o.frames ?? (player != null ? int.MaxValue : DefaultHeadlessFrames);
+        w.audio ??= new RecordingAudioBackend();
         CanvasRenderer? renderer = null;
         SoftwareTarget? target = null;
         var shots = new List<string>();
@@ -187,6 +189,7 @@ public sealed class GameRunner
                 foreach (var path in shots) SavePng(w.log, target!.texture, path);
                 shots.Clear();
             }
+            w.audio.Update();
             w.EndFrame();
             stats.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - a0);
         }
@@ -204,6 +207,9 @@ public sealed class GameRunner
             _err.WriteLine(e.Message);
             return 1;
         }
+        using var audio = new RaylibAudioBackend();
+        if (!audio.deviceReady) w.log.Info("no audio device: the game runs silently");
+        w.audio = audio;
         using (window)
         {
             var shots = new List<string>();
@@ -237,11 +243,13 @@ public sealed class GameRunner
                     }
                 }
                 shots.Clear();
+                audio.Update();
                 w.EndFrame();
                 stats.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - a0);
                 window.Present();
             }
         }
+        w.audio = null;
         return 0;
     }
 
