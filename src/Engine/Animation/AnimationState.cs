@@ -114,9 +114,13 @@ public sealed class AnimationState
     }
 
     /// <summary>Plays an animation of this state's skeleton data on a track from its start.</summary>
-    public TrackEntry SetAnimation(int trackIndex, SkeletonAnimation animation, bool loop)
+    public TrackEntry? SetAnimation(int trackIndex, SkeletonAnimation? animation, bool loop)
     {
-        ArgumentOutOfRangeException.ThrowIfNegative(trackIndex);
+        if (trackIndex < 0 || animation == null)
+        {
+            log.Error($"skeleton '{_data?.name}': cannot play {(animation == null ? "no animation" : $"'{animation.name}'")} on track {trackIndex}");
+            return null;
+        }
         var entry = new TrackEntry(trackIndex, animation, loop) { mixDuration = defaultMix };
         Replace(trackIndex, entry);
         return entry;

@@ -278,11 +278,16 @@ public sealed class AssetBundle
         }
         int index = -1;
         Decoder? dec = null;
-        foreach (var i in idxs)
-        {
-            dec = PickDecoder(_entries[i].kind, type);
-            if (dec != null) { index = i; break; }
-        }
+        // a name held by several kinds: the kind whose own type is asked for wins (a texture over
+        // the texture of a sprite of the same name), then any kind that can give the type
+        for (int pass = 0; pass < 2 && dec == null; pass++)
+            foreach (var i in idxs)
+            {
+                var d = PickDecoder(_entries[i].kind, type);
+                if (d == null || (pass == 0 && d.Value.secondary)) continue;
+                dec = d; index = i;
+                break;
+            }
         if (dec == null)
         {
             var kinds = string.Join(", ", idxs.Select(i => _entries[i].kind));
@@ -330,7 +335,7 @@ public sealed class AssetBundle
     }
 
     delegate object? DecodeFn(Entry e, out string? why);
-    readonly record struct Decoder(Type type, DecodeFn decode);
+    readonly record struct Decoder(Type type, DecodeFn decode, bool secondary = false);
 
     Decoder? PickDecoder(string kind, Type wanted)
     {
@@ -356,7 +361,7 @@ public sealed class AssetBundle
         {
             case AssetKind.Sprite:
                 yield return new Decoder(typeof(Sprite), DecodeSprite);
-                yield return new Decoder(typeof(Texture2D), DecodeSpriteTexture);
+                yield return new Decoder(typeof(Texture2D), DecodeSpriteTexture, secondary: true);
                 break;
             case AssetKind.Texture: yield return new Decoder(typeof(Texture2D), DecodeTexture); break;
             case AssetKind.Audio: yield return new Decoder(typeof(AudioClipData), DecodeAudio); break;

@@ -11,8 +11,8 @@ namespace Lumeko.Engine;
 /// <code>
 /// var w = new BundleWriter("mylevelcommonimgbundle");
 /// Sprite s = w.AddSprite("needle", atlas, new Rect(0, 0, 64, 64), new Vector2(0.5f, 0.5f));
-/// w.AddTexture("bg", texture);            w.AddAudio("click", wavBytes);
-/// w.AddTemplate("Level1", levelRoot);     w.AddSkeleton("baby", json);
+/// w.AddTexture("bg", texture);            w.AddAudio("click", wavBytes, audioClip);
+/// w.AddTemplate("Level1", levelRoot);     w.AddSkeleton("baby", json, skeletonData);
 /// w.AddText("configs", json);             w.AddManifest(new[] { "a", "b" });
 /// w.Write("out/mylevelcommonimgbundle");  // or byte[] bytes = w.ToBytes();
 /// </code>
@@ -171,14 +171,18 @@ public sealed class BundleWriter
         Commit(new Item { name = assetName, kind = AssetKind.Texture, file = file });
     }
 
-    /// <summary>A sound from a WAV file. Returns its data, recorded under its name.</summary>
-    public AudioClipData AddAudio(string assetName, byte[] wav)
+    /// <summary>
+    /// A sound from a WAV file. Returns its data, recorded under its name; <paramref name="runtimeAsset"/>
+    /// (the playable clip components hold, e.g. an AudioClip) is recorded under the name too.
+    /// </summary>
+    public AudioClipData AddAudio(string assetName, byte[] wav, object? runtimeAsset = null)
     {
         ArgumentNullException.ThrowIfNull(wav);
         Claim(assetName, AssetKind.Audio);
         var clip = AudioClipData.FromWav(assetName, wav, out var err) ?? throw new ArgumentException($"bundle '{name}': '{assetName}' is not a usable WAV file: {err}");
         Commit(new Item { name = assetName, kind = AssetKind.Audio, file = AddFile("audio", "wav", wav, true) });
         Remember(clip, assetName);
+        if (runtimeAsset != null) Remember(runtimeAsset, assetName);
         return clip;
     }
 

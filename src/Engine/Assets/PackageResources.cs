@@ -99,7 +99,13 @@ public sealed class PackageResources
         if (_opened) return _bundle;
         _opened = true;
         // the reason for a failure goes into the one line of each failing load
-        _bundle = AssetBundle.OpenFile(filePath, _world.log, out _openError);
+        var path = filePath;
+        if (!File.Exists(path))
+        {
+            _openError = $"no package resources file at {path}";
+            return null;
+        }
+        _bundle = AssetBundle.OpenFile(path, _world.log, out _openError);
         return _bundle;
     }
 }

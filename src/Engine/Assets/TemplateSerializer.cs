@@ -543,9 +543,10 @@ public static class TemplateSerializer
                     var v = ReadValue(p.Value, f.FieldType, depth, fw);
                     f.SetValue(target, v);
                 }
-                catch (Exception ex) when (ex is FormatException or InvalidOperationException or ArgumentException or OverflowException or FieldAccessException)
+                catch (Exception ex)
                 {
-                    Warn($"{fw}: {ex.Message}; field skipped");
+                    var inner = ex is TargetInvocationException { InnerException: { } ie } ? ie : ex;
+                    Warn($"{fw}: {inner.Message}; field skipped");
                 }
             }
         }

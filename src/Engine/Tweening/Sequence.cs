@@ -123,7 +123,7 @@ public sealed class Sequence : Tween
         if (!_alive) return false;
         if (_started || _parent != null)
         {
-            Log.current.Warning($"Sequence.{what} ignored: the sequence is already playing or nested");
+            logger.Warning($"Sequence.{what} ignored: the sequence is already playing or nested");
             return false;
         }
         return true;
@@ -132,14 +132,14 @@ public sealed class Sequence : Tween
     bool CanAdd(Tween? tween, string what)
     {
         if (!CanBuild(what)) return false;
-        if (tween == null) { Log.current.Warning($"Sequence.{what}: no tween given"); return false; }
+        if (tween == null) { logger.Warning($"Sequence.{what}: no tween given"); return false; }
         if (!tween._alive) return false;     // a killed or do-nothing tween adds nothing
-        if (tween._parent != null) { Log.current.Warning($"Sequence.{what} ignored: the tween already belongs to a sequence"); return false; }
-        if (tween == this) { Log.current.Warning($"Sequence.{what} ignored: a sequence cannot contain itself"); return false; }
-        if (tween._started || tween._completed) { Log.current.Warning($"Sequence.{what} ignored: the tween is already playing"); return false; }
+        if (tween._parent != null) { logger.Warning($"Sequence.{what} ignored: the tween already belongs to a sequence"); return false; }
+        if (tween == this) { logger.Warning($"Sequence.{what} ignored: a sequence cannot contain itself"); return false; }
+        if (tween._started || tween._completed) { logger.Warning($"Sequence.{what} ignored: the tween is already playing"); return false; }
         if (tween._loops < 0)
         {
-            Log.current.Warning($"Sequence.{what}: a nested tween plays its endless loops once");
+            logger.Warning($"Sequence.{what}: a nested tween plays its endless loops once");
             tween._loops = 1;
         }
         return true;

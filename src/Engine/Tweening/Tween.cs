@@ -113,6 +113,9 @@ public abstract class Tween : IYieldInstruction
         }
     }
 
+    /// <summary>The log of the tween's world (or of the current one).</summary>
+    internal Logger logger => _manager?.world.log ?? Log.current;
+
     internal float loopsForTiming => _loops < 0 ? 1 : _loops;
 
     /// <summary>Delay plus all loops, as a sequence lays it out.</summary>
@@ -152,7 +155,7 @@ public abstract class Tween : IYieldInstruction
     {
         if (NestedRefused(nameof(Restart))) return;
         if (!_alive) return;
-        if (_started) RenderRewind();
+        if (_started && !Guarded(RenderRewind)) return;
         if (!_alive) return;
         ResetPass();
         _time = includeDelay ? 0 : _delay;
@@ -162,7 +165,7 @@ public abstract class Tween : IYieldInstruction
     bool NestedRefused(string what)
     {
         if (_parent == null) return false;
-        Log.current.Warning($"{what} ignored: the tween belongs to a sequence; control the sequence instead");
+        logger.Warning($"{what} ignored: the tween belongs to a sequence; control the sequence instead");
         return true;
     }
 
@@ -180,7 +183,24 @@ public abstract class Tween : IYieldInstruction
     {
         if (_loops < 0 || _completed) return;
         double end = _delay + (double)_duration * _loops;
-        Advance(Math.Max(0.0, end - _time) + 1.0);
+        double dt = Math.Max(0.0, end - _time) + 1.0;
+        Guarded(() => Advance(dt));
+    }
+
+    /// <summary>Runs a step started by game code (not by the frame update): a failing setter or getter stops the tween instead of escaping.</summary>
+    bool Guarded(Action step)
+    {
+        try
+        {
+            step();
+            return true;
+        }
+        catch (Exception e)
+        {
+            TweenManager.ReportFailure(_manager, "tween failed and was stopped", e);
+            Root.KillInternal();
+            return false;
+        }
     }
 
     /// <summary>Back to the first loop with no callbacks fired yet in it (values untouched).</summary>
@@ -211,18 +231,17 @@ public abstract class Tween : IYieldInstruction
     {
         if (_completed || !RootAlive) return;
         if (!(dt > 0)) dt = 0;
+        if (TargetGone()) { Root.KillInternal(); return; }
         double t = _time + dt;
         _time = t;
         if (!_started)
         {
             if (t + Epsilon < _delay) return;
-            if (TargetGone()) { Root.KillInternal(); return; }
             Startup();
             _started = true;
             Fire(_onStart);
             if (!RootAlive) return;
         }
-        else if (TargetGone()) { Root.KillInternal(); return; }
 
         double d = _duration;
         int guard = 0;

@@ -148,11 +148,11 @@ public static class TweenShortcutExtensions
 
     /// <summary>Fades the alpha of an image, raw image or text; the alpha stays within [0, 1].</summary>
     public static Tweener<float> DOFade(this Graphic graphic, float endValue, float duration) =>
-        F(graphic._node, graphic, () => graphic.color.a, v => graphic.color = graphic.color.WithAlpha(Clamp01(v)), Clamp01(endValue), duration);
+        Clamped(F(graphic._node, graphic, () => graphic.color.a, v => graphic.color = graphic.color.WithAlpha(Clamp01(v)), endValue, duration));
 
     /// <summary>Fades a canvas group; the alpha stays within [0, 1].</summary>
     public static Tweener<float> DOFade(this CanvasGroup group, float endValue, float duration) =>
-        F(group._node, group, () => group.alpha, v => group.alpha = Clamp01(v), Clamp01(endValue), duration);
+        Clamped(F(group._node, group, () => group.alpha, v => group.alpha = Clamp01(v), endValue, duration));
 
     /// <summary>Tweens the whole colour of an image, raw image or text.</summary>
     public static Tweener<Color> DOColor(this Graphic graphic, Color endValue, float duration)
@@ -164,7 +164,7 @@ public static class TweenShortcutExtensions
 
     /// <summary>Tweens the visible part of a filled image; it stays within [0, 1].</summary>
     public static Tweener<float> DOFillAmount(this Image image, float endValue, float duration) =>
-        F(image._node, image, () => image.fillAmount, v => image.fillAmount = Clamp01(v), Clamp01(endValue), duration);
+        Clamped(F(image._node, image, () => image.fillAmount, v => image.fillAmount = Clamp01(v), endValue, duration));
 
     // ------------------------------------------------------------------ kill
 
@@ -177,6 +177,12 @@ public static class TweenShortcutExtensions
     // ------------------------------------------------------------------ helpers
 
     static float Clamp01(float v) => float.IsNaN(v) ? 0f : Math.Clamp(v, 0f, 1f);
+
+    static Tweener<float> Clamped(Tweener<float> t)
+    {
+        t._clamp01 = true;
+        return t;
+    }
 
     static TweenManager? Manager(Node? node)
     {

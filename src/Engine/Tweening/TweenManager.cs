@@ -18,6 +18,8 @@ public sealed class TweenManager
 
     internal TweenManager(World world) { _world = world; }
 
+    internal World world => _world;
+
     /// <summary>Easing given to new tweens (sequences play linearly). OutQuad unless changed.</summary>
     public Ease defaultEase { get; set; } = Ease.OutQuad;
 

@@ -14,6 +14,7 @@ public class Tweener<T> : Tween where T : struct
     internal readonly Action<T>? _setter;
     internal T _start, _end, _change, _value;
     bool _hasFrom;
+    internal bool _clamp01;     // alpha and fill: the end (a relative one once resolved) stays within [0, 1]
 
     internal Tweener(Func<T>? getter, Action<T>? setter, T endValue, float duration)
     {
@@ -56,6 +57,7 @@ public class Tweener<T> : Tween where T : struct
         if (!_hasFrom && _getter != null) _start = _getter();
         if (_relative) _end = TweenMath.Add(_start, _end);
         else AdjustEnd();
+        if (_clamp01) _end = TweenMath.Clamp01(_end);
         _change = TweenMath.Sub(_end, _start);
         _value = _start;
     }
@@ -113,6 +115,16 @@ internal static class TweenMath
         if (typeof(T) == typeof(float) || typeof(T) == typeof(int) || typeof(T) == typeof(Vector2)
             || typeof(T) == typeof(Vector3) || typeof(T) == typeof(Color)) return;
         throw new NotSupportedException($"tweens of {typeof(T).Name} are not supported");
+    }
+
+    internal static T Clamp01<T>(T v) where T : struct
+    {
+        if (typeof(T) == typeof(float))
+        {
+            float f = As<T, float>(v);
+            return Out<T, float>(float.IsNaN(f) ? 0f : Math.Clamp(f, 0f, 1f));
+        }
+        return v;
     }
 
     /// <summary>start + change × t.</summary>

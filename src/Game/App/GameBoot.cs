@@ -16,6 +16,9 @@ public static class GameBoot
     /// <summary>Package resource path of the start scene template.</summary>
     public const string StartSceneResource = "Scenes/GameStart";
 
+    /// <summary>Runs before the start scene is loaded (its components start as soon as it is in the world).</summary>
+    public static Action<World, GameSettings>? beforeStartScene;
+
     /// <summary>Runs once the start scene is in the world (before the first frame).</summary>
     public static Action<World, GameSettings>? onStart;
 

@@ -110,9 +110,11 @@ public sealed class GameRunner
         int exit;
         try
         {
+            GameBoot.beforeStartScene?.Invoke(w, s);
             var start = GameBoot.LoadStartScene(w);
-            if (GameBoot.onStart != null) GameBoot.onStart(w, s);
-            else LoadingBarPreview.Attach(start);
+            GameBoot.onStart?.Invoke(w, s);
+            // a start scene without start-up components still shows a live loading bar
+            if (GameBoot.onStart == null && start.components.Count == 0) LoadingBarPreview.Attach(start);
             if (_o.autoplay != null)
             {
                 if (GameBoot.onAutoplay == null) w.log.Warning($"--autoplay '{_o.autoplay}' given but no automatic player is installed");

@@ -3,8 +3,8 @@ using Lumeko.Engine;
 namespace Lumeko.Game.App;
 
 /// <summary>
-/// Stand-in for the hub's start-up while none is installed (<see cref="GameBoot.onStart"/> is
-/// null): keeps the start scene's loading bar alive, filling the first filled image under the
+/// Stand-in for the hub's start-up while none is installed (no <see cref="GameBoot.onStart"/> and no
+/// component on the start scene's root): keeps the start scene's loading bar alive, filling the first filled image under the
 /// loading panel by 0.001 per frame up to 0.9, as the real loading panel does.
 /// </summary>
 public sealed class LoadingBarPreview : Component

@@ -142,6 +142,28 @@ public class SkeletonGraphicTests
         Assert.Equal(new[] { "move", "spin" }, seen);
     }
 
+    [Fact]
+    public void A_handler_may_replace_the_skeleton_and_start_over()
+    {
+        // the squeeze animation's completion swaps in the sparkle skeleton on the same graphic
+        using var host = new HeadlessHost(new World { rethrowHookExceptions = true }, 0.1f);
+        var g = host.world.CreateNode("animationObj1").Add(new SkeletonGraphic { skeletonData = Simple() });
+        var sparkle = new SkeletonDefinition { name = "pp" };
+        sparkle.AddPart("star1"); sparkle.AddPart("star2");
+        sparkle.AddAnimation("animation4", 1).Fade("star2", 0, 0).Fade("star2", 1, 1);
+        var pp = sparkle.Build(new Logger())!;
+        g.AnimationState.SetAnimation(0, "move", false);
+        g.AnimationState.Complete += _ =>
+        {
+            g.skeletonData = pp;
+            g.Initialize(true);
+            g.AnimationState.SetAnimation(0, "animation4", false);
+        };
+        host.RunFrames(15);
+        Assert.Equal(2, g.poses.Length);
+        Assert.Equal(0.5f, g.poses[1].alpha, 3);
+    }
+
     public static IEnumerable<object[]> Freezers() => new[]
     {
         new object[] { "time scale 0", (Action<SkeletonGraphic>)(g => g.timeScale = 0), (Action<SkeletonGraphic>)(g => g.timeScale = 1) },

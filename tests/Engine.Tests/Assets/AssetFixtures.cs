@@ -143,3 +143,17 @@ static class AssetFixtures
 
     public static byte[] Utf8(string s) => Encoding.UTF8.GetBytes(s);
 }
+
+/// <summary>A data class whose constructor refuses to run (a template holding it must still load).</summary>
+[Serializable]
+public class Fussy
+{
+    public int x;
+    public Fussy() => throw new InvalidOperationException("fussy");
+}
+
+public sealed class HoldsFussy : Component
+{
+    public Fussy? fussy;
+    public int other = 1;
+}

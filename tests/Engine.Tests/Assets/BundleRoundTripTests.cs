@@ -122,6 +122,18 @@ public class BundleRoundTripTests : IDisposable
     }
 
     [Fact]
+    public void A_texture_and_a_sprite_of_one_name_each_answer_for_their_own_type()
+    {
+        var w = new BundleWriter(UniqueName("same_name"));
+        w.AddSprite("bg", Gradient(2, 2));
+        w.AddTexture("bg", Gradient(5, 5));
+        var b = AssetBundle.LoadFromMemory(w.ToBytes(), _log)!;
+        Assert.Equal(5, b.LoadAsset<Texture2D>("bg")!.width);
+        Assert.Equal(2, b.LoadAsset<Sprite>("bg")!.texture.width);
+        Assert.Equal(new[] { "sprite", "texture" }, b.GetAssetKinds("bg"));
+    }
+
+    [Fact]
     public void Identical_png_bytes_are_stored_once()
     {
         var png = Png.Encode(Gradient(4, 4));
