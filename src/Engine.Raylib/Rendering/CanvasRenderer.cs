@@ -143,6 +143,7 @@ public sealed class CanvasRenderer
                 case RawImage raw: DrawRawImage(raw, in xf, tint); break;
                 case Engine.Text txt: DrawText(txt, in xf, tint); break;
                 case UiLineRenderer line: DrawLine(line, in xf, tint); break;
+                case SkeletonGraphic skel: DrawSkeleton(skel, in xf, tint); break;
             }
         }
 
@@ -345,6 +346,31 @@ public sealed class CanvasRenderer
         var p10 = new DrawVertex(xf.Apply(x1, y0), new Vector2(u1, v0), c);
         Emit(tex, p00, p01, p11);
         Emit(tex, p00, p11, p10);
+    }
+
+    void DrawSkeleton(SkeletonGraphic skel, in Affine xf, Color tint)
+    {
+        var poses = skel.poses;
+        for (int i = 0; i < poses.Length; i++)
+        {
+            ref readonly var p = ref poses[i];
+            if (!p.visible) continue;
+            var sprite = p.sprite!;
+            var tex = sprite.texture;
+            var sr = sprite.rect;
+            float u0 = sr.x / tex.width, u1 = sr.xMax / tex.width, v0 = sr.y / tex.height, v1 = sr.yMax / tex.height;
+            var c = tint;
+            c.a *= Math.Clamp(p.worldAlpha, 0f, 1f);
+            if (c.a <= 0.002f) continue;
+            var c32 = c.ToColor32();
+            p.GetQuad(out var bl, out var br, out var tr, out var tl);
+            var a = new DrawVertex(xf.Apply(bl.X, bl.Y), new Vector2(u0, v0), c32);
+            var b = new DrawVertex(xf.Apply(tl.X, tl.Y), new Vector2(u0, v1), c32);
+            var d = new DrawVertex(xf.Apply(tr.X, tr.Y), new Vector2(u1, v1), c32);
+            var e = new DrawVertex(xf.Apply(br.X, br.Y), new Vector2(u1, v0), c32);
+            Emit(tex, a, b, d);
+            Emit(tex, a, d, e);
+        }
     }
 
     // ------------------------------------------------------------------ text

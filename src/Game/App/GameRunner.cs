@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Lumeko.Engine;
+using Lumeko.Engine.Raylib.Audio;
 using Lumeko.Engine.Raylib.Rendering;
 using Lumeko.Engine.Raylib.Text;
 using Lumeko.Engine.Raylib.Window;
@@ -110,8 +111,10 @@ public sealed class GameRunner
         try
         {
             GameBoot.beforeStartScene?.Invoke(w, s);
-            GameBoot.LoadStartScene(w);
+            var start = GameBoot.LoadStartScene(w);
             GameBoot.onStart?.Invoke(w, s);
+            // a start scene without start-up components still shows a live loading bar
+            if (GameBoot.onStart == null && start.components.Count == 0) LoadingBarPreview.Attach(start);
             if (_o.autoplay != null)
             {
                 if (GameBoot.onAutoplay == null) w.log.Warning($"--autoplay '{_o.autoplay}' given but no automatic player is installed");
@@ -161,6 +164,7 @@ public sealed class GameRunner
     int RunHeadless(World w, InputScriptPlayer? player, float dt, FrameStats stats)
     {
         int limit = _o.frames ?? (player != null ? int.MaxValue : DefaultHeadlessFrames);
+        w.audio ??= new RecordingAudioBackend();
         CanvasRenderer? renderer = null;
         SoftwareTarget? target = null;
         var shots = new List<string>();
@@ -187,6 +191,7 @@ public sealed class GameRunner
                 foreach (var path in shots) SavePng(w.log, target!.texture, path);
                 shots.Clear();
             }
+            w.audio.Update();
             w.EndFrame();
             stats.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - a0);
         }
@@ -204,6 +209,9 @@ public sealed class GameRunner
             _err.WriteLine(e.Message);
             return 1;
         }
+        using var audio = new RaylibAudioBackend();
+        if (!audio.deviceReady) w.log.Info("no audio device: the game runs silently");
+        w.audio = audio;
         using (window)
         {
             var shots = new List<string>();
@@ -237,11 +245,13 @@ public sealed class GameRunner
                     }
                 }
                 shots.Clear();
+                audio.Update();
                 w.EndFrame();
                 stats.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - a0);
                 window.Present();
             }
         }
+        w.audio = null;
         return 0;
     }
 

@@ -2,10 +2,8 @@ using Lumeko.Engine;
 
 namespace Lumeko.Game.App;
 
-/// <summary>Opens the player's key-value store in the data folder.</summary>
+/// <summary>Opens the player's key-value store in the data folder (an in-memory one when the file cannot be used; the store logs why).</summary>
 internal static class StoreFactory
 {
-    public const string FileName = "store.db";
-
-    public static IKeyValueStore Open(string dataDir, Logger log) => new MemoryStore();
+    public static IKeyValueStore Open(string dataDir, Logger log) => SqliteKeyValueStore.Open(dataDir, log);
 }
