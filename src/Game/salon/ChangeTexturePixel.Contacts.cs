@@ -39,6 +39,7 @@ public sealed partial class ChangeTexturePixel
 
     protected override void OnContactBegin(BoxCollider2D other)
     {
+        EnsureStarted();
         Log.Error("gameUI.gameStage.name  :" + (gameUI?.gameStage ?? 0));
         if (!world!.pointer.isHeld) return;
         if (checkStage == CheckStage.CaChu)

@@ -83,8 +83,18 @@ public sealed partial class ChangeTexturePixel : Component, IBeginDragHandler, I
         }
     }
 
-    protected override void Start()
+    protected override void Start() => EnsureStarted();
+
+    bool _layerStarted;
+
+    /// <summary>
+    /// The start-up of the layer. Contacts of a frame are raised before the starts of that frame,
+    /// so a layer armed in the previous frame also starts here, at its first contact.
+    /// </summary>
+    void EnsureStarted()
     {
+        if (_layerStarted) return;
+        _layerStarted = true;
         boxCollider = GetComponent<BoxCollider2D>();
         m_IsDrag = false;
         m_UITex = GetComponent<RawImage>();
@@ -127,6 +137,7 @@ public sealed partial class ChangeTexturePixel : Component, IBeginDragHandler, I
 
     protected override void OnContactStay(BoxCollider2D other)
     {
+        EnsureStarted();
         var pointer = world!.pointer;
         if (!pointer.isHeld) return;
         if (checkStage == CheckStage.CaChu && !m_IsDrag)
@@ -234,7 +245,7 @@ public sealed partial class ChangeTexturePixel : Component, IBeginDragHandler, I
     /// </summary>
     public void SetAllPixelFadeAlpha()
     {
-        if (checkStage != CheckStage.CaChu) return;
+        if (checkStage != CheckStage.CaChu || m_MyTex == null) return;
         if (_completeLine == null || _completeLineValue != complete)
         {
             _completeLineValue = complete;
@@ -243,7 +254,7 @@ public sealed partial class ChangeTexturePixel : Component, IBeginDragHandler, I
         Log.Error(_completeLine);
         complete = CompleteFor(name, gameUI?.curLevel ?? 0, complete);
         var tex = m_MyTex;
-        float threshold = tex == null ? 0 : complete * m_Complete * (tex.height * tex.width);
+        float threshold = complete * m_Complete * (tex.height * tex.width);
         ++m_PixelAcount;
         Log.Error(string.Create(CultureInfo.InvariantCulture,
             $"++m_PixelAcount  :{m_PixelAcount}   m_MyTex.height * m_MyTex.width * m_Complete * complete  :{threshold}"));
