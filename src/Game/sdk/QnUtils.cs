@@ -401,7 +401,7 @@ public sealed class QnUtils : Component
     /// <summary>Starts the GET routine on the SDK's component.</summary>
     public static void sendGetRequest(string url, HttpRequestCallBack? callBack)
     {
-        if (instance == null || instance.isDestroyed || !instance.isActiveAndEnabled)
+        if (instance == null || instance.isDestroyed || instance.world == null)
         {
             showLog("erro 组件未初始化，无法发送请求 #url=" + url);
             try { callBack?.onFail?.Invoke("组件未初始化！"); } catch (Exception e) { Log.Error($"[QnCommon]: request callback failed: {e}"); }
