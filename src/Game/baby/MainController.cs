@@ -1,0 +1,7 @@
+namespace Lumeko.Game;
+
+/// <summary>The baby game's main controller; it receives the settings button's clicks and does nothing with them.</summary>
+public sealed class MainController
+{
+    public void OnClickSetting() { }
+}

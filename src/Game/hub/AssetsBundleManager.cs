@@ -1,0 +1,218 @@
+using System.Collections;
+using Lumeko.Engine;
+
+namespace Lumeko.Game;
+
+/// <summary>
+/// Opens the game's asset bundles, from the package data folder or, on the mini-game host,
+/// downloaded one after another from the file server, and hands out their assets by name.
+/// </summary>
+public sealed class AssetsBundleManager : Component
+{
+    /// <summary>Path on the file server below the host; a bundle's address is the base followed by its name.</summary>
+    public const string DownloadPath = "/file/wechat/lumavex/v110/wechat.lumavex.v110.res/StreamingAssets/";
+
+    /// <summary>Default file server (a setting can point it elsewhere).</summary>
+    public static string defaultWebLoadPath = "https://files.lumeko.example" + DownloadPath;
+
+    public string pagePath = "";
+    public string webLoadPath = "";
+    public string[] allbundleNames = Array.Empty<string>();
+
+    public AssetBundle? mygamerootbunle, mysoundbundle, mylevelsbundle, myCNUibundle, myENUibundle, mylevelcommonimgbundle;
+    public AssetBundle? vorngamerootbunle, vornsoundbundle, vornbundle_anlimation, vornbundle_imghouzui, vornbundle_initial, vornbundle_step, vornprefabbundle;
+
+    static readonly string[] MyNames =
+    {
+        Const.mygamerootbunle, Const.mysoundbundle, Const.mylevelsbundle, Const.myCNUibundle, Const.myENUibundle, Const.mylevelcommonimgbundle,
+    };
+
+    static readonly string[] VornFileOrder =
+    {
+        Const.vorngamerootbunle, Const.vornsoundbundle, Const.vornbundle_imghouzui, Const.vornbundle_step, Const.vornbundle_anlimation, Const.vornbundle_initial, Const.vornprefabbundle,
+    };
+
+    /// <summary>True when bundles come over the network (the mini-game host).</summary>
+    public bool usesDownloadPath => world?.platform.kind == PlatformKind.WebPlayer;
+
+    protected override void Awake() => SetPaths();
+
+    /// <summary>Sets the two bundle sources (also done on first use, whichever comes first).</summary>
+    void SetPaths()
+    {
+        if (pagePath.Length == 0) pagePath = world!.platform.streamingAssetsPath;
+        if (webLoadPath.Length == 0)
+        {
+            webLoadPath = SceneSettings.TryGet("bundleBaseUrl", out var url) && url.Length > 0 ? url : defaultWebLoadPath;
+            if (!webLoadPath.EndsWith('/')) webLoadPath += "/";
+        }
+    }
+
+    /// <summary>Opens the "my" bundles, then builds the hub.</summary>
+    public void Init() => loadMyAssetsBundle(BuildHub);
+
+    void BuildHub()
+    {
+        if (mygamerootbunle == null) { Log.Error("mygamerootbunle is null."); return; }
+        var template = mygamerootbunle.LoadAsset<Node>("MyScene");
+        if (template == null) { Log.Error("MyScene is null."); return; }
+        var scene = world!.Instantiate(template);
+        var root = scene.Find(Const.Root);
+        var gm = root?.GetComponent<GameManager>();
+        if (gm != null) gm.assetsBundleManager = this;
+        root?.SetActive(true);
+        scene.name = "MyScene";
+        Tool.SetObjLocalTransToZero(scene);
+    }
+
+    public static bool isMyAssets(string name) => Array.IndexOf(MyNames, name) >= 0;
+
+    public void loadMyAssetsBundle(Action cb)
+    {
+        SetPaths();
+        Log.Info("loadMyAssetsBundle1");
+        if (usesDownloadPath)
+        {
+            Log.Info("loadAllAssetsBundleXCXCXC1");
+            StartCoroutine(DownloadMyBundles(cb));
+            return;
+        }
+        Log.Info("loadAllAssetsBundleXCXCXC2");
+        foreach (var name in MyNames)
+        {
+            SetHandle(name, OpenFile(name));
+            Log.Info("包名：" + name);
+        }
+        cb();
+    }
+
+    public void loadVornAssetsBundle(Action cb)
+    {
+        SetPaths();
+        Log.Info("loadVornAssetsBundle");
+        if (usesDownloadPath)
+        {
+            StartCoroutine(DownloadVornBundles(cb));
+            return;
+        }
+        Log.Info("loadAllAssetsBundleXCXCXC2");
+        foreach (var name in VornFileOrder)
+        {
+            SetHandle(name, OpenFile(name));
+            Log.Info("包名：" + name);
+        }
+        cb();
+    }
+
+    AssetBundle? OpenFile(string name) => AssetBundle.LoadFromFile(Path.Combine(pagePath, name), world!.log);
+
+    IEnumerator DownloadMyBundles(Action cb)
+    {
+        Log.Info("enumerableDownloadAssets 1");
+        var req = AssetBundleDownload.Get(world!, webLoadPath + "webGl");
+        Log.Info("enumerableDownloadAssets 2");
+        yield return req;
+        Log.Info("enumerableDownloadAssets 3");
+        var sumAssetBundle = req.assetBundle;
+        Log.Info("enumerableDownloadAssets 4");
+        if (sumAssetBundle == null) { Log.Info("sumAssetBundle == null"); yield break; }
+        Log.Info("sumAssetBundle.name == " + sumAssetBundle.name);
+        Log.Info("enumerableDownloadAssets 5");
+        var manifest = sumAssetBundle.LoadAsset<AssetBundleManifest>("AssetBundleManifest");
+        allbundleNames = manifest?.GetAllAssetBundles() ?? Array.Empty<string>();
+        Log.Info("enumerableDownloadAssets 6");
+        foreach (var name in allbundleNames)
+        {
+            if (!isMyAssets(name)) continue;
+            var r = AssetBundleDownload.Get(world!, webLoadPath + name);
+            yield return r;
+            Log.Info("包名：" + name);
+            SetHandle(name, r.assetBundle);
+        }
+        cb();
+        Log.Info("enumerableDownloadAssets 7");
+    }
+
+    IEnumerator DownloadVornBundles(Action cb)
+    {
+        for (int i = 1; i <= 6; i++) Log.Info("enumerableDownloadAssets " + i);
+        foreach (var name in allbundleNames)
+        {
+            if (isMyAssets(name)) continue;
+            var r = AssetBundleDownload.Get(world!, webLoadPath + name);
+            yield return r;
+            Log.Info("包名：" + name);
+            SetHandle(name, r.assetBundle);
+        }
+        cb();
+        Log.Info("enumerableDownloadAssets 7");
+    }
+
+    void SetHandle(string name, AssetBundle? b)
+    {
+        switch (name)
+        {
+            case Const.mygamerootbunle: mygamerootbunle = b; break;
+            case Const.mysoundbundle: mysoundbundle = b; break;
+            case Const.mylevelsbundle: mylevelsbundle = b; break;
+            case Const.myCNUibundle: myCNUibundle = b; break;
+            case Const.myENUibundle: myENUibundle = b; break;
+            case Const.mylevelcommonimgbundle: mylevelcommonimgbundle = b; break;
+            case Const.vorngamerootbunle: vorngamerootbunle = b; break;
+            case Const.vornsoundbundle: vornsoundbundle = b; break;
+            case Const.vornbundle_anlimation: vornbundle_anlimation = b; break;
+            case Const.vornbundle_imghouzui: vornbundle_imghouzui = b; break;
+            case Const.vornbundle_initial: vornbundle_initial = b; break;
+            case Const.vornbundle_step: vornbundle_step = b; break;
+            case Const.vornprefabbundle: vornprefabbundle = b; break;
+            default: break; // downloaded with the group, not kept
+        }
+    }
+
+    static T? Load<T>(AssetBundle? b, string handleName, string asset) where T : class
+    {
+        if (b == null) { Log.Error(handleName + " is null."); return null; }
+        return b.LoadAsset<T>(asset);
+    }
+
+    public Sprite? LoadMyCNUiImg(string name) => Load<Sprite>(myCNUibundle, "myCNUibundle", name);
+    public Sprite? LoadMyENUiImg(string name) => Load<Sprite>(myENUibundle, "myENUibundle", name);
+    public AudioClip? LoadMyAudioClip(string name) => Load<AudioClip>(mysoundbundle, "mysoundbundle", name);
+
+    public Sprite? LoadMyGameToolImg(string name)
+    {
+        Log.Info("LoadMyGameToolImg: " + name);
+        return Load<Sprite>(mylevelcommonimgbundle, "mylevelcommonimgbundle", name);
+    }
+
+    public Sprite? Load_vornbundle_initial_sprite(string name) => Load<Sprite>(vornbundle_initial, "vornbundle_initial", name);
+    public Sprite? Load_vornbundle_step_sprite(string name) => Load<Sprite>(vornbundle_step, "vornbundle_step", name);
+    public AudioClip? LoadVornAudioClip(string name) => Load<AudioClip>(vornsoundbundle, "vornsoundbundle", name);
+    public Sprite? Load_vornbundle_imghouzui_sprite(string name) => Load<Sprite>(vornbundle_imghouzui, "vornbundle_imghouzui", name);
+    public Node? Load_vornprefabbundle(string name) => Load<Node>(vornprefabbundle, "vornprefabbundle", name);
+    public SkeletonData? Load_VornbundleAnlimation_Skeleton(string name) => Load<SkeletonData>(vornbundle_anlimation, "vornbundle_anlimation", name);
+
+    /// <summary>Starts a sprite request and reads it at once (which completes it); logs when the sprite is missing.</summary>
+    public AssetBundleRequest<Sprite>? LoadAsync_vornbundle_imghouzui_sprite(string name)
+    {
+        if (vornbundle_imghouzui == null) { Log.Error("vornbundle_imghouzui is null."); return null; }
+        var req = vornbundle_imghouzui.LoadAssetAsync<Sprite>(name);
+        if (req.asset == null) Log.Error("LoadAsync_vornbundle_imghouzui_sprite: " + name + " is null.");
+        return req;
+    }
+
+    /// <summary>Loads "Level" + number from the levels bundle and passes a new instance to the callback.</summary>
+    public void LoadMyLevelAsync(int levelNum, Action<Node> loadFinish)
+    {
+        if (mylevelsbundle == null) { Log.Error("mylevelsbundle is null."); return; }
+        StartCoroutine(LoadLevel(mylevelsbundle, "Level" + levelNum, loadFinish));
+    }
+
+    IEnumerator LoadLevel(AssetBundle bundle, string name, Action<Node> loadFinish)
+    {
+        var req = bundle.LoadAssetAsync<Node>(name);
+        yield return req;
+        if (req.asset == null) { Log.Error(name + " is null."); yield break; }
+        loadFinish(world!.Instantiate(req.asset));
+    }
+}

@@ -1,0 +1,85 @@
+using Lumeko.Engine;
+
+namespace Lumeko.Game;
+
+public enum ConProjectLoadUIEnum { Open = 0, Close = 1 }
+
+/// <summary>
+/// The hub's centre: language, the scene's settings, the sound preference and its two audio
+/// channels, and the start of the panels and of the publishing SDK.
+/// </summary>
+public sealed partial class GameManager : Component
+{
+    public Language language = Language.Chinese;
+    public bool openAd;
+    public DebugTestRunPlatform debugTestRunPlatform = DebugTestRunPlatform.WeChatMiNiGame;
+    public bool isTestGameData = true;
+    public bool openLogUI;
+
+    public Node? qnUtils;
+    public AssetsBundleManager? assetsBundleManager;
+    public UIManager? uiManager;
+    public DataManager? dataManager;
+    public AudioSource? bgmAudioSource;
+    public AudioSource? soundAudioSource;
+    public string? lastSoundName = "";
+
+    protected override void Awake()
+    {
+        ApplySceneSettings();
+        if (!PlatUtils.isDebug) language = LanguageOfDevice(world!.platform.systemLanguage, language);
+
+        qnUtils = world!.Find("QnUtilsPar")?.Find("QnUtils");
+        qnUtils?.SetActive(openAd);
+
+        uiManager ??= node.Find("UICanvas")?.GetComponent<UIManager>();
+        dataManager ??= GetComponent<DataManager>();
+        uiManager?.logUI?.node.SetActive(openLogUI);
+
+        dataManager?.InitGameData();
+
+        if (world.prefs?.GetString(Const.sound, "") == Const.soundOff) muteAllSound();
+        else ReplayAllSound();
+
+        uiManager?.Init();
+        ConProjectLoadUI(ConProjectLoadUIEnum.Close);
+    }
+
+    /// <summary>The scene's five settings, overridden where the settings file or command line gives them.</summary>
+    void ApplySceneSettings()
+    {
+        if (PlatUtils.isDebug) language = SceneSettings.DesktopLanguage();
+        else if (SceneSettings.TryGet("language", out _)) language = SceneSettings.Enum("language", language);
+        openAd = SceneSettings.Bool("openAd", openAd);
+        debugTestRunPlatform = SceneSettings.Enum("debugTestRunPlatform", debugTestRunPlatform);
+        isTestGameData = SceneSettings.Bool("isTestGameData", isTestGameData);
+        openLogUI = SceneSettings.Bool("openLogUI", openLogUI);
+    }
+
+    /// <summary>Chinese (any kind) and unknown languages give Chinese, English gives English, others keep the value.</summary>
+    public static Language LanguageOfDevice(string systemLanguage, Language current) => systemLanguage switch
+    {
+        "Chinese" or "ChineseSimplified" or "ChineseTraditional" or "Unknown" => Language.Chinese,
+        "English" => Language.English,
+        _ => current,
+    };
+
+    public void muteAllSound()
+    {
+        if (bgmAudioSource != null) bgmAudioSource.mute = true;
+        if (soundAudioSource != null) soundAudioSource.mute = true;
+    }
+
+    public void ReplayAllSound()
+    {
+        if (bgmAudioSource != null) bgmAudioSource.mute = false;
+        if (soundAudioSource != null) soundAudioSource.mute = false;
+    }
+
+    /// <summary>Shows or hides the start scene's project loading panel.</summary>
+    public void ConProjectLoadUI(ConProjectLoadUIEnum e)
+    {
+        var panel = world?.FindIncludingInactive("GameStart")?.Find("UICanvas/ProjectLoadingUI");
+        panel?.SetActive(e == ConProjectLoadUIEnum.Open);
+    }
+}

@@ -1,0 +1,169 @@
+using System.Numerics;
+using Lumeko.Engine;
+using Lumeko.Engine.Tweening;
+
+namespace Lumeko.Game;
+
+/// <summary>The hub menu: the salon (start or level select), the baby game, the sound toggle and the menu adverts.</summary>
+public sealed class MainUI : UIBase
+{
+    public List<Node> languageObjs = new();
+    public Node? btnStartGameObj;
+    public Node? babyBtnPlay;
+    public List<Tween> tweenList = new();
+
+    protected override void Awake()
+    {
+        base.Awake();
+        initLanguageImg(languageObjs, Const.MainUI);
+    }
+
+    protected override void OnEnable()
+    {
+        ShowAd();
+        SetUI();
+        gameManager?.PlayBgm("bgmMainUI");
+    }
+
+    protected override void OnDisable()
+    {
+        foreach (var t in tweenList) t.Kill(false);
+        tweenList.Clear();
+    }
+
+    bool SoundOn => world?.prefs?.GetString(Const.sound, "") != Const.soundOff;
+
+    void SetUI()
+    {
+        bool on = SoundOn;
+        node.Find("Btns/btnSound/on")?.SetActive(on);
+        node.Find("Btns/btnSound/off")?.SetActive(!on);
+        SetUIAni();
+    }
+
+    void SetUIAni()
+    {
+        if (btnStartGameObj != null)
+        {
+            btnStartGameObj.localScale = Vector3.One;
+            tweenList.Add(btnStartGameObj.DOScale(new Vector3(1.1f, 1.1f, 1.1f), 1f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo));
+        }
+        if (babyBtnPlay != null)
+            tweenList.Add(babyBtnPlay.DOScale(new Vector3(0.9f, 0.9f, 0.9f), 1f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo));
+    }
+
+    void ShowAd()
+    {
+        if (gameManager == null || !gameManager.openAd) return;
+        HubAds.RegisterServerInit(() =>
+        {
+            Log.Info("组件初始化成功：开始展示广告！");
+            switch (PlatUtils.Dispatch(gameManager.debugTestRunPlatform))
+            {
+                case AdBranch.Android:
+                    if (gameManager.language == Language.Chinese)
+                    {
+                        HubAds.ShowPrivacyWidget(node, bottom: 300, right: 0);
+                        HubAds.ShowMoreGamesWidget(node, left: 0, top: 600, scale: 0.8f);
+                        HubAds.ShowNativeIcon(top: 550, right: 0);
+                    }
+                    HubAds.ShowBanner(HubAds.LocationHome);
+                    node.Find("BtnBabyPlay")?.SetActive(HubAds.ConfigString("isShowBabyGameMode", "") == "true");
+                    break;
+                case AdBranch.MiniGame:
+                    HubAds.ShowBanner(HubAds.LocationHome);
+                    HubAds.ShowCustom(1);
+                    HubAds.ShowCustom(2);
+                    break;
+            }
+        });
+    }
+
+    void HideAd()
+    {
+        if (gameManager == null || !gameManager.openAd) return;
+        switch (PlatUtils.Dispatch(gameManager.debugTestRunPlatform))
+        {
+            case AdBranch.Android:
+                if (gameManager.language == Language.Chinese) HubAds.HideNativeIcon();
+                HubAds.HideBanner();
+                break;
+            case AdBranch.MiniGame:
+                HubAds.HideCustom(1);
+                HubAds.HideCustom(2);
+                HubAds.HideBanner();
+                break;
+        }
+    }
+
+    public void btnStartGame()
+    {
+        HideAd();
+        gameManager?.PlayBtnSound();
+        var gameUI = GetUI(Const.GameUI) as ILevelScreen;
+        if (gameUI != null && gameManager != null && dataManager != null)
+            gameUI.curLevel = gameManager.isTestGameData ? 1 : dataManager.CurUnlockLevel;
+        ShowUI(Const.GameUI);
+        HideUI(Const.MainUI);
+    }
+
+    public void btnSelectLevelUI()
+    {
+        HideAd();
+        gameManager?.PlayBtnSound();
+        ShowUI(Const.SelectLevelUI);
+        HideUI(Const.MainUI);
+    }
+
+    public void BtnSound()
+    {
+        bool on = SoundOn;
+        node.Find("Btns/btnSound/on")?.SetActive(!on);
+        node.Find("Btns/btnSound/off")?.SetActive(on);
+        if (on)
+        {
+            world!.prefs?.SetString(Const.sound, Const.soundOff);
+            gameManager?.muteAllSound();
+        }
+        else
+        {
+            gameManager?.PlayBtnSound();
+            world!.prefs?.SetString(Const.sound, Const.soundOn);
+            gameManager?.ReplayAllSound();
+        }
+    }
+
+    public void OnClickBabyPlay()
+    {
+        HideAd();
+        gameManager?.PlayBgm(null);
+        var abm = gameManager?.assetsBundleManager;
+        if (abm == null) return;
+        if (abm.vorngamerootbunle == null)
+        {
+            var loading = gameManager!.node.Find("UICanvas/VornLoadingUI");
+            loading?.SetActive(true);
+            abm.loadVornAssetsBundle(() =>
+            {
+                if (abm.vorngamerootbunle == null) { Log.Error("vorngamerootbunle is null."); return; }
+                var template = abm.vorngamerootbunle.LoadAsset<Node>("VornScene");
+                if (template == null) { Log.Error("VornScene is null."); return; }
+                var vorn = world!.Instantiate(template);
+                vorn.name = "VornScene";
+                Tool.SetObjLocalTransToZero(vorn);
+                world.Find("VornScene")?.Find("VornMainScene")?.SetActive(true);
+                loading?.SetActive(false);
+                HideUI(Const.MainUI);
+            });
+            return;
+        }
+        world!.Find("VornScene")?.Find("VornMainScene")?.SetActive(true);
+        HideUI(Const.MainUI);
+    }
+}
+
+/// <summary>What the hub menu sets on the level screen.</summary>
+public interface ILevelScreen
+{
+    int curLevel { get; set; }
+}
