@@ -138,3 +138,44 @@ public class SimulatedPlatformTests
         }
     }
 }
+
+public class SdkSettingsTests
+{
+    [Fact]
+    public void Program_settings_fill_the_SDK_settings_and_absent_keys_keep_the_defaults()
+    {
+        var s = new Lumeko.Game.App.GameSettings();
+        s.Set("sdkServerUrl", "http://127.0.0.1:8787/");
+        s.Set("simulatedVideoSeconds", "1.5");
+        s.Set("sdkLocalConfig", "configs.json");
+        var sdk = SdkSettings.FromProgramSettings(s, "/data");
+        Assert.Equal("http://127.0.0.1:8787/", sdk.sdkServerUrl);
+        Assert.Equal(new SdkSettings().reportServerUrl, sdk.reportServerUrl);
+        Assert.Equal("garnetwo59207314", sdk.aesPassword);
+        Assert.Equal(1.5f, sdk.simulatedVideoSeconds);
+        Assert.Equal(Path.GetFullPath("configs.json"), sdk.localConfigFile);
+        Assert.Null(sdk.androidLocalConfigFile);
+        Assert.Equal("/data", sdk.dataFolder);
+        Assert.StartsWith("https://", new SdkSettings().sdkServerUrl);
+        Assert.Equal("http://127.0.0.1:8787/gss?", SdkSettings.GssUrl(sdk.sdkServerUrl));
+        Assert.Equal("http://127.0.0.1:8787/gss?", SdkSettings.GssUrl("http://127.0.0.1:8787"));
+    }
+
+    [Fact]
+    public void InstallForProgram_takes_the_platform_from_the_flags()
+    {
+        using var world = new Lumeko.Engine.World();
+        try
+        {
+            PlatUtils.Configure(GamePlatform.Wechat);
+            SdkPlatforms.InstallForProgram(world, new Lumeko.Game.App.GameSettings());
+            Assert.NotNull(SdkPlatforms.wechat);
+            Assert.Equal(world.platform.persistentDataPath, SdkSettings.current.dataFolder);
+        }
+        finally
+        {
+            SdkPlatforms.Reset();
+            PlatUtils.Configure(GamePlatform.Desktop);
+        }
+    }
+}
