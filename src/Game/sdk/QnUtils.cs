@@ -65,6 +65,7 @@ public sealed class QnUtils : Component
         if (instance != null && !instance.isDestroyed) return;
         showLog("青诺广告组件， 版本：" + version + " init");
         instance = this;
+        SdkTemplates.FillMissing(this);
         var config = loadConfig();
 
         adManager = new QnAdManager();
