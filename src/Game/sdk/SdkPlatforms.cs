@@ -39,12 +39,6 @@ public static class SdkPlatforms
             _ => PlatformKind.Desktop,
         };
         world.platform.isEditor = platform == GamePlatform.Desktop;
-        // the panels' rewarded-video requests go to the ad manager once the SDK has started
-        RewardedVideo.show = static (onSuccess, onFail) =>
-        {
-            var manager = QnUtils.adManager ?? new QnAdManager();
-            manager.showReardVideoAd(new RewardVideoCallBack(onSuccess, onFail));
-        };
         switch (platform)
         {
             case GamePlatform.Android:
