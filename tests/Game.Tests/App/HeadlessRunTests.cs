@@ -73,7 +73,10 @@ public class HeadlessRunTests
         using var dir = new TempDir();
         var a = Path.Combine(dir.path, "shots", "a.png");
         var b = Path.Combine(dir.path, "b.png");
-        var (code, _, err) = Run("--headless", "--frames", "80", "--data-dir", dir.path, "--screenshot", $"10:{a}", "--screenshot", $"80:{b}");
+        // bundles read from the package open at once and the hub replaces the loading screen in the
+        // first frame; a mini-game run whose file server cannot be reached keeps the bar up
+        var (code, _, err) = Run("--headless", "--frames", "80", "--data-dir", dir.path, "--platform", "wechat",
+            "--set", "fileServerBase=http://127.0.0.1:9", "--screenshot", $"10:{a}", "--screenshot", $"80:{b}");
         Assert.True(code == 0, err);
         var first = Png.Decode(File.ReadAllBytes(a))!;
         var second = Png.Decode(File.ReadAllBytes(b))!;
