@@ -40,7 +40,10 @@ public class LoadingScreenTests : IDisposable
             wait-frames 70
             screenshot {second}
             """);
-        var r = GameProcess.Run(TimeSpan.FromSeconds(90), "--data-dir", _dir, "--input-script", script, "--frames", "130");
+        // bundles from the package open at once and the hub replaces the loading screen in the first
+        // frame; a mini-game run whose file server cannot be reached keeps the loading screen up
+        var r = GameProcess.Run(TimeSpan.FromSeconds(90), "--data-dir", _dir, "--input-script", script, "--frames", "130",
+            "--platform", "wechat", "--set", "fileServerBase=http://127.0.0.1:9");
         Assert.True(r.exitCode == 0, $"exit {r.exitCode}\n{r.stdout}\n{r.stderr}");
         Assert.True(File.Exists(first) && File.Exists(second), r.stdout + r.stderr);
         var a = Png.Decode(File.ReadAllBytes(first))!;
