@@ -104,8 +104,11 @@ public sealed class GameRunner
         float? fixedDt = _o.fixedDt ?? (_o.headless || script != null ? 1f / 60f : null);
         InputScriptPlayer? player = script != null ? new InputScriptPlayer(script, w, fixedDt ?? 1f / 60f) : null;
 
+        // Ctrl+C and SIGTERM end the run after the current frame, like closing the window
         ConsoleCancelEventHandler onCancel = (_, e) => { e.Cancel = true; _stop = true; };
         Console.CancelKeyPress += onCancel;
+        using var onTerm = OperatingSystem.IsWindows() ? null
+            : System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGTERM, c => { c.Cancel = true; _stop = true; });
         var stats = new FrameStats();
         int exit;
         try
