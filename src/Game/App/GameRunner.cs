@@ -170,6 +170,16 @@ public sealed class GameRunner
         w.audio ??= new RecordingAudioBackend();
         CanvasRenderer? renderer = null;
         SoftwareTarget? target = null;
+        void Draw()
+        {
+            if (renderer == null)
+            {
+                renderer = new CanvasRenderer(LoadFont(w.log));
+                target = new SoftwareTarget(w.screen.width, w.screen.height);
+            }
+            renderer.Render(w, target!);
+        }
+        GameScreen.SetCapturer(w, () => { Draw(); return target!.texture.Copy("screen"); });
         var shots = new List<string>();
         for (int frame = 1; frame <= limit && !_stop; frame++)
         {
@@ -185,12 +195,7 @@ public sealed class GameRunner
             CollectShots(frame, player, shots);
             if (shots.Count > 0)
             {
-                if (renderer == null)
-                {
-                    renderer = new CanvasRenderer(LoadFont(w.log));
-                    target = new SoftwareTarget(w.screen.width, w.screen.height);
-                }
-                renderer.Render(w, target!);
+                Draw();
                 foreach (var path in shots) SavePng(w.log, target!.texture, path);
                 shots.Clear();
             }
@@ -198,6 +203,7 @@ public sealed class GameRunner
             w.EndFrame();
             stats.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - a0);
         }
+        GameScreen.SetCapturer(w, null);
         return 0;
     }
 
@@ -215,6 +221,7 @@ public sealed class GameRunner
         using var audio = new RaylibAudioBackend();
         if (!audio.deviceReady) w.log.Info("no audio device: the game runs silently");
         w.audio = audio;
+        GameScreen.SetCapturer(w, () => { window.Render(w); return window.Capture(); });
         using (window)
         {
             var shots = new List<string>();
@@ -255,6 +262,7 @@ public sealed class GameRunner
             }
         }
         w.audio = null;
+        GameScreen.SetCapturer(w, null);
         return 0;
     }
 
