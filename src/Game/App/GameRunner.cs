@@ -164,6 +164,8 @@ public sealed class GameRunner
 
     // ------------------------------------------------------------------ headless
 
+    static readonly TimeSpan HeadlessIoWait = TimeSpan.FromMilliseconds(200);
+
     int RunHeadless(World w, InputScriptPlayer? player, float dt, FrameStats stats)
     {
         int limit = _o.frames ?? (player != null ? int.MaxValue : DefaultHeadlessFrames);
@@ -202,6 +204,9 @@ public sealed class GameRunner
             w.audio.Update();
             w.EndFrame();
             stats.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - a0);
+            // frames run far faster than real time here: let downloads and requests land between
+            // two frames instead of racing the frame limit
+            w.mainThread.WaitForOutstanding(HeadlessIoWait);
         }
         GameScreen.SetCapturer(w, null);
         return 0;
