@@ -55,6 +55,21 @@ public sealed class HeadlessHost : IDisposable
         if (!condition()) throw new TimeoutException($"'{what}' did not happen within {maxFrames} frames");
     }
 
+    /// <summary>
+    /// Runs frames until the condition holds, sleeping a millisecond between frames so that work
+    /// outside the frame loop (downloads, files) can finish; throws after <paramref name="realSeconds"/>.
+    /// </summary>
+    public void RunUntilReal(Func<bool> condition, string what, double realSeconds = 10)
+    {
+        var sw = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (sw.Elapsed.TotalSeconds > realSeconds) throw new TimeoutException($"'{what}' did not happen within {realSeconds} s");
+            Frame();
+            Thread.Sleep(1);
+        }
+    }
+
     /// <summary>Finds a node by path "Root/A/B" (the first part a root) or by name, active or not.</summary>
     public Node Find(string path)
     {

@@ -73,7 +73,32 @@ internal static class NodeCloner
         }
     }
 
-    internal static object RemapValue(object v, Type declared, Func<object, object> map)
+    internal static object RemapValue(object v, Type declared, Func<object, object> map) => RemapValue(v, declared, map, 0);
+
+    const int MaxPlainDepth = 10;
+    static readonly Func<object, object> ShallowCopy =
+        typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!.CreateDelegate<Func<object, object>>();
+
+    /// <summary>[Serializable] data classes and structs of the game (not the runtime's own types) are copied field by field.</summary>
+    static bool IsPlainData(Type t) =>
+        !t.IsPrimitive && !t.IsEnum && !t.IsArray && !typeof(Delegate).IsAssignableFrom(t)
+        && t.IsDefined(typeof(SerializableAttribute), false)
+        && !(t.Namespace != null && (t.Namespace == "System" || t.Namespace.StartsWith("System.", StringComparison.Ordinal)));
+
+    static object CopyPlain(object v, Type t, Func<object, object> map, int depth)
+    {
+        var copy = t.IsValueType ? System.Runtime.CompilerServices.RuntimeHelpers.GetObjectValue(v)! : ShallowCopy(v);
+        foreach (var f in ComponentTypeInfo.Of(t).allFields)
+        {
+            var fv = f.GetValue(copy);
+            if (fv == null) continue;
+            var nv = RemapValue(fv, f.FieldType, map, depth + 1);
+            if (!ReferenceEquals(nv, fv)) f.SetValue(copy, nv);
+        }
+        return copy;
+    }
+
+    static object RemapValue(object v, Type declared, Func<object, object> map, int depth)
     {
         switch (v)
         {
@@ -88,7 +113,7 @@ internal static class NodeCloner
                 for (int i = 0; i < arr.Length; i++)
                 {
                     var e = arr.GetValue(i);
-                    copy.SetValue(e == null ? null : RemapValue(e, et, map), i);
+                    copy.SetValue(e == null ? null : RemapValue(e, et, map, depth), i);
                 }
                 return copy;
             }
@@ -96,7 +121,7 @@ internal static class NodeCloner
             {
                 var et = v.GetType().GetGenericArguments()[0];
                 var copy = (IList)Activator.CreateInstance(v.GetType(), list.Count)!;
-                foreach (var e in list) copy.Add(e == null ? null : RemapValue(e, et, map));
+                foreach (var e in list) copy.Add(e == null ? null : RemapValue(e, et, map, depth));
                 return copy;
             }
             case IDictionary dict when v.GetType().IsGenericType && v.GetType().GetGenericTypeDefinition() == typeof(Dictionary<,>):
@@ -104,10 +129,11 @@ internal static class NodeCloner
                 var args = v.GetType().GetGenericArguments();
                 var copy = (IDictionary)Activator.CreateInstance(v.GetType())!;
                 foreach (DictionaryEntry e in dict)
-                    copy[RemapValue(e.Key, args[0], map)] = e.Value == null ? null : RemapValue(e.Value, args[1], map);
+                    copy[RemapValue(e.Key, args[0], map, depth)] = e.Value == null ? null : RemapValue(e.Value, args[1], map, depth);
                 return copy;
             }
-            default: return v;
+            default:
+                return depth < MaxPlainDepth && IsPlainData(v.GetType()) ? CopyPlain(v, v.GetType(), map, depth) : v;
         }
     }
 }

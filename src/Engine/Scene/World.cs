@@ -268,11 +268,25 @@ public sealed class World : IDisposable
 
     void Sync(Node n, bool parentActive)
     {
+        // The whole subtree's active state is settled first, so that a hook that runs early
+        // (say, a parent's Awake) already finds its active descendants; then the hooks run.
+        UpdateActiveFlags(n, parentActive);
+        RunHooks(n);
+    }
+
+    void UpdateActiveFlags(Node n, bool parentActive)
+    {
         n._activeInHierarchy = n._world == this && !n._destroyed && parentActive && n._activeSelf;
+        var kids = n._children;
+        for (int i = 0; i < kids.Count; i++) UpdateActiveFlags(kids[i], n._activeInHierarchy);
+    }
+
+    void RunHooks(Node n)
+    {
         var comps = n._components;
         for (int i = 0; i < comps.Count; i++) SyncComponent(comps[i]);
         var kids = n._children;
-        for (int i = 0; i < kids.Count; i++) Sync(kids[i], n._activeInHierarchy);
+        for (int i = 0; i < kids.Count; i++) RunHooks(kids[i]);
     }
 
     internal void SyncComponent(Component c)

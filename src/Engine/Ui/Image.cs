@@ -14,7 +14,7 @@ public sealed class Image : Graphic
     /// <summary>0 = from left / bottom, 1 = from right / top.</summary>
     public int fillOrigin;
     public bool preserveAspect;
-    float _fillAmount = 1f;
+    [SerializeField] float _fillAmount = 1f;
 
     /// <summary>Visible part of a filled image, clamped to [0, 1].</summary>
     public float fillAmount

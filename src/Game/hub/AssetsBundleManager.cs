@@ -35,11 +35,17 @@ public sealed class AssetsBundleManager : Component
     /// <summary>True when bundles come over the network (the mini-game host).</summary>
     public bool usesDownloadPath => world?.platform.kind == PlatformKind.WebPlayer;
 
-    protected override void Awake()
+    protected override void Awake() => SetPaths();
+
+    /// <summary>Sets the two bundle sources (also done on first use, whichever comes first).</summary>
+    void SetPaths()
     {
-        pagePath = world!.platform.streamingAssetsPath;
-        webLoadPath = SceneSettings.TryGet("bundleBaseUrl", out var url) && url.Length > 0 ? url : defaultWebLoadPath;
-        if (!webLoadPath.EndsWith('/')) webLoadPath += "/";
+        if (pagePath.Length == 0) pagePath = world!.platform.streamingAssetsPath;
+        if (webLoadPath.Length == 0)
+        {
+            webLoadPath = SceneSettings.TryGet("bundleBaseUrl", out var url) && url.Length > 0 ? url : defaultWebLoadPath;
+            if (!webLoadPath.EndsWith('/')) webLoadPath += "/";
+        }
     }
 
     /// <summary>Opens the "my" bundles, then builds the hub.</summary>
@@ -63,6 +69,7 @@ public sealed class AssetsBundleManager : Component
 
     public void loadMyAssetsBundle(Action cb)
     {
+        SetPaths();
         Log.Info("loadMyAssetsBundle1");
         if (usesDownloadPath)
         {
@@ -81,6 +88,7 @@ public sealed class AssetsBundleManager : Component
 
     public void loadVornAssetsBundle(Action cb)
     {
+        SetPaths();
         Log.Info("loadVornAssetsBundle");
         if (usesDownloadPath)
         {
@@ -101,11 +109,11 @@ public sealed class AssetsBundleManager : Component
     IEnumerator DownloadMyBundles(Action cb)
     {
         Log.Info("enumerableDownloadAssets 1");
-        var req = AssetBundleDownload.Start(world!, webLoadPath + "webGl");
+        var req = AssetBundleDownload.Get(world!, webLoadPath + "webGl");
         Log.Info("enumerableDownloadAssets 2");
         yield return req;
         Log.Info("enumerableDownloadAssets 3");
-        var sumAssetBundle = req.bundle;
+        var sumAssetBundle = req.assetBundle;
         Log.Info("enumerableDownloadAssets 4");
         if (sumAssetBundle == null) { Log.Info("sumAssetBundle == null"); yield break; }
         Log.Info("sumAssetBundle.name == " + sumAssetBundle.name);
@@ -116,10 +124,10 @@ public sealed class AssetsBundleManager : Component
         foreach (var name in allbundleNames)
         {
             if (!isMyAssets(name)) continue;
-            var r = AssetBundleDownload.Start(world!, webLoadPath + name);
+            var r = AssetBundleDownload.Get(world!, webLoadPath + name);
             yield return r;
             Log.Info("包名：" + name);
-            SetHandle(name, r.bundle);
+            SetHandle(name, r.assetBundle);
         }
         cb();
         Log.Info("enumerableDownloadAssets 7");
@@ -131,10 +139,10 @@ public sealed class AssetsBundleManager : Component
         foreach (var name in allbundleNames)
         {
             if (isMyAssets(name)) continue;
-            var r = AssetBundleDownload.Start(world!, webLoadPath + name);
+            var r = AssetBundleDownload.Get(world!, webLoadPath + name);
             yield return r;
             Log.Info("包名：" + name);
-            SetHandle(name, r.bundle);
+            SetHandle(name, r.assetBundle);
         }
         cb();
         Log.Info("enumerableDownloadAssets 7");

@@ -6,8 +6,8 @@ namespace Lumeko.Game;
 public sealed class TipsUI : Component
 {
     public Text? text;
-    public ClipPlayer? animationTex;
-    public ClipPlayer? animationBg;
+    public TipAnimation? animationTex;
+    public TipAnimation? animationBg;
 
     /// <summary>Sets the text, activates both parts and plays their animations.</summary>
     public void Show(string tip)

@@ -184,3 +184,26 @@ static class WorldMarks
     public static List<string>? journal;
     public static void journalMark(this World _) => journal?.Add("|");
 }
+
+public class ActiveStateDuringHooksTests
+{
+    sealed class Looker : Component
+    {
+        public bool sawChildActive;
+        public Node? child;
+        protected override void Awake() => sawChildActive = child!.activeInHierarchy;
+    }
+
+    [Fact]
+    public void A_parent_awake_already_sees_its_active_children()
+    {
+        var w = new World { rethrowHookExceptions = true };
+        var t = new Node("parent");
+        var c = new Node("child");
+        c.SetParent(t, false);
+        var l = t.Add(new Looker { child = c });
+        var copy = w.Instantiate(t);
+        Assert.True(copy.GetComponent<Looker>()!.sawChildActive);
+        Assert.Same(copy.Find("child"), w.Find("child"));
+    }
+}

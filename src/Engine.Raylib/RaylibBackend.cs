@@ -1,6 +1,0 @@
-namespace Lumeko.Engine.Raylib;
-
-/// <summary>Window, renderer, input and audio on raylib.</summary>
-public static class RaylibBackend
-{
-}

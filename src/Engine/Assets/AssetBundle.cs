@@ -1,0 +1,534 @@
+using System.IO.Compression;
+using System.Numerics;
+using System.Text.Json;
+
+namespace Lumeko.Engine;
+
+/// <summary>
+/// One bundle file: a zip archive whose entry "manifest.json" lists the assets by name and kind
+/// (sprite, texture, audio, template, skeleton, text, manifest) and points at their files.
+/// <para>
+/// Open: <c>AssetBundle.LoadFromFile(path, log)</c> or <c>LoadFromMemory(bytes, log)</c>;
+/// a missing, truncated or damaged file gives null and one log line. Load:
+/// <c>LoadAsset&lt;Sprite&gt;("name")</c> (Sprite, Texture2D, AudioClipData, Node for templates,
+/// TextAsset for text and skeleton JSON, AssetBundleManifest, or any type registered with
+/// <see cref="AssetFactories"/>), <c>LoadAssetAsync&lt;T&gt;(name)</c> for a request a coroutine can
+/// wait on, <c>Contains</c>, <c>GetAllAssetNames</c>. A missing asset, a wrong type or an entry that
+/// cannot be decoded gives null and one log line. Decoded assets are kept: loading a name twice
+/// gives the same object (sprites of one atlas share its texture). A template comes back as a
+/// detached node tree; instantiate it with <c>world.Instantiate</c>.
+/// </para>
+/// Templates refer to assets by (bundle, name): those of this bundle are loaded from it, the others
+/// through <see cref="resolver"/>, by default from the other bundles open in the process.
+/// Loading is meant for the main thread; opening may run on any thread.
+/// </summary>
+public sealed class AssetBundle
+{
+    internal const string ManifestEntry = "manifest.json";
+    internal const string FormatTag = "lumeko.bundle";
+    internal const int FormatVersion = 1;
+
+    internal sealed class Entry
+    {
+        public string name = "";
+        public string kind = "";
+        public string? file;
+        public Rect rect;
+        public Vector2 pivot = new(0.5f, 0.5f);
+        public string? textureName;
+        public string[]? bundles;
+    }
+
+    readonly ZipArchive _zip;
+    readonly Entry[] _entries;
+    readonly Dictionary<string, List<int>> _byName = new(StringComparer.Ordinal);
+    readonly Dictionary<(int, Type), object> _cache = new();
+    readonly Dictionary<string, Texture2D> _textures = new(StringComparer.Ordinal);
+    readonly HashSet<(int, Type)> _decoding = new();
+    readonly object _gate = new();
+    readonly Logger? _log;
+    readonly string _source;
+    bool _unloaded;
+
+    static readonly object LoadedGate = new();
+    static readonly List<WeakReference<AssetBundle>> Loaded = new();
+
+    AssetBundle(string name, string source, ZipArchive zip, Entry[] entries, Logger? log)
+    {
+        this.name = name;
+        _source = source;
+        _zip = zip;
+        _entries = entries;
+        _log = log;
+        for (int i = 0; i < entries.Length; i++)
+        {
+            if (!_byName.TryGetValue(entries[i].name, out var l)) _byName[entries[i].name] = l = new List<int>();
+            l.Add(i);
+        }
+    }
+
+    /// <summary>The bundle's name as its builder gave it ("mysoundbundle").</summary>
+    public string name { get; }
+
+    /// <summary>Where problems are reported (the logger given at opening, else the current world's).</summary>
+    public Logger log => _log ?? Log.current;
+
+    /// <summary>
+    /// Finds the assets that templates of this bundle name in other bundles; null means: look in the
+    /// bundles currently open (<see cref="GetAllLoadedAssetBundles"/>), the newest first.
+    /// </summary>
+    public Func<AssetRef, Type, object?>? resolver { get; set; }
+
+    // ================================================================ opening
+
+    /// <summary>Opens a bundle file; null and one log line when it is missing or damaged.</summary>
+    public static AssetBundle? LoadFromFile(string path, Logger? log = null)
+    {
+        var b = OpenFile(path, log, out var error);
+        if (b == null) (log ?? Log.current).Error(error!);
+        return b;
+    }
+
+    /// <summary>Opens a bundle held in memory (a download); null and one log line when it is damaged.</summary>
+    public static AssetBundle? LoadFromMemory(byte[] data, Logger? log = null, string? source = null)
+    {
+        var b = OpenMemory(data, log, source, out var error);
+        if (b == null) (log ?? Log.current).Error(error!);
+        return b;
+    }
+
+    /// <summary>Opens a file without logging; the reason for a null is in <paramref name="error"/>.</summary>
+    internal static AssetBundle? OpenFile(string path, Logger? log, out string? error)
+    {
+        byte[] bytes;
+        try
+        {
+            if (!File.Exists(path))
+            {
+                error = $"bundle file not found: {path}";
+                return null;
+            }
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e)
+        {
+            error = $"bundle file {path} cannot be read: {e.Message}";
+            return null;
+        }
+        return Open(bytes, path, Path.GetFileNameWithoutExtension(path), log, out error);
+    }
+
+    internal static AssetBundle? OpenMemory(byte[]? data, Logger? log, string? source, out string? error)
+    {
+        if (data == null || data.Length == 0)
+        {
+            error = $"bundle {source ?? "in memory"} is empty";
+            return null;
+        }
+        return Open(data, source ?? "in memory", null, log, out error);
+    }
+
+    static AssetBundle? Open(byte[] bytes, string source, string? fallbackName, Logger? log, out string? error)
+    {
+        error = null;
+        try
+        {
+            var zip = new ZipArchive(new MemoryStream(bytes, writable: false), ZipArchiveMode.Read);
+            var me = zip.GetEntry(ManifestEntry) ?? throw new InvalidDataException("no manifest entry");
+            string json;
+            using (var s = me.Open())
+            using (var r = new StreamReader(s))
+                json = r.ReadToEnd();
+            var (name, entries) = ParseManifest(json);
+            foreach (var e in entries)
+                if (e.file != null && zip.GetEntry(e.file) == null)
+                    throw new InvalidDataException($"asset '{e.name}' names the missing file {e.file}");
+            if (string.IsNullOrEmpty(name)) name = fallbackName ?? "";
+            var b = new AssetBundle(name, source, zip, entries, log);
+            lock (LoadedGate)
+            {
+                Loaded.RemoveAll(static w => !w.TryGetTarget(out _));
+                Loaded.Add(new WeakReference<AssetBundle>(b));
+            }
+            return b;
+        }
+        catch (Exception e)
+        {
+            error = $"bundle {source} is damaged and cannot be opened: {e.Message}";
+            return null;
+        }
+    }
+
+    static (string name, Entry[] entries) ParseManifest(string json)
+    {
+        using var doc = JsonDocument.Parse(json);
+        var root = doc.RootElement;
+        if (root.ValueKind != JsonValueKind.Object) throw new InvalidDataException("manifest is not an object");
+        if (!root.TryGetProperty("format", out var f) || f.ValueKind != JsonValueKind.String || f.GetString() != FormatTag)
+            throw new InvalidDataException("not a bundle manifest");
+        if (!root.TryGetProperty("version", out var v) || !v.TryGetInt32(out var ver) || ver < 1 || ver > FormatVersion)
+            throw new InvalidDataException("unknown bundle format version");
+        var name = root.TryGetProperty("name", out var n) && n.ValueKind == JsonValueKind.String ? n.GetString()! : "";
+        if (!root.TryGetProperty("assets", out var a) || a.ValueKind != JsonValueKind.Array) throw new InvalidDataException("manifest lists no assets");
+        var list = new List<Entry>();
+        var seen = new HashSet<(string, string)>();
+        foreach (var x in a.EnumerateArray())
+        {
+            var e = new Entry();
+            if (x.ValueKind != JsonValueKind.Object) throw new InvalidDataException("manifest entry is not an object");
+            e.name = Str(x, "name") ?? throw new InvalidDataException("manifest entry without a name");
+            e.kind = Str(x, "kind") ?? throw new InvalidDataException($"asset '{e.name}' has no kind");
+            e.file = Str(x, "file");
+            if (!seen.Add((e.name, e.kind))) throw new InvalidDataException($"asset '{e.name}' ({e.kind}) is listed twice");
+            if (e.kind == AssetKind.Manifest)
+            {
+                if (!x.TryGetProperty("bundles", out var bl) || bl.ValueKind != JsonValueKind.Array) throw new InvalidDataException($"manifest asset '{e.name}' has no bundle list");
+                e.bundles = bl.EnumerateArray().Select(q => q.ValueKind == JsonValueKind.String ? q.GetString()! : throw new InvalidDataException("bundle name is not a string")).ToArray();
+            }
+            else if (e.file == null) throw new InvalidDataException($"asset '{e.name}' has no file");
+            if (e.kind == AssetKind.Sprite)
+            {
+                var r = Floats(x, "rect", 4);
+                e.rect = new Rect(r[0], r[1], r[2], r[3]);
+                var p = Floats(x, "pivot", 2);
+                e.pivot = new Vector2(p[0], p[1]);
+                e.textureName = Str(x, "texture");
+            }
+            list.Add(e);
+        }
+        return (name, list.ToArray());
+    }
+
+    static string? Str(JsonElement x, string prop) =>
+        x.TryGetProperty(prop, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString() : null;
+
+    static float[] Floats(JsonElement x, string prop, int n)
+    {
+        if (!x.TryGetProperty(prop, out var v) || v.ValueKind != JsonValueKind.Array || v.GetArrayLength() != n)
+            throw new InvalidDataException($"'{prop}' is not {n} numbers");
+        return v.EnumerateArray().Select(q => q.ValueKind == JsonValueKind.Number ? q.GetSingle() : throw new InvalidDataException($"'{prop}' is not {n} numbers")).ToArray();
+    }
+
+    /// <summary>Bundles opened in this process and not unloaded (those still referenced).</summary>
+    public static IReadOnlyList<AssetBundle> GetAllLoadedAssetBundles()
+    {
+        var list = new List<AssetBundle>();
+        lock (LoadedGate)
+            foreach (var w in Loaded)
+                if (w.TryGetTarget(out var b) && !b._unloaded) list.Add(b);
+        return list;
+    }
+
+    /// <summary>Closes the bundle; assets already loaded stay usable, further loads give null.</summary>
+    public void Unload()
+    {
+        lock (_gate)
+        {
+            if (_unloaded) return;
+            _unloaded = true;
+            _zip.Dispose();
+        }
+        lock (LoadedGate) Loaded.RemoveAll(w => !w.TryGetTarget(out var b) || b == this);
+    }
+
+    // ================================================================ queries
+
+    /// <summary>True when the bundle lists an asset of that name.</summary>
+    public bool Contains(string assetName) => assetName != null && _byName.ContainsKey(assetName);
+
+    /// <summary>Every asset name, in the order of the manifest (a name held by two kinds once).</summary>
+    public string[] GetAllAssetNames()
+    {
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        var list = new List<string>();
+        foreach (var e in _entries) if (seen.Add(e.name)) list.Add(e.name);
+        return list.ToArray();
+    }
+
+    /// <summary>The kinds listed under a name ("sprite", "texture", …), empty when there is none.</summary>
+    public string[] GetAssetKinds(string assetName) =>
+        _byName.TryGetValue(assetName, out var l) ? l.Select(i => _entries[i].kind).ToArray() : Array.Empty<string>();
+
+    // ================================================================ loading
+
+    /// <summary>The asset of that name as a T; null and one log line when there is none or it cannot be decoded.</summary>
+    public T? LoadAsset<T>(string assetName) where T : class => LoadAsset(assetName, typeof(T)) as T;
+
+    /// <summary>The asset of that name as the given type; null and one log line when it is not available.</summary>
+    public object? LoadAsset(string assetName, Type type)
+    {
+        var r = TryLoad(assetName, type, out var error);
+        if (r == null) log.Error(error!);
+        return r;
+    }
+
+    /// <summary>A request that loads the asset when first waited on or read (<see cref="AssetBundleRequest{T}.asset"/>).</summary>
+    public AssetBundleRequest<T> LoadAssetAsync<T>(string assetName) where T : class => new(this, assetName);
+
+    /// <summary>Loads without logging; the reason for a null is in <paramref name="error"/>.</summary>
+    internal object? TryLoad(string assetName, Type type, out string? error)
+    {
+        error = null;
+        if (assetName == null) { error = $"bundle '{name}': no asset name given"; return null; }
+        if (_unloaded) { error = $"bundle '{name}' was unloaded; cannot load '{assetName}'"; return null; }
+        if (!_byName.TryGetValue(assetName, out var idxs))
+        {
+            error = $"bundle '{name}' has no asset '{assetName}'";
+            return null;
+        }
+        int index = -1;
+        Decoder? dec = null;
+        // a name held by several kinds: the kind whose own type is asked for wins (a texture over
+        // the texture of a sprite of the same name), then any kind that can give the type
+        for (int pass = 0; pass < 2 && dec == null; pass++)
+            foreach (var i in idxs)
+            {
+                var d = PickDecoder(_entries[i].kind, type);
+                if (d == null || (pass == 0 && d.Value.secondary)) continue;
+                dec = d; index = i;
+                break;
+            }
+        if (dec == null)
+        {
+            var kinds = string.Join(", ", idxs.Select(i => _entries[i].kind));
+            error = $"bundle '{name}': asset '{assetName}' is a {kinds}, not a {type.Name}";
+            return null;
+        }
+        var key = (index, dec.Value.type);
+        lock (_gate)
+        {
+            if (_cache.TryGetValue(key, out var cached)) return cached;
+            if (!_decoding.Add(key))
+            {
+                error = $"bundle '{name}': asset '{assetName}' refers to itself";
+                return null;
+            }
+        }
+        object? result;
+        string? why;
+        try
+        {
+            result = dec.Value.decode(_entries[index], out why);
+        }
+        catch (Exception e)
+        {
+            result = null;
+            why = e.Message;
+        }
+        finally
+        {
+            lock (_gate) _decoding.Remove(key);
+        }
+        if (result == null)
+        {
+            error = $"bundle '{name}': asset '{assetName}' ({_entries[index].kind}) cannot be decoded: {why ?? "no result"}";
+            return null;
+        }
+        lock (_gate)
+        {
+            if (_cache.TryGetValue(key, out var other)) return other;
+            _cache[key] = result;
+        }
+        if (result is Texture2D && _entries[index].kind == AssetKind.Sprite) AssetNames.SetIfAbsent(result, name, assetName);
+        else AssetNames.Set(result, name, assetName);
+        return result;
+    }
+
+    delegate object? DecodeFn(Entry e, out string? why);
+    readonly record struct Decoder(Type type, DecodeFn decode, bool secondary = false);
+
+    Decoder? PickDecoder(string kind, Type wanted)
+    {
+        Decoder? assignable = null;
+        foreach (var f in AssetFactories.For(kind))
+        {
+            var fac = f;
+            var d = new Decoder(f.type, (Entry e, out string? why) => DecodeWithFactory(fac, e, out why));
+            if (f.type == wanted) return d;
+            if (assignable == null && wanted.IsAssignableFrom(f.type)) assignable = d;
+        }
+        foreach (var d in BuiltIn(kind))
+        {
+            if (d.type == wanted) return d;
+            if (assignable == null && wanted.IsAssignableFrom(d.type)) assignable = d;
+        }
+        return assignable;
+    }
+
+    IEnumerable<Decoder> BuiltIn(string kind)
+    {
+        switch (kind)
+        {
+            case AssetKind.Sprite:
+                yield return new Decoder(typeof(Sprite), DecodeSprite);
+                yield return new Decoder(typeof(Texture2D), DecodeSpriteTexture, secondary: true);
+                break;
+            case AssetKind.Texture: yield return new Decoder(typeof(Texture2D), DecodeTexture); break;
+            case AssetKind.Audio: yield return new Decoder(typeof(AudioClipData), DecodeAudio); break;
+            case AssetKind.Template: yield return new Decoder(typeof(Node), DecodeTemplate); break;
+            case AssetKind.Skeleton:
+            case AssetKind.Text: yield return new Decoder(typeof(TextAsset), DecodeText); break;
+            case AssetKind.Manifest: yield return new Decoder(typeof(AssetBundleManifest), DecodeManifest); break;
+        }
+    }
+
+    byte[] ReadFile(string file)
+    {
+        lock (_gate)
+        {
+            if (_unloaded) throw new InvalidOperationException("the bundle was unloaded");
+            var ze = _zip.GetEntry(file) ?? throw new InvalidDataException($"missing file {file}");
+            using var s = ze.Open();
+            using var ms = new MemoryStream(ze.Length > 0 && ze.Length < int.MaxValue ? (int)ze.Length : 0);
+            s.CopyTo(ms);
+            return ms.ToArray();
+        }
+    }
+
+    object? DecodeWithFactory(AssetFactories.Factory f, Entry e, out string? why)
+    {
+        why = null;
+        var src = new AssetSource(this, e.name, e.kind, e.file == null ? Array.Empty<byte>() : ReadFile(e.file));
+        var r = f.decode(src);
+        if (r == null) why = $"the {f.type.Name} decoder gave nothing";
+        else if (!f.type.IsInstanceOfType(r)) { why = $"the {f.type.Name} decoder gave a {r.GetType().Name}"; r = null; }
+        return r;
+    }
+
+    Texture2D? TextureOf(string file, string texName, out string? why)
+    {
+        why = null;
+        lock (_gate)
+            if (_textures.TryGetValue(file, out var t)) return t;
+        var tex = Png.Decode(ReadFile(file), texName);
+        if (tex == null) { why = $"{file} is not a readable PNG"; return null; }
+        lock (_gate)
+        {
+            if (_textures.TryGetValue(file, out var other)) return other;
+            _textures[file] = tex;
+        }
+        return tex;
+    }
+
+    object? DecodeTexture(Entry e, out string? why) => TextureOf(e.file!, e.name, out why);
+
+    object? DecodeSprite(Entry e, out string? why)
+    {
+        var tex = TextureOf(e.file!, e.textureName ?? e.name, out why);
+        if (tex == null) return null;
+        var r = e.rect;
+        if (r.width <= 0 || r.height <= 0 || r.x < 0 || r.y < 0 || r.xMax > tex.width + 0.001f || r.yMax > tex.height + 0.001f)
+        {
+            why = $"sprite rectangle {r} lies outside its {tex.width}x{tex.height} texture";
+            return null;
+        }
+        return new Sprite(tex, r, e.pivot, e.name);
+    }
+
+    object? DecodeSpriteTexture(Entry e, out string? why) => TextureOf(e.file!, e.textureName ?? e.name, out why);
+
+    object? DecodeAudio(Entry e, out string? why) => AudioClipData.FromWav(e.name, ReadFile(e.file!), out why);
+
+    object? DecodeText(Entry e, out string? why)
+    {
+        why = null;
+        return new TextAsset(e.name, ReadFile(e.file!), e.kind);
+    }
+
+    object? DecodeManifest(Entry e, out string? why)
+    {
+        why = null;
+        return new AssetBundleManifest(e.name, e.bundles ?? Array.Empty<string>());
+    }
+
+    object? DecodeTemplate(Entry e, out string? why)
+    {
+        var json = TextAsset.DecodeUtf8(ReadFile(e.file!));
+        // problems inside the template are logged by the serializer, one line each; a text that is
+        // no template at all comes back in why and makes the single line of the failed load
+        return TemplateSerializer.Read(json, ResolveReference, log, e.name, out why);
+    }
+
+    /// <summary>Finds an asset a template of this bundle refers to.</summary>
+    object? ResolveReference(AssetRef r, Type type)
+    {
+        if (r.bundle == name || string.IsNullOrEmpty(r.bundle)) return TryLoad(r.name, type, out _);
+        if (resolver != null) return resolver(r, type);
+        return ResolveInLoaded(r, type);
+    }
+
+    /// <summary>Looks an asset up in the open bundles of that name, the newest first (no log line).</summary>
+    public static object? ResolveInLoaded(AssetRef r, Type type)
+    {
+        var open = GetAllLoadedAssetBundles();
+        for (int i = open.Count - 1; i >= 0; i--)
+        {
+            var b = open[i];
+            if (b.name != r.bundle) continue;
+            var v = b.TryLoad(r.name, type, out _);
+            if (v != null) return v;
+        }
+        return null;
+    }
+
+    public override string ToString() => $"AssetBundle({name})";
+}
+
+/// <summary>
+/// A pending asset load that a coroutine can wait on (<c>yield return request</c>). The load runs
+/// the first time the request is waited on or <see cref="asset"/> is read, so a coroutine goes on
+/// in the same frame; <see cref="asset"/> is null when the asset is not available (logged once).
+/// </summary>
+public class AssetBundleRequest : IYieldInstruction
+{
+    readonly AssetBundle _bundle;
+    readonly Type _type;
+    object? _asset;
+    bool _done;
+
+    internal AssetBundleRequest(AssetBundle bundle, string assetName, Type type)
+    {
+        _bundle = bundle; this.assetName = assetName; _type = type;
+    }
+
+    public string assetName { get; }
+
+    /// <summary>True once the load ran.</summary>
+    public bool isDone => _done;
+
+    /// <summary>The loaded asset (reading it completes the load at once).</summary>
+    public object? asset
+    {
+        get
+        {
+            Complete();
+            return _asset;
+        }
+    }
+
+    /// <summary>Waiting on the request completes it.</summary>
+    public bool keepWaiting
+    {
+        get
+        {
+            Complete();
+            return false;
+        }
+    }
+
+    void Complete()
+    {
+        if (_done) return;
+        _done = true;
+        _asset = _bundle.LoadAsset(assetName, _type);
+    }
+}
+
+/// <summary>A request for an asset of type T (see <see cref="AssetBundleRequest"/>).</summary>
+public sealed class AssetBundleRequest<T> : AssetBundleRequest where T : class
+{
+    internal AssetBundleRequest(AssetBundle bundle, string assetName) : base(bundle, assetName, typeof(T)) { }
+
+    /// <summary>The loaded asset (reading it completes the load at once).</summary>
+    public new T? asset => base.asset as T;
+}

@@ -1,0 +1,63 @@
+using System.Globalization;
+using System.Text;
+
+namespace Lumeko.Game.App;
+
+/// <summary>Per-frame work time and managed bytes allocated on the main thread, summarised at the end of a run.</summary>
+public sealed class FrameStats
+{
+    double[] _ms = new double[1024];
+    long[] _bytes = new long[1024];
+    int _count;
+
+    public int count => _count;
+
+    public void Add(double milliseconds, long allocatedBytes)
+    {
+        if (_count == _ms.Length)
+        {
+            Array.Resize(ref _ms, _count * 2);
+            Array.Resize(ref _bytes, _count * 2);
+        }
+        _ms[_count] = milliseconds;
+        _bytes[_count] = allocatedBytes;
+        _count++;
+    }
+
+    /// <summary>The q-quantile (0..1) of the frame times by the nearest-rank method.</summary>
+    public double FrameTimeQuantile(double q) => Quantile(_ms.AsSpan(0, _count).ToArray(), q);
+
+    public double medianBytes => Quantile(_bytes.AsSpan(0, _count).ToArray().Select(b => (double)b).ToArray(), 0.5);
+
+    public double meanBytes
+    {
+        get
+        {
+            if (_count == 0) return 0;
+            double sum = 0;
+            for (int i = 0; i < _count; i++) sum += _bytes[i];
+            return sum / _count;
+        }
+    }
+
+    static double Quantile(double[] values, double q)
+    {
+        if (values.Length == 0) return 0;
+        Array.Sort(values);
+        int rank = (int)Math.Ceiling(q * values.Length);
+        return values[Math.Clamp(rank - 1, 0, values.Length - 1)];
+    }
+
+    /// <summary>key=value lines: frame count, median and p99 frame time, bytes allocated per frame.</summary>
+    public string Format()
+    {
+        var sb = new StringBuilder();
+        var c = CultureInfo.InvariantCulture;
+        sb.Append("frames=").Append(_count).AppendLine();
+        sb.Append("frame_ms_median=").Append(FrameTimeQuantile(0.5).ToString("0.000", c)).AppendLine();
+        sb.Append("frame_ms_p99=").Append(FrameTimeQuantile(0.99).ToString("0.000", c)).AppendLine();
+        sb.Append("alloc_bytes_per_frame_median=").Append(medianBytes.ToString("0", c)).AppendLine();
+        sb.Append("alloc_bytes_per_frame_mean=").Append(meanBytes.ToString("0.0", c)).AppendLine();
+        return sb.ToString();
+    }
+}

@@ -1,0 +1,51 @@
+using Lumeko.Engine;
+
+namespace Lumeko.Game.App;
+
+/// <summary>
+/// Start-up extension points. The program creates the world, opens the store, loads the start
+/// scene "GameStart" and then calls <see cref="onStart"/>, which the hub sets to attach its
+/// start-up components; an automatic player plugs in through <see cref="onAutoplay"/>.
+/// Set the hooks from a static constructor or a module initialiser of the code that owns them.
+/// </summary>
+public static class GameBoot
+{
+    /// <summary>Name of the start scene's root node.</summary>
+    public const string StartSceneName = "GameStart";
+
+    /// <summary>Package resource path of the start scene template.</summary>
+    public const string StartSceneResource = "Scenes/GameStart";
+
+    /// <summary>Runs before the start scene is loaded (its components start as soon as it is in the world).</summary>
+    public static Action<World, GameSettings>? beforeStartScene;
+
+    /// <summary>Runs once the start scene is in the world (before the first frame).</summary>
+    public static Action<World, GameSettings>? onStart;
+
+    /// <summary>Runs after <see cref="onStart"/> when <c>--autoplay SPEC</c> was given; receives SPEC.</summary>
+    public static Action<World, GameSettings, string>? onAutoplay;
+
+    /// <summary>Builds the start scene instead of loading it (tests, tools); null: load the template.</summary>
+    public static Func<World, Node?>? startSceneFactory;
+
+    /// <summary>Loads the start scene template into the world as the root "GameStart". Never throws; a missing template leaves an empty "GameStart" and one error line.</summary>
+    public static Node LoadStartScene(World world)
+    {
+        Node? scene = null;
+        try
+        {
+            scene = startSceneFactory?.Invoke(world) ?? StartSceneLoader.Load(world);
+        }
+        catch (Exception e)
+        {
+            world.log.Error($"start scene {StartSceneName} could not be loaded: {e.Message}");
+        }
+        if (scene == null)
+        {
+            world.log.Error($"start scene {StartSceneName} is missing");
+            scene = world.CreateNode(StartSceneName);
+        }
+        scene.name = StartSceneName;
+        return scene;
+    }
+}

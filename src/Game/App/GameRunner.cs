@@ -1,0 +1,291 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Lumeko.Engine;
+using Lumeko.Engine.Raylib.Audio;
+using Lumeko.Engine.Raylib.Rendering;
+using Lumeko.Engine.Raylib.Text;
+using Lumeko.Engine.Raylib.Window;
+
+namespace Lumeko.Game.App;
+
+/// <summary>
+/// One run of the game: builds the world from the options, loads the start scene, then drives
+/// frames in a window or headless until the frame limit, the end of the input script (headless),
+/// a closed window or Ctrl+C; prints the store and the frame statistics when asked.
+/// </summary>
+public sealed class GameRunner
+{
+    public const int CanvasWidth = 1080, CanvasHeight = 1920;
+    /// <summary>Frames a headless run without --frames and without an input script lasts.</summary>
+    public const int DefaultHeadlessFrames = 600;
+    public const string FontFile = "fonts/NotoSansCJKsc-Subset.otf";
+
+    readonly GameOptions _o;
+    readonly TextWriter _out, _err;
+    volatile bool _stop;
+
+    public GameRunner(GameOptions options, TextWriter stdout, TextWriter stderr)
+    {
+        _o = options;
+        _out = stdout;
+        _err = stderr;
+    }
+
+    /// <summary>The world of the run (available once <see cref="Run"/> created it).</summary>
+    public World? world { get; private set; }
+    public GameSettings? settings { get; private set; }
+
+    /// <summary>Asks the loop to stop after the current frame.</summary>
+    public void Stop() => _stop = true;
+
+    /// <summary>The per-user data folder: $XDG_DATA_HOME/Lumeko, else ~/.local/share/Lumeko (the platform's local application data elsewhere).</summary>
+    public static string DefaultDataDir()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "Lumeko");
+        if (OperatingSystem.IsLinux())
+        {
+            var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+            if (!string.IsNullOrEmpty(home)) return Path.Combine(home, ".local", "share", "Lumeko");
+        }
+        var local = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
+        return Path.Combine(string.IsNullOrEmpty(local) ? Path.GetTempPath() : local, "Lumeko");
+    }
+
+    public int Run()
+    {
+        // ---------------------------------------------------------- settings and folders
+        var s = new GameSettings { systemLanguage = Platform.LanguageOfCulture(CultureInfo.CurrentUICulture) };
+        if (_o.settingsFile != null && !s.LoadFile(_o.settingsFile, out var serr))
+        {
+            _err.WriteLine(serr);
+            return 2;
+        }
+        foreach (var kv in _o.sets) s.Set(kv.Key, kv.Value);
+        settings = s;
+
+        var dataDir = Path.GetFullPath(_o.dataDir ?? DefaultDataDir());
+        try { Directory.CreateDirectory(dataDir); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            _err.WriteLine($"data folder '{dataDir}' cannot be created: {e.Message}");
+            return 1;
+        }
+
+        InputScript? script = null;
+        if (_o.inputScript != null)
+        {
+            script = InputScript.Load(_o.inputScript, out var ierr);
+            if (script == null) { _err.WriteLine(ierr); return 2; }
+        }
+
+        // ---------------------------------------------------------- world
+        using var w = new World();
+        world = w;
+        s.log = w.log;
+        w.log.toConsole = true;
+        OpenLogs(w.log, dataDir);
+        w.screen.width = CanvasWidth;
+        w.screen.height = CanvasHeight;
+        PlatUtils.Configure(_o.platform);
+        w.platform.kind = _o.platform switch
+        {
+            GamePlatform.Android => PlatformKind.Android,
+            GamePlatform.Wechat => PlatformKind.WebPlayer,
+            _ => PlatformKind.Desktop,
+        };
+        w.platform.isEditor = _o.platform == GamePlatform.Desktop;
+        w.platform.systemLanguage = s.systemLanguage;
+        w.platform.persistentDataPath = dataDir;
+        w.platform.streamingAssetsPath = Path.Combine(AppContext.BaseDirectory, "StreamingAssets");
+        w.prefs = StoreFactory.Open(dataDir, w.log);
+
+        float? fixedDt = _o.fixedDt ?? (_o.headless || script != null ? 1f / 60f : null);
+        InputScriptPlayer? player = script != null ? new InputScriptPlayer(script, w, fixedDt ?? 1f / 60f) : null;
+
+        ConsoleCancelEventHandler onCancel = (_, e) => { e.Cancel = true; _stop = true; };
+        Console.CancelKeyPress += onCancel;
+        var stats = new FrameStats();
+        int exit;
+        try
+        {
+            GameBoot.beforeStartScene?.Invoke(w, s);
+            GameBoot.LoadStartScene(w);
+            GameBoot.onStart?.Invoke(w, s);
+            if (_o.autoplay != null)
+            {
+                if (GameBoot.onAutoplay == null) w.log.Warning($"--autoplay '{_o.autoplay}' given but no automatic player is installed");
+                else GameBoot.onAutoplay(w, s, _o.autoplay);
+            }
+            exit = _o.headless ? RunHeadless(w, player, fixedDt!.Value, stats) : RunWindow(w, player, fixedDt, stats);
+        }
+        finally
+        {
+            Console.CancelKeyPress -= onCancel;
+        }
+
+        if (_o.printStore && w.prefs != null)
+            foreach (var kv in w.prefs.Dump()) _out.WriteLine($"{kv.Key}={kv.Value}");
+        if (_o.frameStats) _out.Write(stats.Format());
+        _out.Flush();
+        w.log.Info("run ended");
+        (w.prefs as IDisposable)?.Dispose();
+        world = null;
+        return exit;
+    }
+
+    void OpenLogs(Logger log, string dataDir)
+    {
+        try { log.OpenFile(Path.Combine(dataDir, "logs", "lumeko.log")); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { _err.WriteLine($"log file in '{dataDir}' cannot be opened: {e.Message}"); }
+        if (_o.logFile == null) return;
+        try
+        {
+            var dir = Path.GetDirectoryName(Path.GetFullPath(_o.logFile));
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            var writer = new StreamWriter(new FileStream(_o.logFile, FileMode.Create, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+            var gate = new object();
+            log.logged += e =>
+            {
+                lock (gate) writer.WriteLine(e.ToString().Replace("\r", "\\r").Replace("\n", "\\n"));
+            };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            _err.WriteLine($"log file '{_o.logFile}' cannot be opened: {e.Message}");
+        }
+    }
+
+    // ------------------------------------------------------------------ headless
+
+    int RunHeadless(World w, InputScriptPlayer? player, float dt, FrameStats stats)
+    {
+        int limit = _o.frames ?? (player != null ? int.MaxValue : DefaultHeadlessFrames);
+        w.audio ??= new RecordingAudioBackend();
+        CanvasRenderer? renderer = null;
+        SoftwareTarget? target = null;
+        var shots = new List<string>();
+        for (int frame = 1; frame <= limit && !_stop; frame++)
+        {
+            if (player != null)
+            {
+                if (_o.frames == null && player.finished) break;
+                player.BeforeFrame();
+                w.pointer.SetRaw(player.pointer, player.held);
+            }
+            long a0 = GC.GetAllocatedBytesForCurrentThread();
+            long t0 = Stopwatch.GetTimestamp();
+            w.Tick(dt);
+            CollectShots(frame, player, shots);
+            if (shots.Count > 0)
+            {
+                if (renderer == null)
+                {
+                    renderer = new CanvasRenderer(LoadFont(w.log));
+                    target = new SoftwareTarget(w.screen.width, w.screen.height);
+                }
+                renderer.Render(w, target!);
+                foreach (var path in shots) SavePng(w.log, target!.texture, path);
+                shots.Clear();
+            }
+            w.audio.Update();
+            w.EndFrame();
+            stats.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - a0);
+        }
+        return 0;
+    }
+
+    // ------------------------------------------------------------------ window
+
+    int RunWindow(World w, InputScriptPlayer? player, float? fixedDt, FrameStats stats)
+    {
+        GameWindow window;
+        try { window = new GameWindow("Lumeko", CanvasWidth, CanvasHeight, LoadFont(w.log)); }
+        catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)
+        {
+            _err.WriteLine(e.Message);
+            return 1;
+        }
+        using var audio = new RaylibAudioBackend();
+        if (!audio.deviceReady) w.log.Info("no audio device: the game runs silently");
+        w.audio = audio;
+        using (window)
+        {
+            var shots = new List<string>();
+            int limit = _o.frames ?? int.MaxValue;
+            for (int frame = 1; frame <= limit && !_stop && !window.shouldClose; frame++)
+            {
+                window.PollInput(out Vector2 mouse, out bool held);
+                if (player != null)
+                {
+                    player.BeforeFrame();
+                    mouse = player.pointer;
+                    held = player.held;
+                }
+                w.pointer.SetRaw(mouse, held);
+                float dt = fixedDt ?? Math.Clamp(frame == 1 ? 1f / 60f : window.frameTime, 0f, 0.1f);
+                long a0 = GC.GetAllocatedBytesForCurrentThread();
+                long t0 = Stopwatch.GetTimestamp();
+                w.Tick(dt);
+                window.Render(w);
+                CollectShots(frame, player, shots);
+                foreach (var path in shots)
+                {
+                    try
+                    {
+                        window.SaveScreenshot(path);
+                        w.log.Info($"screenshot {path}");
+                    }
+                    catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+                    {
+                        w.log.Error($"screenshot '{path}' could not be written: {e.Message}");
+                    }
+                }
+                shots.Clear();
+                audio.Update();
+                w.EndFrame();
+                stats.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - a0);
+                window.Present();
+            }
+        }
+        w.audio = null;
+        return 0;
+    }
+
+    void CollectShots(int frame, InputScriptPlayer? player, List<string> into)
+    {
+        foreach (var r in _o.screenshots) if (r.frame == frame) into.Add(r.path);
+        if (player != null && player.screenshotsThisFrame.Count > 0)
+        {
+            into.AddRange(player.screenshotsThisFrame);
+            player.screenshotsThisFrame.Clear();
+        }
+    }
+
+    static void SavePng(Logger log, Texture2D frame, string path)
+    {
+        try
+        {
+            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            File.WriteAllBytes(path, Png.Encode(frame));
+            log.Info($"screenshot {path}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            log.Error($"screenshot '{path}' could not be written: {e.Message}");
+        }
+    }
+
+    static GlyphAtlas? _font;
+
+    /// <summary>The game's font, rasterised once per process.</summary>
+    public static GlyphAtlas? LoadFont(Logger log)
+    {
+        if (_font != null) return _font;
+        try { _font = GlyphAtlas.Load(Path.Combine(AppContext.BaseDirectory, FontFile), log: log); }
+        catch (DllNotFoundException e) { log.Error($"font rasteriser unavailable: {e.Message}"); }
+        return _font;
+    }
+}

@@ -1,0 +1,108 @@
+using Lumeko.Engine;
+using Lumeko.Game;
+
+namespace Lumeko.Game.Tests.Hub;
+
+public class StartupTests
+{
+    static readonly string[] StartupLines =
+    {
+        "ProjectStart 1", "ProjectStart 2", "ProjectStart 3", "ProjectStart 5",
+        "loadMyAssetsBundle1", "loadAllAssetsBundleXCXCXC2",
+        "包名：mygamerootbunle", "包名：mysoundbundle", "包名：mylevelsbundle", "包名：mycnuibundle", "包名：myenuibundle", "包名：mylevelcommonimgbundle",
+        "ProjectStart 6",
+    };
+
+    [Fact]
+    public void First_start_reaches_the_hub_menu_in_order()
+    {
+        using var f = new HubFixture();
+        f.Start();
+        var messages = f.world.log.messages.ToList();
+        int at = -1;
+        foreach (var line in StartupLines)
+        {
+            int i = messages.IndexOf(line, at + 1);
+            Assert.True(i > at, $"'{line}' missing or out of order in: {string.Join(" | ", messages)}");
+            at = i;
+        }
+        var gm = f.gameManager!;
+        Assert.NotNull(gm.assetsBundleManager);
+        Assert.True(f.Find("MyScene/Root/UICanvas/MainUI")!.activeInHierarchy);
+        Assert.True(f.Find("MyScene/Root/UICanvas/TipsUI")!.activeInHierarchy);
+        Assert.False(f.Find("GameStart/UICanvas/ProjectLoadingUI")!.activeSelf);
+        Assert.False(f.Find("QnUtilsPar/QnUtils")!.activeSelf);      // adverts off: the SDK never starts
+        Assert.False(f.Find("MyScene/Root/UICanvas/LogUI")!.activeSelf);
+        Assert.True(f.Find("MyScene/Root/UICanvas/MainUI/Btns/btnSound/on")!.activeSelf);
+        Assert.False(f.Find("MyScene/Root/UICanvas/MainUI/Btns/btnSound/off")!.activeSelf);
+        // first start writes the reset max level (test mode) and nothing else
+        Assert.Equal(1, f.store.GetInt(Const.maxUnlockLevel));
+        Assert.Equal(new[] { Const.maxUnlockLevel }, f.store.Dump().Select(kv => kv.Key));
+        f.host.RunFrames(2);
+        Assert.Contains("bgmMainUI", f.audio.played);
+    }
+
+    [Theory]
+    [InlineData("soundOff", true)]
+    [InlineData("soundOn", false)]
+    [InlineData("anything", false)]
+    [InlineData(null, false)]
+    public void Stored_sound_preference_mutes_both_channels(string? stored, bool muted)
+    {
+        using var f = new HubFixture();
+        if (stored != null) f.store.SetString(Const.sound, stored);
+        f.Start();
+        var gm = f.gameManager!;
+        Assert.Equal(muted, gm.bgmAudioSource!.mute);
+        Assert.Equal(muted, gm.soundAudioSource!.mute);
+        Assert.Equal(!muted, f.Find("MyScene/Root/UICanvas/MainUI/Btns/btnSound/on")!.activeSelf);
+    }
+
+    [Fact]
+    public void Settings_override_the_scene_values()
+    {
+        using var f = new HubFixture();
+        SceneSettings.Set("openAd", "true");
+        SceneSettings.Set("openLogUI", "true");
+        SceneSettings.Set("isTestGameData", "false");
+        SceneSettings.Set("language", "English");
+        f.store.SetInt(Const.maxUnlockLevel, 4);
+        f.Start();
+        var gm = f.gameManager!;
+        Assert.Equal(Language.English, gm.language);
+        Assert.True(f.Find("QnUtilsPar/QnUtils")!.activeSelf);
+        Assert.True(f.Find("MyScene/Root/UICanvas/LogUI")!.activeSelf);
+        Assert.Equal(4, gm.dataManager!.maxUnlockLevel);
+        var logo = gm.uiManager!.mainUI!.node.Find("logo")!.GetComponent<Image>()!.sprite;
+        Assert.NotNull(logo);
+        Assert.Same(gm.assetsBundleManager!.LoadMyENUiImg("logo"), logo);
+    }
+
+    [Fact]
+    public void Missing_hub_bundle_stops_start_up_with_the_loading_bar_up()
+    {
+        using var f = new HubFixture(writeRootBundle: false);
+        f.Start();
+        f.host.RunFrames(1200);
+        Assert.Contains(f.world.log.entries, e => e.level == LogLevel.Error && e.message == "mygamerootbunle is null.");
+        Assert.Null(f.world.Find("MyScene"));
+        var panel = f.Find("GameStart/UICanvas/ProjectLoadingUI")!;
+        Assert.True(panel.activeInHierarchy);
+        var fill = panel.GetComponent<ProjectLoadingUI>()!.progress!.fillAmount;
+        Assert.InRange(fill, 0.89f, 0.9011f);   // creeps by 0.001 a frame and stops at 0.9
+    }
+
+    [Fact]
+    public void Damaged_bundle_file_is_a_missing_bundle()
+    {
+        using var f = new HubFixture();
+        var path = Path.Combine(f.folder, Const.mysoundbundle);
+        var bytes = File.ReadAllBytes(path);
+        File.WriteAllBytes(path, bytes.AsSpan(0, bytes.Length / 3).ToArray());
+        f.Start();
+        Assert.True(f.Find("MyScene/Root/UICanvas/MainUI")!.activeInHierarchy);
+        f.host.RunFrames(2);
+        Assert.Contains(f.world.log.entries, e => e.message == "mysoundbundle is null.");
+        Assert.Empty(f.audio.played);
+    }
+}
