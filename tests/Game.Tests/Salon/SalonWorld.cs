@@ -68,11 +68,11 @@ sealed class SalonWorld : IDisposable
     {
         var start = world.CreateNode("GameStart");
         var abm = start.Add(new AssetsBundleManager());
-        abm.mysoundbundle = Bundles.Make("mysoundbundle", SalonAssets.Sounds.Concat(new[] { "bgmMainUI" }).Select(n => (n, (object)AudioClip.Silent(n, 0.05f))));
-        abm.mylevelcommonimgbundle = Bundles.Make("mylevelcommonimgbundle", SalonAssets.ToolSprites.Select(n => (n, (object)Bundles.Sprite(n))));
-        var uiNames = Enumerable.Range(1, 5).SelectMany(i => new[] { "imgLevel" + i, "bianZhuangBeforLev" + i }).Concat(new[] { "imgSelectLevelTitle", "imgGameOverTitle" });
-        abm.myCNUibundle = Bundles.Make("mycnuibundle", uiNames.Select(n => (n, (object)Bundles.Sprite(n))));
-        abm.myENUibundle = Bundles.Make("myenuibundle", uiNames.Select(n => (n, (object)Bundles.Sprite(n))));
+        abm.mysoundbundle = Bundles.Sounds("mysoundbundle", SalonAssets.Sounds.Concat(new[] { "bgmMainUI" }), 0.05f);
+        abm.mylevelcommonimgbundle = Bundles.Sprites("mylevelcommonimgbundle", SalonAssets.ToolSprites);
+        var uiNames = Enumerable.Range(1, 5).SelectMany(i => new[] { "imgLevel" + i, "bianZhuangBeforLev" + i }).Concat(new[] { "imgSelectLevelTitle", "imgGameOverTitle" }).ToArray();
+        abm.myCNUibundle = Bundles.Sprites("mycnuibundle", uiNames);
+        abm.myENUibundle = Bundles.Sprites("myenuibundle", uiNames);
 
         var scene = world.CreateNode("MyScene");
         root = new Node(Const.Root);
