@@ -167,11 +167,18 @@ sealed class SalonWorld : IDisposable
         host.RunFrames(frames);
     }
 
-    /// <summary>Puts the tool over a node and holds the pointer there (the tool follows the pointer).</summary>
+    /// <summary>
+    /// Holds the pointer where the tool's collider (which may sit far from the tool's pivot, at a
+    /// needle's tip) covers the node's centre; the tool follows the pointer.
+    /// </summary>
     public void TouchWithTool(Node target, int frames = 2)
     {
         gameUI.ControlCurtToolFollow(true);
-        Hold(ScreenOf(target), frames);
+        var tool = gameUI.curTool!;
+        var box = gameUI.curToolBoxCollider!;
+        var c = canvas.GetComponent<Canvas>()!;
+        var tip = c.WorldToScreen(tool.TransformPoint(new Vector3(box.offset, 0))) - c.WorldToScreen(tool.position);
+        Hold(ScreenOf(target) - tip, frames);
     }
 
     public void RunFor(double seconds) => host.RunFor(seconds);
