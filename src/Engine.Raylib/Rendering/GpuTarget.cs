@@ -12,7 +12,9 @@ namespace Lumeko.Engine.Raylib.Rendering;
 public sealed class GpuTarget : IDrawTarget, IDisposable
 {
     const int GL_ONE = 1, GL_SRC_ALPHA = 0x0302, GL_ONE_MINUS_SRC_ALPHA = 0x0303, GL_FUNC_ADD = 0x8006;
-    const int RL_TRIANGLES = 0x0004;
+    // rlgl keeps its texture only within one primitive mode, and its own shapes use quads: triangles
+    // are sent as quads whose last corner repeats the third
+    const int RL_QUADS = 0x0007;
 
     readonly GpuTextures _textures;
     bool _active;
@@ -72,23 +74,30 @@ public sealed class GpuTarget : IDrawTarget, IDisposable
     public void DrawTriangles(Texture2D? tex, ReadOnlySpan<DrawVertex> v)
     {
         uint id = tex == null ? _textures.whiteId : _textures.Resolve(tex);
-        const int chunk = 3 * 1024;
-        for (int start = 0; start < v.Length; start += chunk)
+        const int chunk = 3 * 512;
+        for (int start = 0; start + 2 < v.Length; start += chunk)
         {
-            int n = Math.Min(chunk, v.Length - start);
-            Rlgl.CheckRenderBatchLimit(n);
+            int n = Math.Min(chunk, v.Length - start) / 3 * 3;
+            Rlgl.CheckRenderBatchLimit(n / 3 * 4);
             Rlgl.SetTexture(id);
-            Rlgl.Begin(RL_TRIANGLES);
-            for (int i = start; i < start + n; i++)
+            Rlgl.Begin(RL_QUADS);
+            for (int i = start; i < start + n; i += 3)
             {
-                ref readonly var p = ref v[i];
-                Rlgl.Color4ub(p.color.r, p.color.g, p.color.b, p.color.a);
-                Rlgl.TexCoord2f(p.uv.X, p.uv.Y);
-                Rlgl.Vertex2f(p.position.X, p.position.Y);
+                Vertex(in v[i]);
+                Vertex(in v[i + 1]);
+                Vertex(in v[i + 2]);
+                Vertex(in v[i + 2]);
             }
             Rlgl.End();
             Rlgl.SetTexture(0);
         }
+    }
+
+    static void Vertex(in DrawVertex p)
+    {
+        Rlgl.Color4ub(p.color.r, p.color.g, p.color.b, p.color.a);
+        Rlgl.TexCoord2f(p.uv.X, p.uv.Y);
+        Rlgl.Vertex2f(p.position.X, p.position.Y);
     }
 
     /// <summary>Reads the render texture back into an engine texture (row 0 = bottom, alpha forced opaque).</summary>

@@ -85,10 +85,13 @@ public sealed class GlyphAtlas
     {
         RaylibNative.QuietLogs();
         var cps = info.codepoints;
+        // raylib warns about the few tall vertical punctuation marks; nothing is lost
+        RL.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Error);
         Raylib_cs.GlyphInfo* glyphs;
         fixed (byte* pData = data)
         fixed (int* pCps = cps)
             glyphs = RL.LoadFontData(pData, data.Length, baseSize, pCps, cps.Length, Raylib_cs.FontType.Default);
+        RL.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
         if (glyphs == null)
         {
             (log ?? Log.current).Error("font data could not be rasterised");

@@ -111,8 +111,10 @@ public sealed class GameRunner
         try
         {
             GameBoot.beforeStartScene?.Invoke(w, s);
-            GameBoot.LoadStartScene(w);
+            var start = GameBoot.LoadStartScene(w);
             GameBoot.onStart?.Invoke(w, s);
+            // a start scene without start-up components still shows a live loading bar
+            if (GameBoot.onStart == null && start.components.Count == 0) LoadingBarPreview.Attach(start);
             if (_o.autoplay != null)
             {
                 if (GameBoot.onAutoplay == null) w.log.Warning($"--autoplay '{_o.autoplay}' given but no automatic player is installed");
