@@ -1,0 +1,67 @@
+using System.Globalization;
+using Lumeko.Engine;
+
+namespace Lumeko.Game;
+
+/// <summary>The level select: opens an unlocked level; a locked one shows a tip.</summary>
+public sealed class SelectLevelUI : UIBase
+{
+    public List<Node> languageObjs = new();
+
+    protected override void Awake()
+    {
+        base.Awake();
+        initLanguageImg(languageObjs, Const.SelectLevelUI);
+    }
+
+    protected override void OnEnable()
+    {
+        if (gameManager == null || !gameManager.openAd) return;
+        switch (PlatUtils.Dispatch(gameManager.debugTestRunPlatform))
+        {
+            case AdBranch.Android:
+                if (SalonAds.ConfigString(Const.isInterstitial_Sister_SelectLevelUI, "") == Const.trueStr) SalonAds.ShowInterstitial(SalonAds.LocationLevel);
+                SalonAds.ShowBanner(SalonAds.LocationLevel);
+                break;
+            case AdBranch.MiniGame:
+                SalonAds.ShowInterstitial(SalonAds.LocationLevel);
+                SalonAds.ShowBanner(SalonAds.LocationLevel);
+                break;
+        }
+    }
+
+    /// <summary>A level button (bound by the content): the pressed control's name carries the level after "_".</summary>
+    public void BtnSelectLevel()
+    {
+        var pressed = world?.events.lastPressed;
+        var control = pressed?.GetComponentInParent<Button>()?.node ?? pressed;
+        BtnSelectLevel(control);
+    }
+
+    /// <summary>Opens the level named by the control ("…_3" opens level 3) when it is unlocked.</summary>
+    public void BtnSelectLevel(Node? control)
+    {
+        gameManager?.PlayBtnSound();
+        var parts = control?.name.Split('_');
+        if (parts == null || parts.Length < 2 || !int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int n))
+        {
+            Log.Error($"level button '{control?.name}' has no level number after '_'");
+            return;
+        }
+        if (n > (dataManager?.MaxUnlockLevel ?? 1))
+        {
+            showTip(language == Language.English ? "Level not unlocked" : "关卡未解锁");
+            return;
+        }
+        if (GetUI(Const.GameUI) is ILevelScreen level) level.curLevel = n;
+        ShowUI(Const.GameUI);
+        HideUI(Const.SelectLevelUI);
+    }
+
+    public void BtnBack()
+    {
+        gameManager?.PlayBtnSound();
+        ShowUI(Const.MainUI);
+        HideUI(Const.SelectLevelUI);
+    }
+}
