@@ -25,7 +25,7 @@ public class HubMenuTests : IDisposable
         return ((int)(r / n), (int)(g / n), (int)(b / n));
     }
 
-    // the sound button's face sits at canvas (960, 1780); "on" is sunny yellow, "off" light purple
+    // the sound button's face sits at canvas (960, 1780); below its speaker "on" is sunny yellow, "off" light purple
     static bool IsOnFace((int r, int g, int b) c) => c.r > 200 && c.g > 170 && c.b < 140;
     static bool IsOffFace((int r, int g, int b) c) => c.b > 200 && c.r > 160 && c.r < 230 && c.g < 210;
 
@@ -51,9 +51,9 @@ public class HubMenuTests : IDisposable
         // the menu: the pink salon button in the middle of the screen
         var salon = Mean(img[0], 600, 1180, 30);
         Assert.True(salon.r > 220 && salon.g < 160, $"no salon button: {salon}");
-        Assert.True(IsOnFace(Mean(img[0], 960, 1770, 12)), $"first: {Mean(img[0], 960, 1770, 12)}");
-        Assert.True(IsOffFace(Mean(img[1], 960, 1770, 12)), $"after one click: {Mean(img[1], 960, 1770, 12)}");
-        Assert.True(IsOnFace(Mean(img[2], 960, 1770, 12)), $"after two clicks: {Mean(img[2], 960, 1770, 12)}");
+        Assert.True(IsOnFace(Mean(img[0], 960, 1722, 8)), $"first: {Mean(img[0], 960, 1722, 8)}");
+        Assert.True(IsOffFace(Mean(img[1], 960, 1722, 8)), $"after one click: {Mean(img[1], 960, 1722, 8)}");
+        Assert.True(IsOnFace(Mean(img[2], 960, 1722, 8)), $"after two clicks: {Mean(img[2], 960, 1722, 8)}");
         Assert.Contains("sound=soundOn", r.stdout.Split('\n').Select(l => l.TrimEnd('\r')));
     }
 }
