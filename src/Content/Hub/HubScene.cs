@@ -56,6 +56,7 @@ public sealed class HubScene : IContentModule
         // the publishing SDK's node; the game manager activates it only when adverts are on
         var qnPar = new Node("QnUtilsPar");
         var qn = new Node("QnUtils");
+        qn.Add(new QnUtils());   // with no templates set it draws its built-in advert templates
         qn.SetParent(qnPar, false);
         qn.SetActive(false);
         qnPar.SetParent(start.root, false);

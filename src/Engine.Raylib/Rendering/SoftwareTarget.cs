@@ -51,10 +51,12 @@ public sealed class SoftwareTarget : IDrawTarget
         Color32[]? texels = tex?.texels;
         int tw = tex?.width ?? 1, th = tex?.height ?? 1;
         int w = width;
-        // top-left fill rule: an edge owns the pixels exactly on it when it is a top or left edge
-        float biasA = IsTopLeft(pb, pc, area) ? 0 : -1e-6f;
-        float biasB = IsTopLeft(pc, pa, area) ? 0 : -1e-6f;
-        float biasC = IsTopLeft(pa, pb, area) ? 0 : -1e-6f;
+        // top-left fill rule: a pixel centre exactly on an edge belongs to the triangle only when that
+        // edge is a top or left edge, so triangles sharing an edge never draw a pixel twice
+        const float onEdge = 1e-7f;
+        float biasA = IsTopLeft(pb, pc, area) ? 0 : onEdge;
+        float biasB = IsTopLeft(pc, pa, area) ? 0 : onEdge;
+        float biasC = IsTopLeft(pa, pb, area) ? 0 : onEdge;
         for (int y = minY; y <= maxY; y++)
         {
             float py = y + 0.5f;

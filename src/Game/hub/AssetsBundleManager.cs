@@ -12,9 +12,6 @@ public sealed class AssetsBundleManager : Component
     /// <summary>Path on the file server below the host; a bundle's address is the base followed by its name.</summary>
     public const string DownloadPath = "/file/wechat/lumavex/v110/wechat.lumavex.v110.res/StreamingAssets/";
 
-    /// <summary>Default file server (a setting can point it elsewhere).</summary>
-    public static string defaultWebLoadPath = "https://files.lumeko.example" + DownloadPath;
-
     public string pagePath = "";
     public string webLoadPath = "";
     public string[] allbundleNames = Array.Empty<string>();
@@ -43,7 +40,8 @@ public sealed class AssetsBundleManager : Component
         if (pagePath.Length == 0) pagePath = world!.platform.streamingAssetsPath;
         if (webLoadPath.Length == 0)
         {
-            webLoadPath = SceneSettings.TryGet("bundleBaseUrl", out var url) && url.Length > 0 ? url : defaultWebLoadPath;
+            // the file server of the SDK settings, or a whole base address given as "bundleBaseUrl"
+            webLoadPath = SceneSettings.TryGet("bundleBaseUrl", out var url) && url.Length > 0 ? url : SdkSettings.current.webLoadPath;
             if (!webLoadPath.EndsWith('/')) webLoadPath += "/";
         }
     }

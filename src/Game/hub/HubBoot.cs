@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Lumeko.Engine;
 using Lumeko.Game.App;
 
 namespace Lumeko.Game;
@@ -9,12 +10,11 @@ static class HubBoot
 #pragma warning disable CA2255 // the hub plugs into the program's start-up when the game assembly loads
     [ModuleInitializer]
 #pragma warning restore CA2255
-    internal static void Install()
+    internal static void Install() => GameBoot.beforeStartScene += Configure;
+
+    static void Configure(World world, GameSettings settings)
     {
-        GameBoot.beforeStartScene += (world, settings) =>
-        {
-            SceneSettings.Clear();
-            SceneSettings.Apply(settings.values);
-        };
+        SceneSettings.Clear();
+        SceneSettings.Apply(settings.values);
     }
 }

@@ -55,25 +55,26 @@ public sealed class MainUI : UIBase
     void ShowAd()
     {
         if (gameManager == null || !gameManager.openAd) return;
-        HubAds.RegisterServerInit(() =>
+        QnUtils.registerServerInitEvent(() =>
         {
             Log.Info("组件初始化成功：开始展示广告！");
+            var ads = QnUtils.adManager;
             switch (PlatUtils.Dispatch(gameManager.debugTestRunPlatform))
             {
                 case AdBranch.Android:
                     if (gameManager.language == Language.Chinese)
                     {
-                        HubAds.ShowPrivacyWidget(node, bottom: 300, right: 0);
-                        HubAds.ShowMoreGamesWidget(node, left: 0, top: 600, scale: 0.8f);
-                        HubAds.ShowNativeIcon(top: 550, right: 0);
+                        QnUtils.showPrivacyWidget(new QnAdParame(node, -1, -1, 0, 300));
+                        QnUtils.showMoreGamesWidget(new QnAdParame(node, 0, 600, -1, -1, 0.8f));
+                        ads?.showNativeIconAd(new QnAdParame(null, -1, 550, 0, -1));
                     }
-                    HubAds.ShowBanner(HubAds.LocationHome);
-                    node.Find("BtnBabyPlay")?.SetActive(HubAds.ConfigString("isShowBabyGameMode", "") == "true");
+                    ads?.showBannerAd(QnAdLocation.Home);
+                    node.Find("BtnBabyPlay")?.SetActive(QnUtils.getConfigStrValue("isShowBabyGameMode", "") == Const.trueStr);
                     break;
                 case AdBranch.MiniGame:
-                    HubAds.ShowBanner(HubAds.LocationHome);
-                    HubAds.ShowCustom(1);
-                    HubAds.ShowCustom(2);
+                    ads?.showBannerAd(QnAdLocation.Home);
+                    ads?.showCustomAd(new QnAdParame(1, false));
+                    ads?.showCustomAd(new QnAdParame(2, false));
                     break;
             }
         });
@@ -82,16 +83,17 @@ public sealed class MainUI : UIBase
     void HideAd()
     {
         if (gameManager == null || !gameManager.openAd) return;
+        var ads = QnUtils.adManager;
         switch (PlatUtils.Dispatch(gameManager.debugTestRunPlatform))
         {
             case AdBranch.Android:
-                if (gameManager.language == Language.Chinese) HubAds.HideNativeIcon();
-                HubAds.HideBanner();
+                if (gameManager.language == Language.Chinese) ads?.hideNativeIcon();
+                ads?.hideBannerAd();
                 break;
             case AdBranch.MiniGame:
-                HubAds.HideCustom(1);
-                HubAds.HideCustom(2);
-                HubAds.HideBanner();
+                ads?.hideCustomAd(1);
+                ads?.hideCustomAd(2);
+                ads?.hideBannerAd();
                 break;
         }
     }

@@ -577,7 +577,7 @@ public sealed partial class GameUI
         {
             var bg = pins.Find("daoJiShiBg") ?? stage.Find("daoJiShiBg");
             bg?.SetActive(true);
-            bg?.DORotate(new Vector3(0, 0, 360), 2, RotateMode.FastBeyond360).SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart);
+            bg?.DOLocalRotate(new Vector3(0, 0, 360), 2, RotateMode.FastBeyond360).SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart);
             Node? Digit(int d) => pins.Find("daoJiShi" + d) ?? stage.Find("daoJiShi" + d);
             Digit(3)?.SetActive(true);
             void Next(int shown)

@@ -46,7 +46,7 @@ public sealed class QnUtils : Component
     /// <summary>Milliseconds since 1970-01-01 UTC; tests put a fake clock here.</summary>
     public static Func<long> clock = static () => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
 
-    /// <summary>Reads a package resource as text (the program points this at its package resources; null: not available).</summary>
+    /// <summary>Reads a resource as text before the package resources are asked (tools and tests; null: not used).</summary>
     public static Func<string, string?>? loadResourceText;
 
     /// <summary>Resource path of the local configuration.</summary>
@@ -65,6 +65,7 @@ public sealed class QnUtils : Component
         if (instance != null && !instance.isDestroyed) return;
         showLog("青诺广告组件， 版本：" + version + " init");
         instance = this;
+        SdkTemplates.FillMissing(this);
         var config = loadConfig();
 
         adManager = new QnAdManager();
@@ -120,7 +121,11 @@ public sealed class QnUtils : Component
         return empty;
     }
 
-    static string? ReadLocalConfigText(out string source)
+    /// <summary>
+    /// The text of the local configuration: the settings' file when one is set, else the package
+    /// resource "QnConfig/configs", else the built-in default.
+    /// </summary>
+    string? ReadLocalConfigText(out string source)
     {
         var file = SdkSettings.current.localConfigFile;
         if (!string.IsNullOrEmpty(file))
@@ -138,6 +143,12 @@ public sealed class QnUtils : Component
                 if (t != null) return t;
             }
             catch (Exception e) { showLog("erro 本地配置文件读取失败：" + ConfigResourcePath + " #msg=" + e.Message); }
+        }
+        var resources = world?.resources;
+        if (resources != null && resources.Exists(ConfigResourcePath))
+        {
+            var asset = resources.Load<TextAsset>(ConfigResourcePath);
+            if (asset != null) return asset.text;
         }
         source = "built-in " + ConfigResourcePath;
         return SdkDefaults.LocalConfigJson;
@@ -401,7 +412,7 @@ public sealed class QnUtils : Component
     /// <summary>Starts the GET routine on the SDK's component.</summary>
     public static void sendGetRequest(string url, HttpRequestCallBack? callBack)
     {
-        if (instance == null || instance.isDestroyed || !instance.isActiveAndEnabled)
+        if (instance == null || instance.isDestroyed || instance.world == null)
         {
             showLog("erro 组件未初始化，无法发送请求 #url=" + url);
             try { callBack?.onFail?.Invoke("组件未初始化！"); } catch (Exception e) { Log.Error($"[QnCommon]: request callback failed: {e}"); }

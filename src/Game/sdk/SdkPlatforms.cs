@@ -16,6 +16,17 @@ public static class SdkPlatforms
     /// <summary>The simulated mini-game host (with <see cref="GamePlatform.Wechat"/>).</summary>
     public static SimulatedWechatHost? wechat { get; private set; }
 
+    /// <summary>
+    /// The program's call, e.g. from <c>GameBoot.beforeStartScene</c>: the platform the flags
+    /// already name (<c>PlatUtils.Configure</c> ran), the SDK settings from the program's settings,
+    /// the data folder of the world.
+    /// </summary>
+    public static void InstallForProgram(World world, Lumeko.Game.App.GameSettings settings)
+    {
+        var platform = PlatUtils.isAndroid ? GamePlatform.Android : PlatUtils.isWechat ? GamePlatform.Wechat : GamePlatform.Desktop;
+        Install(world, platform, SdkSettings.FromProgramSettings(settings, world.platform.persistentDataPath));
+    }
+
     public static void Install(World world, GamePlatform platform, SdkSettings? settings = null)
     {
         Reset();
@@ -61,5 +72,6 @@ public static class SdkPlatforms
         android = null;
         wechat = null;
         SdkSettings.current = new SdkSettings();
+        RewardedVideo.show = null;
     }
 }

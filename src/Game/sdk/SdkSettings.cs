@@ -36,6 +36,30 @@ public sealed record SdkSettings
     /// <summary>The simulated mini-game host refuses the login (tests the failure path).</summary>
     public bool simulatedLoginFails { get; init; }
 
+    /// <summary>
+    /// The SDK's part of the program's settings (settings file and --set): the keys
+    /// "sdkServerUrl", "reportServerUrl", "fileServerBase", "aesPassword", "sdkLocalConfig",
+    /// "androidLocalConfig", "simulatedVideoSeconds" and "simulatedLoginFails"; absent keys keep
+    /// the defaults. The data folder is the program's.
+    /// </summary>
+    public static SdkSettings FromProgramSettings(Lumeko.Game.App.GameSettings s, string dataFolder)
+    {
+        var d = new SdkSettings();
+        string? File(string key) => s.Has(key) && s.GetString(key).Trim().Length > 0 ? Path.GetFullPath(s.GetString(key).Trim()) : null;
+        return d with
+        {
+            sdkServerUrl = s.GetString(nameof(sdkServerUrl), d.sdkServerUrl),
+            reportServerUrl = s.GetString(nameof(reportServerUrl), d.reportServerUrl),
+            fileServerBase = s.GetString(nameof(fileServerBase), d.fileServerBase),
+            aesPassword = s.GetString(nameof(aesPassword), d.aesPassword),
+            localConfigFile = File("sdkLocalConfig"),
+            androidLocalConfigFile = File("androidLocalConfig"),
+            dataFolder = dataFolder,
+            simulatedVideoSeconds = Math.Max(0, s.GetFloat(nameof(simulatedVideoSeconds), d.simulatedVideoSeconds)),
+            simulatedLoginFails = s.GetBool(nameof(simulatedLoginFails), d.simulatedLoginFails),
+        };
+    }
+
     /// <summary>The settings in force (set by <see cref="SdkPlatforms.Install"/>).</summary>
     public static SdkSettings current { get; set; } = new();
 

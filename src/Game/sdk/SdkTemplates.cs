@@ -173,6 +173,16 @@ public static class SdkTemplates
         qn.nativeIconPrefab = NativeIcon();
     }
 
+    /// <summary>Gives a <see cref="QnUtils"/> whose scene set no template the built-in one (a scene's own templates stay).</summary>
+    public static void FillMissing(QnUtils qn)
+    {
+        qn.moreGamesWidgetPrefab ??= MoreGamesWidget();
+        qn.privacyWidgetPrefab ??= PrivacyWidget();
+        qn.nativeBannerPrefab ??= NativeBanner();
+        qn.nativeIntersitialPrefab ??= NativeIntersitial();
+        qn.nativeIconPrefab ??= NativeIcon();
+    }
+
     /// <summary>The scene part "QnUtilsPar" with its inactive child "QnUtils" (templates set), for the hub to activate.</summary>
     public static Node QnUtilsPar()
     {

@@ -1,28 +1,32 @@
-using System.Numerics;
 using Lumeko.Engine;
 
 namespace Lumeko.Game.Tests.Salon;
 
-/// <summary>In-memory bundles and package resources for the fixtures (one place to adapt to the asset layer).</summary>
+/// <summary>Bundles written in memory and package resources for the fixtures.</summary>
 static class Bundles
 {
-    public static AssetBundle Make(string name, IEnumerable<(string name, object asset)> assets)
+    public static AssetBundle Sprites(string bundle, IEnumerable<string> names)
     {
-        var b = new AssetBundle { name = name };
-        foreach (var (n, a) in assets) b.assets[n] = a;
-        return b;
+        var w = new BundleWriter(bundle);
+        foreach (var n in names.Distinct())
+        {
+            var t = new Texture2D(8, 8, n);
+            t.Fill(new Color32(255, 255, 255, 255));
+            w.AddSprite(n, t);
+        }
+        return AssetBundle.LoadFromMemory(w.ToBytes(), source: bundle)!;
     }
 
-    public static Sprite Sprite(string name)
+    public static AssetBundle Sounds(string bundle, IEnumerable<string> names, float seconds)
     {
-        var t = new Texture2D(8, 8, name);
-        t.Fill(new Color32(255, 255, 255, 255));
-        return Lumeko.Engine.Sprite.Create(t, name);
+        var w = new BundleWriter(bundle);
+        foreach (var n in names.Distinct()) w.AddAudio(n, AudioClip.Silent(n, seconds).ToWav());
+        return AssetBundle.LoadFromMemory(w.ToBytes(), source: bundle)!;
     }
 }
 
 static class Resources
 {
-    public static void Put(World world, string path, Node template) => PackageResourcesShim.items[path] = template;
-    public static void Clear() => PackageResourcesShim.items.Clear();
+    public static void Put(World world, string path, Node template) => world.resources.Register(path, template);
+    public static void Clear() { }
 }

@@ -68,11 +68,11 @@ sealed class SalonWorld : IDisposable
     {
         var start = world.CreateNode("GameStart");
         var abm = start.Add(new AssetsBundleManager());
-        abm.mysoundbundle = Bundles.Make("mysoundbundle", SalonAssets.Sounds.Concat(new[] { "bgmMainUI" }).Select(n => (n, (object)AudioClip.Silent(n, 0.05f))));
-        abm.mylevelcommonimgbundle = Bundles.Make("mylevelcommonimgbundle", SalonAssets.ToolSprites.Select(n => (n, (object)Bundles.Sprite(n))));
-        var uiNames = Enumerable.Range(1, 5).SelectMany(i => new[] { "imgLevel" + i, "bianZhuangBeforLev" + i }).Concat(new[] { "imgSelectLevelTitle", "imgGameOverTitle" });
-        abm.myCNUibundle = Bundles.Make("mycnuibundle", uiNames.Select(n => (n, (object)Bundles.Sprite(n))));
-        abm.myENUibundle = Bundles.Make("myenuibundle", uiNames.Select(n => (n, (object)Bundles.Sprite(n))));
+        abm.mysoundbundle = Bundles.Sounds("mysoundbundle", SalonAssets.Sounds.Concat(new[] { "bgmMainUI" }), 0.05f);
+        abm.mylevelcommonimgbundle = Bundles.Sprites("mylevelcommonimgbundle", SalonAssets.ToolSprites);
+        var uiNames = Enumerable.Range(1, 5).SelectMany(i => new[] { "imgLevel" + i, "bianZhuangBeforLev" + i }).Concat(new[] { "imgSelectLevelTitle", "imgGameOverTitle" }).ToArray();
+        abm.myCNUibundle = Bundles.Sprites("mycnuibundle", uiNames);
+        abm.myENUibundle = Bundles.Sprites("myenuibundle", uiNames);
 
         var scene = world.CreateNode("MyScene");
         root = new Node(Const.Root);
@@ -167,11 +167,18 @@ sealed class SalonWorld : IDisposable
         host.RunFrames(frames);
     }
 
-    /// <summary>Puts the tool over a node and holds the pointer there (the tool follows the pointer).</summary>
+    /// <summary>
+    /// Holds the pointer where the tool's collider (which may sit far from the tool's pivot, at a
+    /// needle's tip) covers the node's centre; the tool follows the pointer.
+    /// </summary>
     public void TouchWithTool(Node target, int frames = 2)
     {
         gameUI.ControlCurtToolFollow(true);
-        Hold(ScreenOf(target), frames);
+        var tool = gameUI.curTool!;
+        var box = gameUI.curToolBoxCollider!;
+        var c = canvas.GetComponent<Canvas>()!;
+        var tip = c.WorldToScreen(tool.TransformPoint(new Vector3(box.offset, 0))) - c.WorldToScreen(tool.position);
+        Hold(ScreenOf(target) - tip, frames);
     }
 
     public void RunFor(double seconds) => host.RunFor(seconds);

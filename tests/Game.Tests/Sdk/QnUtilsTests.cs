@@ -132,6 +132,41 @@ public class QnUtilsTests
         Assert.Contains(run.sdkLog, l => l.StartsWith("erro 本地配置文件"));
     }
 
+    [Fact]
+    public void Without_a_configuration_file_the_package_resource_is_read()
+    {
+        using var run = new SdkRun(GamePlatform.Wechat);
+        SdkSettings.current = SdkSettings.current with { localConfigFile = null, sdkServerUrl = "http://127.0.0.1:9/" };
+        var text = SdkRun.DefaultLocalConfig(Member(("marker", "from-resource"))).ToJsonString();
+        run.world.resources.Register("QnConfig/configs", new TextAsset("configs", text));
+        var qn = run.StartSdk();
+        Assert.Equal("from-resource", qn.configJsonData!["wechat"]!["marker"]!.GetValue<string>());
+        Assert.Contains(run.sdkLog, l => l.StartsWith("本地配置文件：{") && l.Contains("from-resource"));
+    }
+
+    [Fact]
+    public void Without_any_configuration_the_built_in_one_is_used()
+    {
+        using var run = new SdkRun(GamePlatform.Desktop);
+        SdkSettings.current = SdkSettings.current with { localConfigFile = null };
+        run.StartSdk();
+        Assert.Equal("true", QnUtils.getConfigStrValue("is_privacy", ""));
+        Assert.Equal(30, QnUtils.getConfigIntValue("refresh_ad_time", -1));
+    }
+
+    [Fact]
+    public void The_panels_rewarded_video_requests_go_to_the_ad_manager()
+    {
+        using var run = new SdkRun(GamePlatform.Desktop);
+        var outcome = new List<string>();
+        RewardedVideo.Request(() => outcome.Add("paid"), m => outcome.Add("failed:" + m)); // the SDK has not started
+        run.StartSdk();
+        RewardedVideo.Request(() => outcome.Add("paid"), m => outcome.Add("failed:" + m)); // the debug agent pays at once
+        Assert.Equal(2, outcome.Count);
+        Assert.StartsWith("failed:", outcome[0]);
+        Assert.Equal("paid", outcome[1]);
+    }
+
     // ------------------------------------------------------------------ log
 
     [Fact]

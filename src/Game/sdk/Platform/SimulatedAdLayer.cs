@@ -201,9 +201,15 @@ public sealed class SimulatedVideoCard : Component
         Refresh();
     }
 
+    int _shownSecond = -1;
+
+    /// <summary>Updates the texts when the whole second shown changes (no text is built on the other frames).</summary>
     void Refresh()
     {
-        if (countdownText != null) countdownText.text = ended ? "0" : Math.Ceiling(remaining).ToString(CultureInfo.InvariantCulture);
+        int second = ended ? 0 : (int)Math.Ceiling(remaining);
+        if (second == _shownSecond) return;
+        _shownSecond = second;
+        if (countdownText != null) countdownText.text = second.ToString(CultureInfo.InvariantCulture);
         if (hintText != null)
             hintText.text = ended
                 ? (rewarded ? "奖励已获得，点击关闭" : "播放完毕，点击关闭")

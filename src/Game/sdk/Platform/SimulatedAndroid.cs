@@ -94,9 +94,8 @@ public sealed class SimulatedAndroidSdk : SimulatedJavaClass
             try { text = File.ReadAllText(file); }
             catch (Exception e) { throw new AndroidJavaException($"java.io.FileNotFoundException: {file} ({e.Message})"); }
         }
-        try { _ = JsonNode.Parse(text); }
+        try { return JsonNode.Parse(text)?.ToJsonString() ?? "null"; }
         catch (JsonException e) { throw new AndroidJavaException($"org.json.JSONException: {e.Message}"); }
-        return text;
     }
 }
 

@@ -1,0 +1,67 @@
+using Lumeko.Game.App;
+
+namespace Lumeko.Game.Tests.Hub;
+
+/// <summary>The real program with the built content, headless.</summary>
+public class ProgramStartupTests
+{
+    static (int code, string stdout, string stderr) Run(params string[] args)
+    {
+        var o = new StringWriter();
+        var e = new StringWriter();
+        int code = Program.Run(args, o, e);
+        return (code, o.ToString(), e.ToString());
+    }
+
+    static string NewDir() => Directory.CreateTempSubdirectory("lumeko-run-").FullName;
+
+    static readonly string[] StartupLines =
+    {
+        "INFO ProjectStart 1", "INFO ProjectStart 2", "INFO ProjectStart 3", "INFO ProjectStart 5",
+        "INFO loadMyAssetsBundle1", "INFO loadAllAssetsBundleXCXCXC2",
+        "INFO 包名：mygamerootbunle", "INFO 包名：mysoundbundle", "INFO 包名：mylevelsbundle",
+        "INFO 包名：mycnuibundle", "INFO 包名：myenuibundle", "INFO 包名：mylevelcommonimgbundle",
+        "INFO ProjectStart 6",
+    };
+
+    [Theory]
+    [InlineData("Chinese")]
+    [InlineData("English")]
+    public void First_start_logs_the_start_up_in_order_and_stores_the_reset_level(string language)
+    {
+        var dir = NewDir();
+        try
+        {
+            var log = Path.Combine(dir, "run.log");
+            var (code, output, err) = Run("--headless", "--frames", "30", "--data-dir", dir, "--log-file", log, "--print-store", "--set", "language=" + language);
+            Assert.True(code == 0, err);
+            var lines = File.ReadAllLines(log);
+            int at = -1;
+            foreach (var expected in StartupLines)
+            {
+                int i = Array.IndexOf(lines, expected, at + 1);
+                Assert.True(i > at, $"'{expected}' missing or out of order");
+                at = i;
+            }
+            Assert.DoesNotContain(lines, l => l.StartsWith("ERROR"));
+            Assert.Contains("maxUnlockLevel=1", output.Split('\n').Select(l => l.TrimEnd('\r')));
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    [Fact]
+    public void Adverts_on_start_the_sdk_and_show_the_menu_adverts()
+    {
+        var dir = NewDir();
+        try
+        {
+            var log = Path.Combine(dir, "run.log");
+            var (code, _, err) = Run("--headless", "--frames", "30", "--data-dir", dir, "--log-file", log, "--set", "openAd=true", "--set", "debugTestRunPlatform=Android");
+            Assert.True(code == 0, err);
+            var lines = File.ReadAllLines(log);
+            Assert.Contains("INFO 组件初始化成功：开始展示广告！", lines);
+            Assert.DoesNotContain(lines, l => l.Contains("预制体不存在"));
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+}
