@@ -1,3 +1,5 @@
+using Lumeko.Engine;
+
 namespace Lumeko.Game;
 
 /// <summary>
@@ -71,6 +73,31 @@ public static class Level1Layout
         new(48, 1, "blusher", new[] { One(R("stage30")) }),
         new(49, 6, "brace wire traced (second offer)", new[] { One(R("stageYaTao/drawYaTaoTip")) }),
     };
+
+    /// <summary>
+    /// The completing regions of a set in a level tree (root = the level, or its "stage"): the
+    /// children that carry both a collider and a brush. Null when the set's node is missing.
+    /// </summary>
+    public static List<Node>? Regions(Node level, RegionSet set)
+    {
+        var stage = level.name == "stage" ? level : level.Find("stage");
+        var parent = stage?.Find(set.parent);
+        if (parent == null) return null;
+        if (set.firstChildOnly || set.ofFirstChild)
+        {
+            if (parent.childCount == 0) return new List<Node>();
+            var first = parent.GetChild(0);
+            if (set.firstChildOnly) return IsRegion(first) ? new List<Node> { first } : new List<Node>();
+            parent = first;
+        }
+        var list = new List<Node>();
+        for (int i = 0; i < parent.childCount; i++)
+            if (IsRegion(parent.GetChild(i))) list.Add(parent.GetChild(i));
+        return list;
+    }
+
+    /// <summary>A node whose completion moves the stage counter: it has a collider and a brush.</summary>
+    public static bool IsRegion(Node n) => n.GetComponent<BoxCollider2D>() != null && n.GetComponent<ChangeTexturePixel>() != null;
 
     /// <summary>Stage counter values at which the level settles: with new teeth from the first offer, otherwise.</summary>
     public const int SettleWithTeethFirst = 49, SettleOtherwise = 56;
