@@ -25,6 +25,12 @@ public static class GameBoot
     /// <summary>Runs after <see cref="onStart"/> when <c>--autoplay SPEC</c> was given; receives SPEC.</summary>
     public static Action<World, GameSettings, string>? onAutoplay;
 
+    /// <summary>
+    /// The hold of an automatic player on the current run, created fresh before <see cref="onAutoplay"/>
+    /// is called: it may take over the pointer from the window's mouse and end the run with an exit code.
+    /// </summary>
+    public static AutoplayControl? autoplay;
+
     /// <summary>Builds the start scene instead of loading it (tests, tools); null: load the template.</summary>
     public static Func<World, Node?>? startSceneFactory;
 
@@ -48,4 +54,14 @@ public static class GameBoot
         scene.name = StartSceneName;
         return scene;
     }
+}
+
+/// <summary>What an automatic player tells the run loop.</summary>
+public sealed class AutoplayControl
+{
+    /// <summary>The player feeds the pointer itself: a window run then ignores the real mouse.</summary>
+    public bool drivesPointer;
+
+    /// <summary>Set when the player is done: the run ends after the current frame with this exit code.</summary>
+    public int? exitCode;
 }

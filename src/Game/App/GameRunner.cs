@@ -168,7 +168,9 @@ public sealed class GameRunner
 
     int RunHeadless(World w, InputScriptPlayer? player, float dt, FrameStats stats)
     {
-        int limit = _o.frames ?? (player != null ? int.MaxValue : DefaultHeadlessFrames);
+        var auto = GameBoot.autoplay;
+        // an automatic player ends the run itself (and its own time limit ends it otherwise)
+        int limit = _o.frames ?? (player != null || auto != null ? int.MaxValue : DefaultHeadlessFrames);
         w.audio ??= new RecordingAudioBackend();
         CanvasRenderer? renderer = null;
         SoftwareTarget? target = null;
@@ -183,11 +185,11 @@ public sealed class GameRunner
         }
         GameScreen.SetCapturer(w, () => { Draw(); return target!.texture.Copy("screen"); });
         var shots = new List<string>();
-        for (int frame = 1; frame <= limit && !_stop; frame++)
+        for (int frame = 1; frame <= limit && !_stop && auto?.exitCode == null; frame++)
         {
             if (player != null)
             {
-                if (_o.frames == null && player.finished) break;
+                if (_o.frames == null && player.finished && auto == null) break;
                 player.BeforeFrame();
                 w.pointer.SetRaw(player.pointer, player.held);
             }
@@ -230,8 +232,9 @@ public sealed class GameRunner
         using (window)
         {
             var shots = new List<string>();
+            var auto = GameBoot.autoplay;
             int limit = _o.frames ?? int.MaxValue;
-            for (int frame = 1; frame <= limit && !_stop && !window.shouldClose; frame++)
+            for (int frame = 1; frame <= limit && !_stop && !window.shouldClose && auto?.exitCode == null; frame++)
             {
                 window.PollInput(out Vector2 mouse, out bool held);
                 if (player != null)
@@ -240,7 +243,7 @@ public sealed class GameRunner
                     mouse = player.pointer;
                     held = player.held;
                 }
-                w.pointer.SetRaw(mouse, held);
+                if (auto == null || !auto.drivesPointer) w.pointer.SetRaw(mouse, held);
                 float dt = fixedDt ?? Math.Clamp(frame == 1 ? 1f / 60f : window.frameTime, 0f, 0.1f);
                 long a0 = GC.GetAllocatedBytesForCurrentThread();
                 long t0 = Stopwatch.GetTimestamp();

@@ -90,8 +90,13 @@ public static class Level1Steps
     /// <summary>Fires a trigger of the panel's hand-over animator.</summary>
     public static void trigger(this StageSteps s, string name)
     {
-        if (s.ui.gameAnimator == null) { Log.Error("gameAnimator is missing: trigger " + name); return; }
-        s.ui.gameAnimator.SetTrigger(name);
+        var animator = s.ui.gameAnimator;
+        if (animator == null) { Log.Error("gameAnimator is missing: trigger " + name); return; }
+        // The level starts while the panel is being enabled, before the animator under it has
+        // been: a trigger fired then would be lost, so it waits for the end of that activation.
+        if (!animator.isActiveAndEnabled && animator.node.activeInHierarchy)
+            s.ui.DelayToDo(0, () => animator.SetTrigger(name));
+        else animator.SetTrigger(name);
     }
 
     /// <summary>Deactivates the dragged tool.</summary>
