@@ -42,15 +42,43 @@ sealed class Level1World : IDisposable
     AssetBundle Open(string name) =>
         AssetBundle.LoadFromFile(Path.Combine(ContentFolder, name), world.log) ?? throw new InvalidOperationException($"built bundle {name} is missing from {ContentFolder}");
 
+    /// <summary>The bundle, or a copy of it in memory with a plain stand-in for each listed name it lacks.</summary>
+    static AssetBundle WithStandIns(AssetBundle real, IEnumerable<string> names, bool sound)
+    {
+        var have = real.GetAllAssetNames().ToHashSet();
+        var missing = names.Where(n => !have.Contains(n)).Distinct().ToList();
+        if (missing.Count == 0) return real;
+        var w = new BundleWriter(real.name);
+        foreach (var n in have)
+        {
+            if (sound) { if (real.LoadAsset<AudioClip>(n) is { } clip) w.AddAudio(n, clip.ToWav()); }
+            else if (real.LoadAsset<Sprite>(n) is { } sprite) w.AddSprite(n, sprite);
+        }
+        foreach (var n in missing)
+        {
+            if (sound) w.AddAudio(n, AudioClip.Silent(n, 0.2f).ToWav());
+            else
+            {
+                var t = new Texture2D(16, 16, n);
+                t.Fill(new Color32(200, 200, 220, 255));
+                w.AddSprite(n, t);
+            }
+        }
+        return AssetBundle.LoadFromMemory(w.ToBytes(), source: real.name)!;
+    }
+
     void Build()
     {
         var start = world.CreateNode("GameStart");
         var abm = start.Add(new AssetsBundleManager());
-        abm.mysoundbundle = Open(Const.mysoundbundle);
-        abm.mylevelcommonimgbundle = Open(Const.mylevelcommonimgbundle);
+        // the built bundles, with stand-ins for what the salon's own content adds (its tool art,
+        // sounds and screen titles), so that a missing-asset line can only be level 1's
+        abm.mysoundbundle = WithStandIns(Open(Const.mysoundbundle), SalonAssets.Sounds, sound: true);
+        abm.mylevelcommonimgbundle = WithStandIns(Open(Const.mylevelcommonimgbundle), SalonAssets.ToolSprites, sound: false);
         abm.mylevelsbundle = Open(Const.mylevelsbundle);
-        abm.myCNUibundle = Open(Const.myCNUibundle);
-        abm.myENUibundle = Open(Const.myENUibundle);
+        string[] titles = { "imgSelectLevelTitle", "imgGameOverTitle" };
+        abm.myCNUibundle = WithStandIns(Open(Const.myCNUibundle), titles, sound: false);
+        abm.myENUibundle = WithStandIns(Open(Const.myENUibundle), titles, sound: false);
 
         var scene = world.CreateNode("MyScene");
         var root = new Node(Const.Root);

@@ -99,17 +99,17 @@ public sealed class Level1Content : IContentModule
 
         // -------- dirt (two erased layers, low resolution so a few strokes clear them)
         var stage2 = Box("stage2", stage);
-        var dirtTop = new SKRect(-245, -175, 245, 10);
+        var dirtTop = new SKRect(-265, -205, 265, 35);
         Region(Raw(stage2, "zangWu1", Draw("lev1_dirt1", dirtTop, 0.2f, p => Dirt(p, new[]
         {
-            (-160f, -40f, 60f, 42f), (150f, -30f, 64f, 40f), (0f, -60f, 36f, 50f), (-40f, -150f, 60f, 20f), (80f, -140f, 50f, 18f),
-            (-200f, -120f, 30f, 24f), (205f, -110f, 30f, 26f),
+            (-165f, -30f, 58f, 38f), (160f, -25f, 60f, 38f), (0f, -55f, 34f, 48f), (-40f, -150f, 56f, 18f), (80f, -140f, 46f, 16f),
+            (-205f, -115f, 28f, 24f), (205f, -105f, 28f, 24f),
         }, 5))), CheckStage.CaChu, 3.5f, 9, armed: false);
-        var dirtLow = new SKRect(-245, 10, 245, 240);
+        var dirtLow = new SKRect(-265, -10, 265, 260);
         Region(Raw(stage2, "zangWu2", Draw("lev1_dirt2", dirtLow, 0.2f, p => Dirt(p, new[]
         {
-            (-150f, 60f, 70f, 44f), (160f, 70f, 64f, 46f), (0f, 210f, 70f, 26f), (-100f, 170f, 48f, 30f), (110f, 175f, 50f, 30f),
-            (-40f, 40f, 36f, 22f), (60f, 30f, 34f, 20f),
+            (-150f, 70f, 64f, 40f), (160f, 75f, 60f, 42f), (0f, 212f, 66f, 22f), (-100f, 170f, 46f, 28f), (110f, 172f, 48f, 28f),
+            (-40f, 45f, 34f, 20f), (60f, 38f, 32f, 18f),
         }, 9))), CheckStage.CaChu, 3f, 9, armed: false);
 
         // -------- the blister: rubbed with the needle, then pierced and popped
@@ -285,15 +285,15 @@ public sealed class Level1Content : IContentModule
                 ToothIcon(s, 170, 170, 80);
             })),
         });
-        Btn(panel, Level1Layout.BtnVideo, 330, 200, 110, 0, "lev1_btnNewTeeth", s =>
+        Btn(panel, Level1Layout.BtnVideo, 320, 200, 20, 0, "lev1_btnNewTeeth", s =>
         {
             ButtonFace(s, Palette.Pink, videoBadge: true);
-            ToothIcon(s, 130, 108, 50);
+            ToothIcon(s, 125, 104, 50);
         }).SetActive(false);
-        Btn(panel, Level1Layout.BtnSkip, 170, 170, 330, 0, "lev1_btnSkip", s =>
+        Btn(panel, Level1Layout.BtnSkip, 160, 160, 315, 0, "lev1_btnSkip", s =>
         {
             ButtonFace(s, Palette.PurpleLight, videoBadge: false);
-            SkipIcon(s, 85, 80, 44, Palette.Ink);
+            SkipIcon(s, 80, 74, 42, Palette.Ink);
         }).SetActive(false);
     }
 
@@ -475,67 +475,5 @@ public sealed class Level1Content : IContentModule
             foreach (var s in Level1Layout.LanguageSprites) v.RequireAsset(bundle, s);
         v.Add("Level1 advances", _ => Level1Checks.Advances(root));
         v.Add("Level1 regions", _ => Level1Checks.Regions(root));
-    }
-}
-
-/// <summary>The level-specific checks of "Level1": advance counts and what each region must be like.</summary>
-public static class Level1Checks
-{
-    /// <summary>One line per step whose regions do not give exactly its advance count.</summary>
-    public static IEnumerable<string> Advances(Node root)
-    {
-        foreach (var step in Level1Layout.Steps)
-            foreach (var alt in step.alternatives)
-            {
-                int count = 0;
-                foreach (var set in alt)
-                {
-                    var regions = Level1Layout.Regions(root, set);
-                    if (regions == null) { yield return $"Level1 stage {step.entry} ({step.what}): no node '{set.parent}'"; count = -1; break; }
-                    count += regions.Count;
-                }
-                if (count >= 0 && count != step.advances)
-                    yield return $"Level1 stage {step.entry} ({step.what}): {string.Join(" + ", alt)} hold {count} completing regions, the step needs {step.advances}";
-            }
-    }
-
-    /// <summary>The modes and starting states the script relies on.</summary>
-    public static IEnumerable<string> Regions(Node root)
-    {
-        var stage = root.Find("stage");
-        if (stage == null) { yield return "Level1 has no stage"; yield break; }
-        IEnumerable<ChangeTexturePixel> Brushes(string path) =>
-            (stage.Find(path)?.children ?? (IEnumerable<Node>)Array.Empty<Node>()).Select(c => c.GetComponent<ChangeTexturePixel>()).OfType<ChangeTexturePixel>();
-        foreach (var path in new[] { "stage2", "stage5", "stageMianMo" })
-            foreach (var b in Brushes(path))
-            {
-                if (b.checkStage != CheckStage.CaChu) yield return $"Level1 '{path}/{b.name}' must be erased (CaChu)";
-                if (b.enabled) yield return $"Level1 '{path}/{b.name}' must wait to be armed";
-            }
-        var foam = stage.Find("stage10")?.children.FirstOrDefault();
-        foreach (var n in foam?.children ?? (IEnumerable<Node>)Array.Empty<Node>())
-        {
-            var b = n.GetComponent<ChangeTexturePixel>();
-            var raw = n.GetComponent<RawImage>();
-            if (!n.name.Contains("yaGaoPaoMo")) yield return $"Level1 foam '{n.name}' must be named with \"yaGaoPaoMo\"";
-            if (b == null || !b.enabled || n.GetComponent<BoxCollider2D>()?.enabled != true || b.checkStage != CheckStage.CheckBoxCollider)
-                yield return $"Level1 foam '{n.name}' must be an armed touch layer (stage 9 does not arm it)";
-            if (raw == null || raw.color.a != 0) yield return $"Level1 foam '{n.name}' must start transparent (it is brushed in)";
-        }
-        var inject = stage.Find("stage19")?.children.FirstOrDefault();
-        if (inject == null || inject.GetComponent<ChangeTexturePixel>() is not { enabled: true, checkStage: CheckStage.CheckBoxCollider })
-            yield return "Level1 'stage19' first child must be an armed touch layer (stage 22 only shows it)";
-        foreach (var b in Brushes("stageYaTao/drawYaTaoTip"))
-            if (b.checkStage != CheckStage.CheckBoxCollider) yield return $"Level1 checkpoint '{b.name}' must be a touch layer";
-        if (stage.Find("stage20")?.children.FirstOrDefault()?.GetComponent<RawImage>() is not { } face || face.color.a != 0)
-            yield return "Level1 new face (first child of 'stage20') must be a transparent raw image (it fades in)";
-        if (stage.Find("stage7")?.children.FirstOrDefault()?.GetComponent<RawImage>() == null)
-            yield return "Level1 sore (first child of 'stage7') must be a raw image";
-        var panel = stage.Find("stageXuanYanYingUI");
-        foreach (var c in panel?.children ?? (IEnumerable<Node>)Array.Empty<Node>())
-            if (c.GetComponent<Button>() == null || !c.name.Contains('_')) yield return $"Level1 choice '{c.name}' must be a button named with \"_N\"";
-        var offer = stage.Find("stage21");
-        foreach (var name in new[] { Level1Layout.BtnSkip, Level1Layout.BtnVideo })
-            if (offer?.FindDeep(name)?.GetComponent<Button>() == null) yield return $"Level1 'stage21' has no button '{name}'";
     }
 }

@@ -77,15 +77,37 @@ static class Level1Face
 
     public static void HairBack(Pic p)
     {
-        using var round = Pic.Oval(0, -105, 335, 330);
-        using var locks = Pic.Path(b => b.AddRoundRect(new SKRect(-340, -120, 340, 400), 150, 150));
-        using var hair = round.Op(locks, SKPathOp.Union) ?? round;
+        // a round crown and two long tresses that curl in at the shoulders
+        using var hair = Pic.Path(b =>
+        {
+            b.MoveTo(0, -438);
+            b.CubicTo(205, -438, 345, -292, 348, -100);
+            b.CubicTo(352, 60, 364, 230, 334, 336);
+            b.QuadTo(306, 408, 226, 390);
+            b.QuadTo(262, 336, 232, 284);
+            b.LineTo(150, 250);
+            b.LineTo(-150, 250);
+            b.LineTo(-232, 284);
+            b.QuadTo(-262, 336, -226, 390);
+            b.QuadTo(-306, 408, -334, 336);
+            b.CubicTo(-364, 230, -352, 60, -348, -100);
+            b.CubicTo(-345, -292, -205, -438, 0, -438);
+            b.Close();
+        });
         p.Shape(hair, Hair, 6, HairInk);
-        // a soft sheen and a few strands
-        using (var sheen = Pic.Path(b => { b.MoveTo(-250, -250); b.QuadTo(-300, 40, -275, 330); }))
-            p.Line(sheen, Palette.WithAlpha(Palette.Tint(Hair, 0.35f), 0.7f), 14);
-        using (var strand = Pic.Path(b => { b.MoveTo(250, -230); b.QuadTo(300, 60, 280, 340); }))
-            p.Line(strand, Palette.WithAlpha(HairInk, 0.5f), 5);
+        // the one shade step inside the tresses, a soft sheen on the crown, a few strands
+        p.Clipped(hair, () =>
+        {
+            p.Ellipse(-290, 170, 60, 200, Palette.WithAlpha(Palette.Shade(Hair, 0.3f), 0.55f), 20);
+            p.Ellipse(290, 170, 60, 200, Palette.WithAlpha(Palette.Shade(Hair, 0.3f), 0.55f), 20);
+        });
+        foreach (var side in new[] { -1f, 1f })
+        {
+            using var strand = Pic.Path(b => { b.MoveTo(side * 300, -120); b.CubicTo(side * 318, 20, side * 326, 200, side * 292, 330); });
+            p.Line(strand, Palette.WithAlpha(HairInk, 0.55f), 5);
+            using var strand2 = Pic.Path(b => { b.MoveTo(side * 330, -20); b.CubicTo(side * 340, 100, side * 336, 240, side * 316, 300); });
+            p.Line(strand2, Palette.WithAlpha(Palette.Tint(Hair, 0.3f), 0.6f), 6);
+        }
     }
 
     public static void NeckAndTop(Pic p, SKColor skin)

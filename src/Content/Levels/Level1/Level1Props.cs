@@ -16,6 +16,12 @@ static class Level1Props
     /// <summary>Grubby smudges and specks; <paramref name="seed"/> varies the specks.</summary>
     public static void Dirt(Pic p, (float x, float y, float rx, float ry)[] smudges, uint seed)
     {
+        using var face = FaceShape();
+        p.Clipped(face, () => DirtOn(p, smudges, seed));
+    }
+
+    static void DirtOn(Pic p, (float x, float y, float rx, float ry)[] smudges, uint seed)
+    {
         var dirt = Palette.Dirt;
         foreach (var (x, y, rx, ry) in smudges)
         {
