@@ -79,11 +79,13 @@ public sealed class Level1Content : IContentModule
         var yaTao = Box("stageYaTao", stage);
         var tips = Box("drawYaTaoTip", yaTao, active: false);
         Img(tips, "tipLine", Draw("lev1_tipLine", MouthBox, 3f, CheckpointGuide));
+        // checkpoints far enough apart that the pen's touch box (at most about 19 units wide at
+        // this zoom) never enters two in the same frame: each entry counts once
         for (int i = 0; i < 6; i++)
         {
-            float x = -55 + i * 22, y = 95 + (i is 0 or 5 ? -1 : 1) * 1.5f;
+            float x = -70 + i * 28, y = 95 + (i is 0 or 5 ? -2 : 1) * 1.5f;
             var tip = Raw(tips, "tip" + (i + 1), Draw("lev1_tip", Around(x, y, 26, 26), 3f, p => Checkpoint(p, x, y)));
-            Region(tip, CheckStage.CheckBoxCollider, 1, 10, armed: false, colliderSize: new Vector2(30, 34));
+            Region(tip, CheckStage.CheckBoxCollider, 1, 10, armed: false, colliderSize: new Vector2(8, 30));
         }
         Img(yaTao, "baiZhenQiYaChi", Draw("lev1_neatTeeth", MouthBox, 3f, p => Clip(p, () => UpperTeeth(p, Teeth.Neat)))).SetActive(false);
         Img(yaTao, "yaTao", Draw("lev1_braces", MouthBox, 3f, Braces)).SetActive(false);

@@ -158,12 +158,12 @@ static class Level1Props
     /// <summary>The dotted guide the finger follows, through the checkpoints.</summary>
     public static void CheckpointGuide(Pic p)
     {
-        using var guide = Pic.Path(b => { b.MoveTo(-70, 94); b.QuadTo(0, 102, 70, 94); });
+        using var guide = Pic.Path(b => { b.MoveTo(-80, 93); b.QuadTo(0, 101, 80, 93); });
         using var s = Pic.Stroke(Palette.WithAlpha(Palette.Purple, 0.8f), 3);
         s.PathEffect = SKPathEffect.CreateDash(new[] { 4f, 6f }, 0);
         p.c.DrawPath(guide, s);
         // a finger-ready arrow at the left end
-        using var arrow = Pic.Path(b => { b.MoveTo(-96, 84); b.LineTo(-82, 94); b.LineTo(-96, 104); });
+        using var arrow = Pic.Path(b => { b.MoveTo(-100, 84); b.LineTo(-88, 93); b.LineTo(-100, 102); });
         p.Line(arrow, Palette.Purple, 4);
     }
 
