@@ -36,13 +36,15 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         try
         {
             RL.InitAudioDevice();
-            deviceReady = RL.IsAudioDeviceReady();
+            _deviceReady = RL.IsAudioDeviceReady();
         }
-        catch (DllNotFoundException) { deviceReady = false; }
+        catch (DllNotFoundException) { _deviceReady = false; }
     }
 
     /// <summary>False when no sound device could be opened (all playback is then silent).</summary>
-    public bool deviceReady { get; }
+    public bool deviceReady => _deviceReady && !_closed;
+    readonly bool _deviceReady;
+    bool _closed;
 
     unsafe Raylib_cs.Sound? SoundOf(AudioClip clip)
     {
@@ -186,11 +188,16 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public void Dispose()
     {
-        if (!deviceReady) return;
+        if (!deviceReady || _closed) return;
+        _closed = true;
         foreach (var st in _sources)
         {
             if (st.main != null) Kill(st.main);
             foreach (var v in st.shots) Kill(v);
+            // sources may still stop or release after the device closed (the world is torn down
+            // later): they must find nothing left to unload
+            st.main = null;
+            st.shots.Clear();
         }
         _sources.Clear();
         foreach (var c in _clips) RL.UnloadSound(c.sound);

@@ -415,7 +415,8 @@ public sealed class CanvasRenderer
             for (int i = _lineStart[li]; i < _lineEnd[li]; i++)
             {
                 int cp = CodepointAt(s, ref i);
-                if (!atlas.TryGetGlyph(cp, out var g)) { if (atlas.TryGetGlyph('?', out g)) { } else continue; }
+                // a character the font lacks shows as '?' (the font tests keep that from happening)
+                if (!atlas.TryGetGlyph(cp, out var g) && !atlas.TryGetGlyph('?', out g)) continue;
                 if (g.width > 2 && cp != ' ')
                 {
                     float x0 = pen + g.offsetX * scale, yTop = lineTop - g.offsetY * scale;

@@ -20,7 +20,6 @@ public sealed class GpuTextures : IDisposable
     }
 
     readonly List<Entry> _entries = new();
-    readonly object _tag = new();
     int _sweepCountdown = 600;
     uint _white;
 
@@ -88,6 +87,5 @@ public sealed class GpuTextures : IDisposable
             if (e.owner.TryGetTarget(out var t) && ReferenceEquals(t.backendHandle, e)) { t.backendHandle = null; t.backendVersion = -1; }
         }
         _entries.Clear();
-        GC.KeepAlive(_tag);
     }
 }

@@ -42,6 +42,7 @@ public sealed class GameWindow : IDisposable
     /// <summary>Opens the window. Throws <see cref="InvalidOperationException"/> when no display can be opened.</summary>
     public GameWindow(string title, int canvasWidth, int canvasHeight, GlyphAtlas? font)
     {
+        if (!DisplayCheck.CanOpenWindow(out var why)) throw new InvalidOperationException(why);
         RaylibNative.QuietLogs();
         RL.SetConfigFlags(Raylib_cs.ConfigFlags.ResizableWindow | Raylib_cs.ConfigFlags.VSyncHint);
         RL.InitWindow(canvasWidth / 2, canvasHeight / 2, title);

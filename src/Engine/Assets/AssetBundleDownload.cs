@@ -79,6 +79,7 @@ public sealed class AssetBundleDownload : IYieldInstruction, IDisposable
         var log = _world.log;
         var token = _cts.Token;
         var timeout = timeoutSeconds;
+        _world.mainThread.BeginOutstanding();
         _ = Task.Run(async () =>
         {
             AssetBundle? bundle = null;
@@ -113,6 +114,7 @@ public sealed class AssetBundleDownload : IYieldInstruction, IDisposable
                 err = e.InnerException != null ? $"{e.Message} ({e.InnerException.Message})" : e.Message;
             }
             Deliver(bundle, code, size, err);
+            _world.mainThread.EndOutstanding();
         });
         return this;
     }

@@ -62,6 +62,7 @@ public sealed class WebRequests : IDisposable
         var cts = CancellationTokenSource.CreateLinkedTokenSource(_shutdown.Token, request.abortToken);
         if (timeout > TimeSpan.Zero) cts.CancelAfter(timeout);
         var msg = new WebTransportRequest(request.method, uri, request.form, maxResponseBytes);
+        _world.mainThread.BeginOutstanding();
         _ = Task.Run(async () =>
         {
             WebResponse response;
@@ -88,6 +89,7 @@ public sealed class WebRequests : IDisposable
                 Interlocked.Decrement(ref _inFlight);
                 Deliver(request, response);
             });
+            _world.mainThread.EndOutstanding();
         });
         return request;
     }

@@ -282,7 +282,13 @@ public sealed class Node
     public Vector3 localEulerAngles
     {
         get => _localEuler;
-        set { _localEuler = value; _localRotation = Rotation.FromEuler(value); MarkDirty(); }
+        set
+        {
+            if (_localEuler == value) return;
+            _localEuler = value;
+            _localRotation = Rotation.FromEuler(value);
+            MarkDirty();
+        }
     }
 
     public Quaternion localRotation

@@ -104,8 +104,11 @@ public sealed class GameRunner
         float? fixedDt = _o.fixedDt ?? (_o.headless || script != null ? 1f / 60f : null);
         InputScriptPlayer? player = script != null ? new InputScriptPlayer(script, w, fixedDt ?? 1f / 60f) : null;
 
+        // Ctrl+C and SIGTERM end the run after the current frame, like closing the window
         ConsoleCancelEventHandler onCancel = (_, e) => { e.Cancel = true; _stop = true; };
         Console.CancelKeyPress += onCancel;
+        using var onTerm = OperatingSystem.IsWindows() ? null
+            : System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGTERM, c => { c.Cancel = true; _stop = true; });
         var stats = new FrameStats();
         int exit;
         try
@@ -161,12 +164,24 @@ public sealed class GameRunner
 
     // ------------------------------------------------------------------ headless
 
+    static readonly TimeSpan HeadlessIoWait = TimeSpan.FromMilliseconds(200);
+
     int RunHeadless(World w, InputScriptPlayer? player, float dt, FrameStats stats)
     {
         int limit = _o.frames ?? (player != null ? int.MaxValue : DefaultHeadlessFrames);
         w.audio ??= new RecordingAudioBackend();
         CanvasRenderer? renderer = null;
         SoftwareTarget? target = null;
+        void Draw()
+        {
+            if (renderer == null)
+            {
+                renderer = new CanvasRenderer(LoadFont(w.log));
+                target = new SoftwareTarget(w.screen.width, w.screen.height);
+            }
+            renderer.Render(w, target!);
+        }
+        GameScreen.SetCapturer(w, () => { Draw(); return target!.texture.Copy("screen"); });
         var shots = new List<string>();
         for (int frame = 1; frame <= limit && !_stop; frame++)
         {
@@ -182,19 +197,18 @@ public sealed class GameRunner
             CollectShots(frame, player, shots);
             if (shots.Count > 0)
             {
-                if (renderer == null)
-                {
-                    renderer = new CanvasRenderer(LoadFont(w.log));
-                    target = new SoftwareTarget(w.screen.width, w.screen.height);
-                }
-                renderer.Render(w, target!);
+                Draw();
                 foreach (var path in shots) SavePng(w.log, target!.texture, path);
                 shots.Clear();
             }
             w.audio.Update();
             w.EndFrame();
             stats.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - a0);
+            // frames run far faster than real time here: let downloads and requests land between
+            // two frames instead of racing the frame limit
+            w.mainThread.WaitForOutstanding(HeadlessIoWait);
         }
+        GameScreen.SetCapturer(w, null);
         return 0;
     }
 
@@ -212,6 +226,7 @@ public sealed class GameRunner
         using var audio = new RaylibAudioBackend();
         if (!audio.deviceReady) w.log.Info("no audio device: the game runs silently");
         w.audio = audio;
+        GameScreen.SetCapturer(w, () => { window.Render(w); return window.Capture(); });
         using (window)
         {
             var shots = new List<string>();
@@ -252,6 +267,7 @@ public sealed class GameRunner
             }
         }
         w.audio = null;
+        GameScreen.SetCapturer(w, null);
         return 0;
     }
 

@@ -149,9 +149,9 @@ public class AssetBundleDownloadTests
         using var server = new LoopbackServer(files);
         using var world = new World();
         var req = AssetBundleDownload.Get(world, server.baseUrl + "b").Send();
-        var sw = Stopwatch.StartNew();
-        while (world.mainThread.pending == 0 && sw.Elapsed < TimeSpan.FromSeconds(20)) Thread.Sleep(2);
-        Assert.False(req.isDone);   // finished in the background, not yet delivered
+        world.mainThread.WaitForOutstanding(TimeSpan.FromSeconds(20));
+        Assert.Equal(1, world.mainThread.pending);   // finished in the background, posted, not yet delivered
+        Assert.False(req.isDone);
         world.Step(1 / 60f);
         Assert.True(req.isDone);
         Assert.NotNull(req.assetBundle);

@@ -108,3 +108,40 @@ public class HeadlessRunTests
         Assert.Contains("line 2", err);
     }
 }
+
+public class GameScreenTests
+{
+    static System.Collections.IEnumerator CaptureAtFrame(World w, int frame, List<Texture2D?> into)
+    {
+        while (w.time.frameCount < frame) yield return null;
+        yield return new WaitForEndOfFrame();
+        into.Add(GameScreen.Capture(w));
+    }
+
+    [Fact]
+    public void Game_code_captures_the_canvas_in_a_headless_run()
+    {
+        using var dir = new TempDir();
+        var shots = new List<Texture2D?>();
+        Action<World, GameSettings> hook = (w, _) => w.StartCoroutine(CaptureAtFrame(w, 5, shots));
+        GameBoot.onStart += hook;
+        try
+        {
+            Assert.Equal(0, Program.Run(new[] { "--headless", "--frames", "8", "--data-dir", dir.path }, new StringWriter(), new StringWriter()));
+        }
+        finally { GameBoot.onStart -= hook; }
+        var shot = Assert.Single(shots);
+        Assert.NotNull(shot);
+        Assert.Equal((1080, 1920), (shot!.width, shot.height));
+        // not an empty frame: the screen shows a light background
+        Assert.True(shot.GetPixel32(540, 1800).r > 180);
+    }
+
+    [Fact]
+    public void Without_a_host_a_capture_is_null_and_logged()
+    {
+        using var w = new World();
+        Assert.Null(GameScreen.Capture(w));
+        Assert.Contains(w.log.entries, e => e.level == LogLevel.Error && e.message.Contains("screen capture"));
+    }
+}

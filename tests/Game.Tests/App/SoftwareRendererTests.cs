@@ -162,6 +162,48 @@ public class SoftwareRendererTests
     }
 
     [Fact]
+    public void A_line_renderer_draws_a_thick_polyline_with_round_joints()
+    {
+        using var s = new Scene();
+        var n = new Node("Line");
+        n.Add(new RectTransform());
+        var line = n.Add(new UiLineRenderer { color = new Color(1, 0, 0), lineThickness = 10 });
+        line.SetPoints(new[] { new Vector2(-50, 0), new Vector2(50, 0), new Vector2(50, 60) });
+        n.SetParent(s.canvas, false);
+        var t = s.Render();
+        Assert.True(Red(t.GetPixel32(100, 100)) && Red(t.GetPixel32(150, 140)) && Red(t.GetPixel32(100, 104)));
+        Assert.False(Red(t.GetPixel32(100, 108)));
+        Assert.False(Red(t.GetPixel32(100, 150)));
+        // two segments of 100 and 60 px, 10 thick, plus round ends: overlaps are not counted twice
+        Assert.InRange(Count(t, Red), 1600, 1700);
+    }
+
+    [Fact]
+    public void Skeleton_parts_are_drawn_where_their_pose_puts_them()
+    {
+        using var s = new Scene();
+        var tex = new Texture2D(4, 4);
+        tex.Fill(new Color32(255, 0, 0, 255));
+        tex.Apply();
+        var sprite = Sprite.Create(tex, "dot");
+        var def = new SkeletonDefinition { name = "s", width = 100, height = 100 };
+        def.AddPart("body", "dot", x: -30, y: 0).width = 20;
+        def.parts[0].height = 20;
+        def.AddPart("arm", "dot", parent: "body", x: 60, y: 0, rotation: 90).width = 40;
+        def.parts[1].height = 10;
+        var data = def.Build(s.world.log, name => name == "dot" ? sprite : null)!;
+        var n = new Node("Skel");
+        n.Add(new RectTransform { sizeDelta = new Vector2(100, 100) });
+        n.Add(new SkeletonGraphic { skeletonData = data });
+        n.SetParent(s.canvas, false);
+        var t = s.Render();
+        Assert.True(Red(t.GetPixel32(70, 100)));      // body at (-30, 0) from the centre
+        Assert.True(Red(t.GetPixel32(130, 115)));     // arm 60 px right of the body, turned upright
+        Assert.False(Red(t.GetPixel32(145, 100)));
+        Assert.InRange(Count(t, Red), 20 * 20 + 40 * 10 - 20, 20 * 20 + 40 * 10 + 20);
+    }
+
+    [Fact]
     public void Text_is_drawn_inside_its_rectangle_with_its_alignment()
     {
         var font = GameRunner.LoadFont(new Logger());

@@ -1,0 +1,96 @@
+using System.Numerics;
+using Lumeko.Engine;
+using Lumeko.Engine.Raylib.Rendering;
+using Lumeko.Engine.Raylib.Window;
+using Lumeko.Game.App;
+
+namespace Lumeko.Game.WindowTests;
+
+/// <summary>The window renderer in this process: texture uploads, and the same picture as the software renderer.</summary>
+public class GpuRendererTests
+{
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "setenv")]
+    static extern int SetNativeEnv(string name, string value, int overwrite);
+
+    static GameWindow Open()
+    {
+        // the window library reads the process environment, which Environment.SetEnvironmentVariable does not change
+        var display = XServer.display ?? throw new InvalidOperationException(XServer.unavailableReason);
+        Environment.SetEnvironmentVariable("DISPLAY", display);
+        SetNativeEnv("DISPLAY", display, 1);
+        return new GameWindow("Lumeko test", 1080, 1920, GameRunner.LoadFont(new Logger()));
+    }
+
+    static World Scene(out RawImage raw, out Texture2D tex)
+    {
+        var w = new World();
+        var canvas = w.CreateNode("UI");
+        canvas.Add(new RectTransform());
+        canvas.Add(new Canvas());
+        Node Box(string name, Vector2 at, Vector2 size, Node parent)
+        {
+            var n = new Node(name);
+            n.Add(new RectTransform { sizeDelta = size });
+            n.SetParent(parent, false);
+            n.rectTransform!.anchoredPosition = at;
+            return n;
+        }
+        Box("Bg", Vector2.Zero, new Vector2(1080, 1920), canvas).Add(new Image { color = new Color(1f, 0.96f, 0.92f) });
+        var bar = Box("Bar", new Vector2(0, -500), new Vector2(800, 80), canvas);
+        bar.Add(new Image { color = new Color(1f, 0.48f, 0.66f), type = ImageType.Filled, fillAmount = 0.4f });
+        var clip = Box("Clip", new Vector2(0, 400), new Vector2(300, 300), canvas);
+        clip.Add(new Image { color = new Color(0.56f, 0.42f, 0.94f) });
+        clip.Add(new Mask());
+        var spin = Box("Spin", new Vector2(150, 150), new Vector2(300, 60), clip);
+        spin.localEulerAngles = new Vector3(0, 0, 30);
+        spin.Add(new Image { color = new Color(0.3f, 0.82f, 0.71f, 0.7f) });
+        tex = new Texture2D(64, 64);
+        for (int y = 0; y < 64; y++) for (int x = 0; x < 64; x++) tex.SetPixel(x, y, (x / 8 + y / 8) % 2 == 0 ? Color.white : new Color(0.2f, 0.2f, 0.3f));
+        tex.Apply();
+        raw = Box("Raw", new Vector2(-300, -100), new Vector2(256, 128), canvas).Add(new RawImage { texture = tex });
+        var label = Box("Label", new Vector2(0, 100), new Vector2(900, 120), canvas);
+        label.Add(new Engine.Text { text = "加载中 Lumeko", fontSize = 80, color = new Color(0.23f, 0.18f, 0.31f) });
+        w.Step(1f / 60f);
+        return w;
+    }
+
+    [WindowFact]
+    public void Window_and_software_renderers_draw_the_same_picture()
+    {
+        using var window = Open();
+        using var world = Scene(out _, out _);
+        window.Render(world);
+        var gpu = window.Capture();
+        var soft = new SoftwareTarget(1080, 1920);
+        window.renderer.Render(world, soft);
+        long diff = 0; int bad = 0;
+        var a = gpu.texels; var b = soft.texture.texels;
+        for (int i = 0; i < a.Length; i++)
+        {
+            int d = Math.Abs(a[i].r - b[i].r) + Math.Abs(a[i].g - b[i].g) + Math.Abs(a[i].b - b[i].b);
+            diff += d;
+            if (d > 60) bad++;
+        }
+        double mean = diff / (double)a.Length;
+        // edges may differ by a pixel; orientation, blending, clipping or sampling faults differ everywhere
+        Assert.True(mean < 2.0 && bad < a.Length / 200, $"mean difference {mean:0.00}, {bad} differing pixels");
+        // bottom of the screen is row 0 in both: the bar sits in the lower half
+        Assert.True(gpu.GetPixel32(300, 460).g < 150, "the bar is not where the software renderer draws it");
+    }
+
+    [WindowFact]
+    public void A_raw_image_texture_uploads_once_per_apply()
+    {
+        using var window = Open();
+        using var world = Scene(out var raw, out var tex);
+        window.Render(world);
+        int afterFirst = window.uploadCount;
+        for (int i = 0; i < 10; i++) { world.Step(1f / 60f); window.Render(world); }
+        Assert.Equal(afterFirst, window.uploadCount);
+        tex.SetPixel(0, 0, new Color(1, 0, 0));
+        tex.Apply();
+        for (int i = 0; i < 5; i++) { world.Step(1f / 60f); window.Render(world); }
+        Assert.Equal(afterFirst + 1, window.uploadCount);
+        Assert.Equal(tex.version, tex.backendVersion);
+    }
+}

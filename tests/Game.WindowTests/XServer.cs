@@ -1,0 +1,90 @@
+using System.Diagnostics;
+
+namespace Lumeko.Game.WindowTests;
+
+/// <summary>
+/// The X display the window tests use: $DISPLAY when set, otherwise an Xvfb started on a free
+/// display number for this test run (stopped when the process ends). Tests are skipped, with
+/// the reason, only when neither is possible.
+/// </summary>
+public static class XServer
+{
+    static readonly Lazy<(string? display, string? reason)> Server = new(Start);
+    static Process? _xvfb;
+
+    /// <summary>The display to use, or null with the reason none could be had.</summary>
+    public static string? display => Server.Value.display;
+    public static string? unavailableReason => Server.Value.reason;
+
+    static string? FindXvfb()
+    {
+        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "/usr/bin").Split(':'))
+        {
+            var p = Path.Combine(dir, "Xvfb");
+            if (File.Exists(p)) return p;
+        }
+        return null;
+    }
+
+    /// <summary>A quick check for test discovery: is there a display, or an Xvfb to start?</summary>
+    public static string? SkipReason()
+    {
+        if (!OperatingSystem.IsLinux()) return "window tests need Linux with X (Xvfb)";
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
+        return FindXvfb() == null ? "no X server: DISPLAY is not set and Xvfb is not installed (apt-get install xvfb)" : null;
+    }
+
+    static (string?, string?) Start()
+    {
+        var reason = SkipReason();
+        if (reason != null) return (null, reason);
+        var existing = Environment.GetEnvironmentVariable("DISPLAY");
+        if (!string.IsNullOrEmpty(existing)) return (existing, null);
+        var xvfb = FindXvfb()!;
+        for (int n = 90 + Environment.ProcessId % 50; n < 400; n++)
+        {
+            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) continue;
+            var psi = new ProcessStartInfo(xvfb, $":{n} -screen 0 1280x1024x24 -nolisten tcp -noreset")
+            {
+                RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false,
+            };
+            Process p;
+            try { p = Process.Start(psi)!; }
+            catch (Exception e) { return (null, $"Xvfb could not be started: {e.Message}"); }
+            p.ErrorDataReceived += (_, _) => { };
+            p.OutputDataReceived += (_, _) => { };
+            p.BeginErrorReadLine();
+            p.BeginOutputReadLine();
+            var sw = Stopwatch.StartNew();
+            while (sw.Elapsed < TimeSpan.FromSeconds(10) && !p.HasExited)
+            {
+                if (File.Exists($"/tmp/.X11-unix/X{n}")) break;
+                Thread.Sleep(50);
+            }
+            if (p.HasExited) continue;   // lost a race for the number: try the next
+            if (!File.Exists($"/tmp/.X11-unix/X{n}")) { p.Kill(); return (null, "Xvfb did not come up within 10 s"); }
+            _xvfb = p;
+            AppDomain.CurrentDomain.ProcessExit += (_, _) => { try { _xvfb?.Kill(); } catch (InvalidOperationException) { } };
+            return ($":{n}", null);
+        }
+        return (null, "no free X display number for Xvfb");
+    }
+
+    /// <summary>An ALSA configuration with a null device, so raylib's audio opens silently without a sound card.</summary>
+    public static string NullAlsaConfig()
+    {
+        var path = Path.Combine(Path.GetTempPath(), "lumeko-alsa-null.conf");
+        if (!File.Exists(path)) File.WriteAllText(path, "pcm.!default { type null }\nctl.!default { type null }\n");
+        return path;
+    }
+}
+
+/// <summary>A fact that needs an X server; skipped with the reason when none can be had.</summary>
+public sealed class WindowFactAttribute : FactAttribute
+{
+    public WindowFactAttribute()
+    {
+        var reason = XServer.SkipReason();
+        if (reason != null) Skip = reason;
+    }
+}
