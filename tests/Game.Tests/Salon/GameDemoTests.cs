@@ -7,7 +7,8 @@ namespace Lumeko.Game.Tests.Salon;
 /// The real game (built content, start-up, hub, renderer) with a fixture level in place of level 1:
 /// start from the hub menu, the stage zooms in, the puff slides in, the pointer rubs the mud layer
 /// away, the level settles and the result screen appears. Screenshots go to
-/// <see cref="ShotFolder"/>.
+/// <see cref="ShotFolder"/>. With LUMEKO_SALON_DEMO_WINDOW=1 (and a display, e.g. under xvfb-run) the
+/// same run happens in the real window.
 /// </summary>
 public class GameDemoTests
 {
@@ -60,10 +61,10 @@ public class GameDemoTests
         face.SetSiblingIndex(0);
         face.Add(new RawImage { texture = Disc(128, new Color32(0xFF, 0xE0, 0xCF, 255), new Color32(0xC9, 0x8E, 0x62, 255), "face"), raycastTarget = false });
         var mudStage = LevelBuilder.StageNode(level, "stageMud");
-        var mud = LevelBuilder.Layer(mudStage, "mud", texW: 128, texH: 128, w: 560, h: 560, mComplete: 0.55f);
-        mud.GetComponent<RawImage>()!.texture = Mud(128);
+        var mud = LevelBuilder.Layer(mudStage, "mud", texW: 64, texH: 64, w: 560, h: 560, mComplete: 6f);
+        mud.GetComponent<RawImage>()!.texture = Mud(64);
         mud.GetComponent<RawImage>()!.raycastTarget = false;
-        mud.Radius = 12;
+        mud.Radius = 6;
         return level;
     }
 
@@ -92,19 +93,25 @@ public class GameDemoTests
                 "screenshot " + Path.Combine(ShotFolder, "2-tool-sliding-in.png"),
                 "wait 1.0",
                 "screenshot " + Path.Combine(ShotFolder, "3-tool-ready.png"),
-                "press 330 760",
-                "move 750 760", "wait 0.2", "move 330 830", "wait 0.2", "move 750 900", "wait 0.2",
+                "drag 280 660 800 700 0.5",
+                "drag 800 740 280 780 0.5",
+                "drag 280 820 800 860 0.5",
                 "screenshot " + Path.Combine(ShotFolder, "4-rubbing.png"),
-                "move 330 960", "wait 0.2", "move 750 1030", "wait 0.2", "move 330 1100", "wait 0.2", "move 750 1160", "wait 0.2",
-                "move 330 1240", "wait 0.2", "move 540 960", "wait 0.2", "move 400 1000", "wait 0.2", "move 680 880", "wait 0.2",
-                "release",
+                "drag 800 900 280 940 0.5",
+                "drag 280 980 800 1020 0.5",
+                "drag 800 1060 280 1100 0.5",
+                "drag 280 1140 800 1180 0.5",
+                "drag 800 1220 280 1260 0.5",
                 "wait 2.5",
                 "screenshot " + Path.Combine(ShotFolder, "5-result.png"));
             var scriptPath = Path.Combine(data.FullName, "demo.txt");
             File.WriteAllText(scriptPath, script);
             var o = new StringWriter();
             var e = new StringWriter();
-            int code = Program.Run(new[] { "--headless", "--data-dir", data.FullName, "--input-script", scriptPath, "--frames", "1400", "--set", "isTestGameData=true" }, o, e);
+            bool window = Environment.GetEnvironmentVariable("LUMEKO_SALON_DEMO_WINDOW") == "1";
+            var args = new List<string> { "--data-dir", data.FullName, "--input-script", scriptPath, "--frames", "1400", "--fixed-dt", "0.0166667", "--set", "isTestGameData=true" };
+            if (!window) args.Insert(0, "--headless");
+            int code = Program.Run(args, o, e);
             Assert.True(code == 0, e.ToString());
             foreach (var shot in new[] { "1-hub", "2-tool-sliding-in", "3-tool-ready", "4-rubbing", "5-result" })
                 Assert.True(File.Exists(Path.Combine(ShotFolder, shot + ".png")), shot);
