@@ -174,7 +174,14 @@ public sealed class HubScene : IContentModule
         var logBody = Ui.Panel("Body", 1000, 700).At(0, 0).Child(Ui.Stretch("Bg").Image(logBg), logText, expand, collapse, clear);
         var logPanel = Ui.Panel(Const.LogUI, 1000, 700).At(0, -560).Active(false).Child(logBody);
 
-        var canvas = Ui.Canvas("UICanvas").Child(mainPanel, loadingPanel, vornLoading, logPanel, tips);
+        // ---------------------------------------------------------------- the bar shown while a level loads
+        var levelBar = Ui.Panel("Progress", 760, 50).At(0, 4).Image(barFill).Filled(FillMethod.Horizontal, 0, 0f);
+        var levelLoading = Ui.Stretch("ProjectLoadingUI").Active(false).Child(
+            Ui.Stretch("Bg").Image(bg),
+            Ui.Panel("Icon", 200, 200).At(0, 200).Image(salonIcon).Scale(1.6f),
+            Ui.Panel("Bar", 820, 100).At(0, -120).Image(barTrack).Child(levelBar));
+
+        var canvas = Ui.Canvas("UICanvas").Child(mainPanel, loadingPanel, levelLoading, vornLoading, logPanel, tips);
         var rootNode = Ui.Stretch(Const.Root).Active(false);
         var scene = Ui.Panel("MyScene", 1080, 1920).Child(rootNode.Child(canvas));
         var sceneNode = scene.Done();
@@ -195,6 +202,8 @@ public sealed class HubScene : IContentModule
         btnBaby.node.GetComponent<Button>()!.onClick.AddPersistentListener(menu, nameof(MainUI.OnClickBabyPlay));
         ui.mainUI = menu;
 
+        levelLoading.node.Add(new ProjectLoadingUI { progress = levelBar.node.GetComponent<Image>() });
+
         var loadingUI = loadingPanel.node.Add(new LoadingUI { progress = loadingBar.node.GetComponent<Image>() });
         loadingUI.languageObjs.Add(loadingLabel.node);
         ui.loadingUI = loadingUI;
@@ -213,15 +222,15 @@ public sealed class HubScene : IContentModule
         ui.logUI = logUI;
 
         build.Share(ShareKey, new Nodes(sceneNode, r, canvas.node, ui, gm));
-        build.Share(ShareKey + ".template", new HubTemplate(root, sceneNode));
+        build.Share(ShareKey + ".template", new HubTemplate(root, sceneNode, new[] { levelLoading.node, loadingPanel.node, vornLoading.node, logPanel.node, tips.node }));
 
         foreach (var p in new[] { "Root", "Root/UICanvas", "Root/UICanvas/MainUI", "Root/UICanvas/MainUI/Btns/btnSound/on", "Root/UICanvas/MainUI/Btns/btnSound/off",
-                     "Root/UICanvas/MainUI/BtnBabyPlay", "Root/UICanvas/VornLoadingUI", "Root/UICanvas/LoadingUI", "Root/UICanvas/LogUI", "Root/UICanvas/TipsUI" })
+                     "Root/UICanvas/MainUI/BtnBabyPlay", "Root/UICanvas/VornLoadingUI", "Root/UICanvas/LoadingUI", "Root/UICanvas/ProjectLoadingUI", "Root/UICanvas/LogUI", "Root/UICanvas/TipsUI" })
             build.validator.RequireNode(sceneNode, p);
     }
 
     /// <summary>The hub tree, written into its bundle once every module has added its screens.</summary>
-    public sealed record HubTemplate(BundleWriter bundle, Node scene);
+    public sealed record HubTemplate(BundleWriter bundle, Node scene, Node[] overlays);
 }
 
 /// <summary>Writes the hub tree after the games added their screens to it.</summary>
@@ -233,6 +242,8 @@ public sealed class HubSceneWriter : IContentModule
     {
         var t = build.Get<HubScene.HubTemplate>(HubScene.ShareKey + ".template")
             ?? throw new InvalidOperationException("the hub tree was not built");
+        // loading screens, the log and the tips stay above every screen the games added
+        foreach (var overlay in t.overlays) overlay.SetAsLastSibling();
         t.bundle.AddTemplate("MyScene", t.scene);
     }
 }

@@ -52,11 +52,10 @@ public sealed class SoftwareTarget : IDrawTarget
         int tw = tex?.width ?? 1, th = tex?.height ?? 1;
         int w = width;
         // top-left fill rule: a pixel centre exactly on an edge belongs to the triangle only when that
-        // edge is a top or left edge, so triangles sharing an edge never draw a pixel twice
-        const float onEdge = 1e-7f;
-        float biasA = IsTopLeft(pb, pc, area) ? 0 : onEdge;
-        float biasB = IsTopLeft(pc, pa, area) ? 0 : onEdge;
-        float biasC = IsTopLeft(pa, pb, area) ? 0 : onEdge;
+        // edge is a top or left edge. Edges are evaluated in one canonical direction, so the two
+        // triangles sharing an edge get exactly opposite values there: every pixel centre near the
+        // shared edge is drawn by exactly one of them (no seam, no double blend)
+        bool tlA = IsTopLeft(pb, pc, area), tlB = IsTopLeft(pc, pa, area), tlC = IsTopLeft(pa, pb, area);
         for (int y = minY; y <= maxY; y++)
         {
             float py = y + 0.5f;
@@ -64,8 +63,8 @@ public sealed class SoftwareTarget : IDrawTarget
             for (int x = minX; x <= maxX; x++)
             {
                 var p = new Vector2(x + 0.5f, py);
-                float wa = Edge(pb, pc, p) * inv, wb = Edge(pc, pa, p) * inv, wc = Edge(pa, pb, p) * inv;
-                if (wa < biasA || wb < biasB || wc < biasC) continue;
+                float wa = CanonicalEdge(pb, pc, p) * inv, wb = CanonicalEdge(pc, pa, p) * inv, wc = CanonicalEdge(pa, pb, p) * inv;
+                if (wa < 0 || wb < 0 || wc < 0 || (wa == 0 && !tlA) || (wb == 0 && !tlB) || (wc == 0 && !tlC)) continue;
                 int sr, sg, sb, sa;
                 if (sameColor) { sr = a.color.r; sg = a.color.g; sb = a.color.b; sa = a.color.a; }
                 else
@@ -95,6 +94,10 @@ public sealed class SoftwareTarget : IDrawTarget
     }
 
     static float Edge(Vector2 a, Vector2 b, Vector2 p) => (b.X - a.X) * (p.Y - a.Y) - (b.Y - a.Y) * (p.X - a.X);
+
+    /// <summary>The edge function of (a, b) computed from the lesser end point, so (a, b) and (b, a) give exact negatives.</summary>
+    static float CanonicalEdge(Vector2 a, Vector2 b, Vector2 p) =>
+        a.X < b.X || (a.X == b.X && a.Y < b.Y) ? Edge(a, b, p) : -Edge(b, a, p);
 
     static bool IsTopLeft(Vector2 a, Vector2 b, float area)
     {

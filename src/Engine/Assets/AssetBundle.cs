@@ -10,7 +10,7 @@ namespace Lumeko.Engine;
 /// <para>
 /// Open: <c>AssetBundle.LoadFromFile(path, log)</c> or <c>LoadFromMemory(bytes, log)</c>;
 /// a missing, truncated or damaged file gives null and one log line. Load:
-/// <c>LoadAsset&lt;Sprite&gt;("name")</c> (Sprite, Texture2D, AudioClipData, Node for templates,
+/// <c>LoadAsset&lt;Sprite&gt;("name")</c> (Sprite, Texture2D, AudioClip, Node for templates,
 /// TextAsset for text and skeleton JSON, AssetBundleManifest, or any type registered with
 /// <see cref="AssetFactories"/>), <c>LoadAssetAsync&lt;T&gt;(name)</c> for a request a coroutine can
 /// wait on, <c>Contains</c>, <c>GetAllAssetNames</c>. A missing asset, a wrong type or an entry that
@@ -364,7 +364,7 @@ public sealed class AssetBundle
                 yield return new Decoder(typeof(Texture2D), DecodeSpriteTexture, secondary: true);
                 break;
             case AssetKind.Texture: yield return new Decoder(typeof(Texture2D), DecodeTexture); break;
-            case AssetKind.Audio: yield return new Decoder(typeof(AudioClipData), DecodeAudio); break;
+            case AssetKind.Audio: yield return new Decoder(typeof(AudioClip), DecodeAudio); break;
             case AssetKind.Template: yield return new Decoder(typeof(Node), DecodeTemplate); break;
             case AssetKind.Skeleton:
             case AssetKind.Text: yield return new Decoder(typeof(TextAsset), DecodeText); break;
@@ -427,7 +427,7 @@ public sealed class AssetBundle
 
     object? DecodeSpriteTexture(Entry e, out string? why) => TextureOf(e.file!, e.textureName ?? e.name, out why);
 
-    object? DecodeAudio(Entry e, out string? why) => AudioClipData.FromWav(e.name, ReadFile(e.file!), out why);
+    object? DecodeAudio(Entry e, out string? why) => AudioClip.TryFromWav(ReadFile(e.file!), e.name, out why);
 
     object? DecodeText(Entry e, out string? why)
     {

@@ -38,7 +38,7 @@ public static class AssetFactories
     static Factory[] _all = Array.Empty<Factory>();
 
     static readonly Type[] BuiltInTypes =
-        { typeof(Sprite), typeof(Texture2D), typeof(AudioClipData), typeof(TextAsset), typeof(AssetBundleManifest) };
+        { typeof(Sprite), typeof(Texture2D), typeof(AudioClip), typeof(TextAsset), typeof(AssetBundleManifest) };
 
     /// <summary>Adds a decoder for entries of <paramref name="kind"/> producing <typeparamref name="T"/>.</summary>
     public static void Register<T>(string kind, Func<AssetSource, T?> decode) where T : class

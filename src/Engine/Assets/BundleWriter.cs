@@ -175,11 +175,11 @@ public sealed class BundleWriter
     /// A sound from a WAV file. Returns its data, recorded under its name; <paramref name="runtimeAsset"/>
     /// (the playable clip components hold, e.g. an AudioClip) is recorded under the name too.
     /// </summary>
-    public AudioClipData AddAudio(string assetName, byte[] wav, object? runtimeAsset = null)
+    public AudioClip AddAudio(string assetName, byte[] wav, object? runtimeAsset = null)
     {
         ArgumentNullException.ThrowIfNull(wav);
         Claim(assetName, AssetKind.Audio);
-        var clip = AudioClipData.FromWav(assetName, wav, out var err) ?? throw new ArgumentException($"bundle '{name}': '{assetName}' is not a usable WAV file: {err}");
+        var clip = AudioClip.TryFromWav(wav, assetName, out var err) ?? throw new ArgumentException($"bundle '{name}': '{assetName}' is not a usable WAV file: {err}");
         Commit(new Item { name = assetName, kind = AssetKind.Audio, file = AddFile("audio", "wav", wav, true) });
         Remember(clip, assetName);
         if (runtimeAsset != null) Remember(runtimeAsset, assetName);

@@ -2,7 +2,7 @@ using System.Runtime.CompilerServices;
 
 namespace Lumeko.Engine;
 
-/// <summary>Registers the decoders of the engine's own asset types (audio clips, skeleton data) when the engine loads.</summary>
+/// <summary>Registers the decoders of the engine's own asset types (skeleton data) when the engine loads.</summary>
 static class DefaultDecoders
 {
 #pragma warning disable CA2255 // the engine registers its own decoders before any bundle can be opened
@@ -10,7 +10,6 @@ static class DefaultDecoders
 #pragma warning restore CA2255
     internal static void Register()
     {
-        AssetFactories.Register(AssetKind.Audio, src => AudioClip.FromWav(src.bytes, src.name, src.log));
         AssetFactories.Register(AssetKind.Skeleton, src =>
             SkeletonData.FromJson(src.text, src.name, src.log, sprite => src.bundle.Contains(sprite) ? src.bundle.LoadAsset<Sprite>(sprite) : null));
     }

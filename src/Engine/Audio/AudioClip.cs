@@ -70,6 +70,15 @@ public sealed class AudioClip
         return null;
     }
 
+    /// <summary>Reads a PCM WAV file without logging: the clip, or null and what is wrong with the data.</summary>
+    public static AudioClip? TryFromWav(byte[] bytes, string name, out string? error)
+    {
+        AudioClip? clip = null;
+        try { error = TryParse(bytes, name, out clip); }
+        catch (Exception e) { error = e.Message; }
+        return error == null ? clip : null;
+    }
+
     static string? TryParse(byte[] b, string name, out AudioClip? clip)
     {
         clip = null;

@@ -282,7 +282,13 @@ public sealed class Node
     public Vector3 localEulerAngles
     {
         get => _localEuler;
-        set { _localEuler = value; _localRotation = Rotation.FromEuler(value); MarkDirty(); }
+        set
+        {
+            if (_localEuler == value) return;
+            _localEuler = value;
+            _localRotation = Rotation.FromEuler(value);
+            MarkDirty();
+        }
     }
 
     public Quaternion localRotation
@@ -314,11 +320,23 @@ public sealed class Node
             if (_worldDirty) RecomputeWorld();
             if (_inverseDirty)
             {
-                if (!Matrix4x4.Invert(_world2, out _worldInverse)) _worldInverse = Matrix4x4.Identity;
+                if (!Matrix4x4.Invert(_world2, out _worldInverse) && !InvertFlat(_world2, out _worldInverse)) _worldInverse = Matrix4x4.Identity;
                 _inverseDirty = false;
             }
             return ref _worldInverse;
         }
+    }
+
+    /// <summary>
+    /// A node scaled flat in z (a UI zoom written as (2, 2, 0)) has no full inverse; its plane still
+    /// maps one to one, so invert it as if the z axis were the unit axis.
+    /// </summary>
+    static bool InvertFlat(in Matrix4x4 m, out Matrix4x4 inverse)
+    {
+        if (m.M31 != 0 || m.M32 != 0 || m.M33 != 0) { inverse = Matrix4x4.Identity; return false; }
+        var flat = m;
+        flat.M33 = 1;
+        return Matrix4x4.Invert(flat, out inverse);
     }
 
     void RecomputeWorld()

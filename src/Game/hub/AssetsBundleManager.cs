@@ -75,12 +75,7 @@ public sealed class AssetsBundleManager : Component
             StartCoroutine(DownloadMyBundles(cb));
             return;
         }
-        Log.Info("loadAllAssetsBundleXCXCXC2");
-        foreach (var name in MyNames)
-        {
-            SetHandle(name, OpenFile(name));
-            Log.Info("包名：" + name);
-        }
+        OpenFromPackage(MyNames);
         cb();
     }
 
@@ -93,13 +88,19 @@ public sealed class AssetsBundleManager : Component
             StartCoroutine(DownloadVornBundles(cb));
             return;
         }
+        OpenFromPackage(VornFileOrder);
+        cb();
+    }
+
+    /// <summary>Opens the bundles from the package folder in the given order, each logged by name.</summary>
+    void OpenFromPackage(string[] names)
+    {
         Log.Info("loadAllAssetsBundleXCXCXC2");
-        foreach (var name in VornFileOrder)
+        foreach (var name in names)
         {
             SetHandle(name, OpenFile(name));
             Log.Info("包名：" + name);
         }
-        cb();
     }
 
     AssetBundle? OpenFile(string name) => AssetBundle.LoadFromFile(Path.Combine(pagePath, name), world!.log);
@@ -119,24 +120,21 @@ public sealed class AssetsBundleManager : Component
         var manifest = sumAssetBundle.LoadAsset<AssetBundleManifest>("AssetBundleManifest");
         allbundleNames = manifest?.GetAllAssetBundles() ?? Array.Empty<string>();
         Log.Info("enumerableDownloadAssets 6");
-        foreach (var name in allbundleNames)
-        {
-            if (!isMyAssets(name)) continue;
-            var r = AssetBundleDownload.Get(world!, webLoadPath + name);
-            yield return r;
-            Log.Info("包名：" + name);
-            SetHandle(name, r.assetBundle);
-        }
-        cb();
-        Log.Info("enumerableDownloadAssets 7");
+        yield return DownloadListed(mine: true, cb);
     }
 
     IEnumerator DownloadVornBundles(Action cb)
     {
         for (int i = 1; i <= 6; i++) Log.Info("enumerableDownloadAssets " + i);
+        yield return DownloadListed(mine: false, cb);
+    }
+
+    /// <summary>Downloads, one after another in the manifest's order, the listed bundles of one group; then runs the callback.</summary>
+    IEnumerator DownloadListed(bool mine, Action cb)
+    {
         foreach (var name in allbundleNames)
         {
-            if (isMyAssets(name)) continue;
+            if (isMyAssets(name) != mine) continue;
             var r = AssetBundleDownload.Get(world!, webLoadPath + name);
             yield return r;
             Log.Info("包名：" + name);

@@ -49,7 +49,7 @@ public sealed class Sample : Component
     public Component? anyRef;
     public Sprite? sprite;
     public Texture2D? tex;
-    public AudioClipData? clip;
+    public AudioClip? clip;
     public TextAsset? text;
     public Node? prefab;
     public List<Node> nodes = new();
@@ -103,7 +103,7 @@ static class AssetFixtures
     {
         var s = new short[frames * channels];
         for (int i = 0; i < s.Length; i++) s[i] = (short)(Math.Sin(i * 0.05) * 8000);
-        return AudioClipData.EncodeWav(s, channels, rate);
+        return AudioClip.EncodeWav(s, channels, rate);
     }
 
     public static AssetBundle Open(BundleWriter w, Logger log, string dir)

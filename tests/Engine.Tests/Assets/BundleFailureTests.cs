@@ -76,14 +76,14 @@ public class BundleFailureTests : IDisposable
     public static IEnumerable<object[]> FailingLoads() => new[]
     {
         new object[] { "missing asset name", (Func<byte[], byte[]>)(b => b), (Func<AssetBundle, object?>)(b => b.LoadAsset<Sprite>("nose")), "has no asset 'nose'" },
-        new object[] { "sprite asked as a clip", (Func<byte[], byte[]>)(b => b), (Func<AssetBundle, object?>)(b => b.LoadAsset<AudioClipData>("face")), "'face' is a sprite, not a AudioClipData" },
+        new object[] { "sprite asked as a clip", (Func<byte[], byte[]>)(b => b), (Func<AssetBundle, object?>)(b => b.LoadAsset<AudioClip>("face")), "'face' is a sprite, not a AudioClip" },
         new object[] { "template asked as a sprite", (Func<byte[], byte[]>)(b => b), (Func<AssetBundle, object?>)(b => b.LoadAsset<Sprite>("Level1")), "is a template, not a Sprite" },
         new object[] { "corrupt PNG entry", (Func<byte[], byte[]>)(b => ReplaceEntry(b, FileOf(b, "face", "sprite"), Utf8("\x89PNG garbage"))),
             (Func<AssetBundle, object?>)(b => b.LoadAsset<Sprite>("face")), "not a readable PNG" },
         new object[] { "PNG cut in half", (Func<byte[], byte[]>)(b => ReplaceEntry(b, FileOf(b, "face", "sprite"), Png.Encode(Gradient(4, 4))[..40])),
             (Func<AssetBundle, object?>)(b => b.LoadAsset<Texture2D>("face")), "not a readable PNG" },
         new object[] { "corrupt WAV entry", (Func<byte[], byte[]>)(b => ReplaceEntry(b, FileOf(b, "click", "audio"), Utf8("RIFF"))),
-            (Func<AssetBundle, object?>)(b => b.LoadAsset<AudioClipData>("click")), "not a RIFF/WAVE" },
+            (Func<AssetBundle, object?>)(b => b.LoadAsset<AudioClip>("click")), "too short for a RIFF header" },
         new object[] { "template that is not JSON", (Func<byte[], byte[]>)(b => ReplaceEntry(b, FileOf(b, "Level1", "template"), Utf8("{\"root\":"))),
             (Func<AssetBundle, object?>)(b => b.LoadAsset<Node>("Level1")), "not valid JSON" },
         new object[] { "request of a missing asset", (Func<byte[], byte[]>)(b => b), (Func<AssetBundle, object?>)(b => b.LoadAssetAsync<Sprite>("nose").asset), "has no asset 'nose'" },

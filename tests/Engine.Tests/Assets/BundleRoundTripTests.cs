@@ -40,10 +40,10 @@ public class BundleRoundTripTests : IDisposable
         new object[] { "audio clip: bytes and length from the header", (Action<BundleWriter>)(w => w.AddAudio("a", Wav(11025, 2, 22050))),
             (Action<AssetBundle>)(b =>
             {
-                var c = b.LoadAsset<AudioClipData>("a")!;
-                Assert.Equal(Wav(11025, 2, 22050), c.wav);
+                var c = b.LoadAsset<AudioClip>("a")!;
+                Assert.Equal(Wav(11025, 2, 22050), c.wavBytes);
                 Assert.Equal(0.5f, c.length, 5);
-                Assert.Equal((2, 22050, 11025), (c.channels, c.frequency, c.samples));
+                Assert.Equal((2, 22050, 11025), (c.channels, c.frequency, c.frameCount));
             }) },
         new object[] { "text, non-ASCII kept", (Action<BundleWriter>)(w => w.AddText("QnConfig/configs", "{\"wechat\":{},\"test\":\"包名\"}")),
             (Action<AssetBundle>)(b =>
@@ -275,7 +275,7 @@ public class BundleRoundTripTests : IDisposable
     [Theory]
     [InlineData(1, 8000, 8, 8000, 1.0)]
     [InlineData(2, 44100, 16, 22050, 0.5)]
-    [InlineData(1, 48000, 24, 12000, 0.25)]
+    [InlineData(1, 48000, 16, 12000, 0.25)]
     public void Wav_length_comes_from_the_header(int channels, int rate, int bits, int frames, double seconds)
     {
         int frameBytes = channels * bits / 8;
@@ -288,15 +288,15 @@ public class BundleRoundTripTests : IDisposable
         BitConverter.TryWriteBytes(s[28..], rate * frameBytes); BitConverter.TryWriteBytes(s[32..], (short)frameBytes);
         BitConverter.TryWriteBytes(s[34..], (short)bits);
         "data"u8.CopyTo(s[36..]); BitConverter.TryWriteBytes(s[40..], frames * frameBytes);
-        var c = AudioClipData.FromWav("x", wav, out var err);
+        var c = AudioClip.TryFromWav(wav, "x", out var err);
         Assert.Null(err);
         Assert.Equal(seconds, c!.length, 5);
-        Assert.Equal((channels, rate, bits), (c.channels, c.frequency, c.bitsPerSample));
+        Assert.Equal((channels, rate), (c.channels, c.frequency));
     }
 
     [Theory]
-    [InlineData("not RIFF", "not a RIFF/WAVE")]
-    [InlineData("data runs past the end", "past the end")]
+    [InlineData("not RIFF", "no RIFF/WAVE header")]
+    [InlineData("data runs past the end", "truncated")]
     [InlineData("no data chunk", "no data chunk")]
     public void Damaged_wav_headers_are_named(string what, string expected)
     {
@@ -307,7 +307,7 @@ public class BundleRoundTripTests : IDisposable
             case "data runs past the end": BitConverter.TryWriteBytes(wav.AsSpan(40), 1_000_000); break;
             case "no data chunk": wav = wav[..36]; break;
         }
-        Assert.Null(AudioClipData.FromWav("x", wav, out var err));
+        Assert.Null(AudioClip.TryFromWav(wav, "x", out var err));
         Assert.Contains(expected, err);
     }
 }

@@ -22,7 +22,7 @@ public class TemplateSerializerTests
         public Button button = null!;
         public Sprite sprite = null!, other = null!;
         public Texture2D tex = null!;
-        public AudioClipData clip = null!;
+        public AudioClip clip = null!;
         public TextAsset text = null!;
         public Node prefab = null!;
     }
@@ -140,7 +140,7 @@ public class TemplateSerializerTests
         Assert.Same(b.LoadAsset<Sprite>("face"), img.sprite);
         Assert.Same(b.LoadAsset<Sprite>("face"), smp.sprite);
         Assert.Same(b.LoadAsset<Texture2D>("photo"), smp.tex);
-        Assert.Same(b.LoadAsset<AudioClipData>("camera(拍照)"), smp.clip);
+        Assert.Same(b.LoadAsset<AudioClip>("camera(拍照)"), smp.clip);
         Assert.Same(b.LoadAsset<TextAsset>("cfg"), smp.text);
         Assert.Same(b.LoadAsset<Node>("photograph1"), smp.prefab);
         Assert.Equal(new[] { b.LoadAsset<Sprite>("hair"), null, b.LoadAsset<Sprite>("face") }, smp.sprites);

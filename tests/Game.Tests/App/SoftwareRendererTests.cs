@@ -225,4 +225,28 @@ public class SoftwareRendererTests
         r.Render(s.world, target);
         Assert.True(Count(target.texture, Lit, 200, 50, 400, 150) > 300);
     }
+
+    [Theory]
+    [InlineData(1.7f, 0f, 0.3f)]
+    [InlineData(1.3f, 17f, 0.11f)]
+    [InlineData(2.5f, 33f, 0.77f)]
+    [InlineData(1f, 45f, 0.5f)]
+    public void A_scaled_or_rotated_quad_has_no_seam_along_its_diagonal(float scale, float degrees, float offset)
+    {
+        using var s = new Scene();
+        var n = s.Box("Layer", offset, offset * 3, 60, 50, new Color(1, 0, 0));
+        n.localScale = new Vector3(scale, scale, 1);
+        n.localEulerAngles = new Vector3(0, 0, degrees);
+        var t = s.Render();
+        // every pixel whose centre lies well inside the quad must be painted
+        int holes = 0;
+        var inv = n.worldToLocal;
+        for (int y = 0; y < t.height; y++)
+            for (int x = 0; x < t.width; x++)
+            {
+                var local = Vector3.Transform(new Vector3(x + 0.5f, y + 0.5f, 0), inv);
+                if (MathF.Abs(local.X) < 29 && MathF.Abs(local.Y) < 24 && !Red(t.GetPixel32(x, y))) holes++;
+            }
+        Assert.Equal(0, holes);
+    }
 }

@@ -213,6 +213,16 @@ public class ChildActionTests
     }
 
     [Fact]
+    public void A_panel_on_a_stage_zoomed_flat_in_z_still_takes_clicks()
+    {
+        using var s = PanelLevel("stageXuanYanYingUI", 1, out var p, out _);
+        s.gameUI.levStage!.localScale = new Vector3(2, 2, 0);     // the scripts zoom with z = 0
+        s.host.Frame();
+        s.host.Click(p.Find("btnChoice_1")!);
+        Assert.False(p.activeSelf);
+    }
+
+    [Fact]
     public void The_free_teeth_choice_moves_the_stage_on()
     {
         using var s = PanelLevel("stageHuanYaChiUI", 1, out var p, out var videos);

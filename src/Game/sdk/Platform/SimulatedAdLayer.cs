@@ -16,7 +16,8 @@ public sealed class SimulatedAdLayer
     readonly World _world;
     readonly string _platformLabel;
     Node? _root;
-    Node? _banner, _interstitial, _video, _icon, _custom, _info;
+    Node? _banner, _interstitial, _video, _icon, _info;
+    readonly Dictionary<int, Node> _customs = new();
 
     public SimulatedAdLayer(World world, string platformLabel)
     {
@@ -46,7 +47,7 @@ public sealed class SimulatedAdLayer
     public bool interstitialShown => Alive(_interstitial);
     public bool videoShown => Alive(_video);
     public bool iconShown => Alive(_icon);
-    public bool customShown => Alive(_custom);
+    public bool customShown => _customs.Values.Any(n => Alive(n));
     public bool infoShown => Alive(_info);
 
     /// <summary>The video card now shown (tests press its close button).</summary>
@@ -155,17 +156,34 @@ public sealed class SimulatedAdLayer
     public void HideIcon() => Remove(ref _icon);
 
     /// <summary>A template advert box placed by the margins of the parameters.</summary>
+    /// <summary>
+    /// A template advert per location. Without margins the host places it as its side grids:
+    /// odd locations on the left edge, even ones on the right, clear of the middle of the screen.
+    /// </summary>
     public void ShowCustom(QnAdParame p)
     {
-        Remove(ref _custom);
-        var size = new Vector2(640, 300);
-        _custom = SdkTemplates.Box("SimCustomAd", size, SdkTemplates.AdPurple, root, Place(p, size), SdkTemplates.StripeSprite(SdkTemplates.AdPurple));
-        _custom.localScale = new Vector3(p.scale > 0 ? p.scale : 1);
-        SdkTemplates.Label("Title", "模版广告 #" + p.location.ToString(CultureInfo.InvariantCulture), 44, Color.white, new Vector2(600, 80), _custom);
-        SdkTemplates.Badge(_custom, size);
+        HideCustom(p.location);
+        var size = new Vector2(170, 340);
+        bool placed = p.left >= 0 || p.top >= 0 || p.right >= 0 || p.bottom >= 0;
+        var pos = placed ? Place(p, size) : new Vector2(p.location % 2 == 1 ? -1080 / 2f + size.X / 2 : 1080 / 2f - size.X / 2, -120);
+        var n = SdkTemplates.Box("SimCustomAd" + p.location.ToString(CultureInfo.InvariantCulture), size, SdkTemplates.AdPurple, root, pos, SdkTemplates.StripeSprite(SdkTemplates.AdPurple));
+        n.localScale = new Vector3(p.scale > 0 ? p.scale : 1);
+        SdkTemplates.Label("Title", "模版\n广告\n#" + p.location.ToString(CultureInfo.InvariantCulture), 40, Color.white, new Vector2(150, 220), n);
+        SdkTemplates.Badge(n, size);
+        _customs[p.location] = n;
     }
 
-    public void HideCustom() => Remove(ref _custom);
+    /// <summary>Hides the template advert of a location (0: every one).</summary>
+    public void HideCustom(int location = 0)
+    {
+        foreach (var key in _customs.Keys.ToArray())
+        {
+            if (location != 0 && key != location) continue;
+            var n = _customs[key];
+            if (Alive(n)) _world.Destroy(n);
+            _customs.Remove(key);
+        }
+    }
 
     /// <summary>The same placement by margins as the SDK's node placement, on the 1080 × 1920 layer.</summary>
     static Vector2 Place(QnAdParame p, Vector2 size)

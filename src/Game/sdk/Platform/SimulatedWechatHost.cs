@@ -177,7 +177,7 @@ public sealed class SimulatedWechatHost : WechatHost, IWechatScriptSide
         layer.ShowCustom(QnAdParame.FromJson(paramJson) ?? new QnAdParame());
     }
 
-    public void hideVevCustomAd(int location) { Note("hideVevCustomAd " + location); layer.HideCustom(); }
+    public void hideVevCustomAd(int location) { Note("hideVevCustomAd " + location); layer.HideCustom(location); }
 
     // ------------------------------------------------------------------ advert objects
 
