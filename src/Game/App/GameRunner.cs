@@ -118,8 +118,10 @@ public sealed class GameRunner
             GameBoot.onStart?.Invoke(w, s);
             // a start scene without start-up components still shows a live loading bar
             if (GameBoot.onStart == null && start.components.Count == 0) LoadingBarPreview.Attach(start);
+            GameBoot.autoplay = null;
             if (_o.autoplay != null)
             {
+                GameBoot.autoplay = new AutoplayControl();
                 if (GameBoot.onAutoplay == null) w.log.Warning($"--autoplay '{_o.autoplay}' given but no automatic player is installed");
                 else GameBoot.onAutoplay(w, s, _o.autoplay);
             }
@@ -211,7 +213,7 @@ public sealed class GameRunner
             w.mainThread.WaitForOutstanding(HeadlessIoWait);
         }
         GameScreen.SetCapturer(w, null);
-        return 0;
+        return auto?.exitCode ?? 0;
     }
 
     // ------------------------------------------------------------------ window
@@ -271,7 +273,7 @@ public sealed class GameRunner
         }
         w.audio = null;
         GameScreen.SetCapturer(w, null);
-        return 0;
+        return GameBoot.autoplay?.exitCode ?? 0;
     }
 
     void CollectShots(int frame, InputScriptPlayer? player, List<string> into)

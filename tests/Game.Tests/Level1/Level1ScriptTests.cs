@@ -200,4 +200,19 @@ public class Level1ScriptTests
         w.host.RunFrames(2);
         Assert.False(w.Stage("stageXuanYanYingUI").activeSelf);
     }
+
+    [Fact]
+    public void The_player_reports_the_stage_it_got_stuck_at()
+    {
+        using var w = new Level1World();
+        // without its hand-over animation the face wash never arrives: stage 1 never ends
+        w.gameUI.gameAnimator!.controller = new AnimatorController("none");
+        var output = new StringWriter();
+        w.ShowMenu();
+        var bot = w.Bot("video", output);
+        bot.stuckSeconds = 5;
+        Assert.True(w.RunUntil(() => bot.finished, 30));
+        Assert.Contains("autoplay salon:1:video: stuck at stage 1 (no progress for 5 s", output.ToString());
+        Assert.Equal(-1, bot.settledStage);
+    }
 }

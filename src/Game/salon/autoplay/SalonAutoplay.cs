@@ -35,6 +35,9 @@ public sealed class SalonAutoplay : Component
     /// <summary>How the pointer is fed (default: the world's pointer directly; a test host may route it through itself).</summary>
     public Action<Vector2, bool>? feed;
 
+    /// <summary>A folder for screenshots of the level's main moments (setting "autoplayShots"; null: none).</summary>
+    public string? shotsFolder;
+
     /// <summary>What the player saw, for tests.</summary>
     public int settledStage = -1;
     public readonly List<string> offerAnswers = new();
@@ -74,7 +77,8 @@ public sealed class SalonAutoplay : Component
         }
         if (control != null) control.drivesPointer = true;
         var n = world.CreateNode("SalonAutoplay");
-        return n.Add(new SalonAutoplay { level = level, offers = offers, spec = description, control = control });
+        var shots = settings.GetString("autoplayShots", "");
+        return n.Add(new SalonAutoplay { level = level, offers = offers, spec = description, control = control, shotsFolder = shots.Length > 0 ? shots : null });
     }
 
     /// <summary>Reads "salon:1:skip-video": the level and the answers to the offers.</summary>
@@ -120,6 +124,7 @@ public sealed class SalonAutoplay : Component
             if (ui.gameStage != _lastStage) { _lastStage = ui.gameStage; _sinceProgress = 0; }
             else if ((_sinceProgress += dt) > stuckSeconds && settledStage < 0) { Fail($"no progress for {stuckSeconds:0} s while {_doing}"); return; }
         }
+        if (shotsFolder != null) Shots(ui);
         if (_planAt < _plan.Count)
         {
             if (_abort != null && _abort()) { _plan.Clear(); _planAt = 0; Feed(_pointer, false); return; }
@@ -507,4 +512,45 @@ public sealed class SalonAutoplay : Component
     }
 
     void Say(string what) => world!.log.Info("autoplay: " + what);
+
+    // ================================================================ screenshots
+
+    readonly HashSet<string> _shotsTaken = new();
+    float _rubbingSince = -1;
+
+    /// <summary>Saves a picture of each main moment of the level once, into <see cref="shotsFolder"/>.</summary>
+    void Shots(GameUI? ui)
+    {
+        if (ui == null || !ui.node.activeInHierarchy || ui.levStage == null) return;
+        int st = ui.gameStage;
+        var stage = ui.levStage;
+        bool toolReady = ToolReady(ui);
+        if (_doing.StartsWith("rubbing", StringComparison.Ordinal)) { if (_rubbingSince < 0) _rubbingSince = _time; }
+        else _rubbingSince = -1;
+        Shot("01_dirty_face", st == 2 && toolReady);
+        Shot("02_washing", st == 2 && _rubbingSince >= 0 && _time - _rubbingSince > 0.5f);
+        Shot("03_blister_zoom", st == 5 && toolReady);
+        Shot("04_toothpaste_foam", st == 15);
+        Shot("05_needle", st == 22 && toolReady);
+        Shot("06_mask_and_offer", stage.Find("stage21")?.FindDeep(Level1Layout.BtnSkip)?.activeInHierarchy == true);
+        Shot("07_tracing_braces", stage.Find("stageYaTao/drawYaTaoTip")?.activeInHierarchy == true && _held && (st is > 25 and < 30 or > 50 and < 55));
+        Shot("08_eye_shadow_choice", stage.Find("stageXuanYanYingUI")?.activeInHierarchy == true);
+        Shot("09_lashes", st == 42);
+        Shot("10_lipstick", st == 47);
+        Shot("11_blusher", st == 48 && toolReady);
+        Shot("12_result", settledStage >= 0 && _phase == Phase.Result && _time >= _waitUntil - 0.1f);
+    }
+
+    void Shot(string name, bool now)
+    {
+        if (!now || !_shotsTaken.Add(name)) return;
+        try { Directory.CreateDirectory(shotsFolder!); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            world!.log.Error($"autoplay: screenshots folder '{shotsFolder}' cannot be made: {e.Message}");
+            shotsFolder = null;
+            return;
+        }
+        GameScreen.SavePng(world!, Path.Combine(shotsFolder!, name + ".png"));
+    }
 }

@@ -1,0 +1,76 @@
+using System.Diagnostics;
+using System.Text;
+
+namespace Lumeko.Game.Tests.Level1;
+
+/// <summary>
+/// The built game, run headless as its own process with <c>--autoplay salon:1:BRANCH</c>: the
+/// automatic player opens level 1 from the hub, plays it through pointer input to the result
+/// screen and back, and the run ends with the stage the level settled at.
+/// </summary>
+public class Level1GameRunTests : IDisposable
+{
+    readonly string _dir = Directory.CreateTempSubdirectory("lumeko-level1-").FullName;
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_dir, true); } catch (IOException) { }
+    }
+
+    /// <summary>Log lines that mean an asset the game asked for was not there.</summary>
+    static readonly string[] MissingAsset = { " is null.", "has no asset", "not available", "not found", "not loaded", "is missing" };
+
+    (int exit, string stdout, string log) Run(params string[] args)
+    {
+        var psi = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Lumeko.dll"));
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        var log = Path.Combine(_dir, "run.log");
+        foreach (var a in new[] { "--headless", "--data-dir", _dir, "--log-file", log, "--print-store" }) psi.ArgumentList.Add(a);
+        var output = new StringBuilder();
+        using var p = new Process { StartInfo = psi };
+        p.OutputDataReceived += (_, e) => { if (e.Data != null) lock (output) output.AppendLine(e.Data); };
+        p.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (output) output.AppendLine(e.Data); };
+        p.Start();
+        p.BeginOutputReadLine();
+        p.BeginErrorReadLine();
+        if (!p.WaitForExit(TimeSpan.FromMinutes(3)))
+        {
+            p.Kill(entireProcessTree: true);
+            throw new TimeoutException("the game did not end: " + output);
+        }
+        p.WaitForExit();
+        return (p.ExitCode, output.ToString(), File.Exists(log) ? File.ReadAllText(log) : "");
+    }
+
+    [Theory]
+    // branch, settles at, the player's summary (offer answers and the alpha of the closed / open mouth lipstick; -1: not shown)
+    [InlineData("video", 49, "offers video; lipstick closed 1.00 open -1.00")]
+    [InlineData("skip-video", 56, "offers skip,video; lipstick closed 1.00 open 0.00")]
+    [InlineData("skip-skip", 56, "offers skip,skip; lipstick closed -1.00 open 1.00")]
+    public void Level_1_plays_to_the_result_screen_and_settles_where_the_offers_lead(string branch, int settlesAt, string summary)
+    {
+        var (exit, stdout, log) = Run("--autoplay", "salon:1:" + branch);
+        Assert.True(exit == 0, $"exit {exit}\n{stdout}");
+        var lines = stdout.Split('\n').Select(l => l.TrimEnd('\r')).ToList();
+        Assert.Contains($"autoplay salon:1:{branch}: settled at stage {settlesAt}", lines);
+        // on skip-video the teeth change at the second offer: the lipstick moves to the closed mouth
+        Assert.Contains($"autoplay salon:1:{branch}: {summary}", lines);
+        // entering stored the level, the result screen unlocked the next one
+        Assert.Contains("curUnlockLevel=1", lines);
+        Assert.Contains("maxUnlockLevel=2", lines);
+        var missing = log.Split('\n').Where(l => MissingAsset.Any(l.Contains)).ToList();
+        Assert.True(missing.Count == 0, string.Join("\n", missing));
+    }
+
+    [Theory]
+    [InlineData("salon:1:maybe", "each offer is answered with 'video' or 'skip'")]
+    [InlineData("salon:9:video", "no automatic player for level 9")]
+    [InlineData("salon:one", "expected salon:LEVEL:BRANCH")]
+    public void A_wrong_description_ends_the_run_at_once_with_exit_code_2(string spec, string why)
+    {
+        var (exit, stdout, _) = Run("--autoplay", spec);
+        Assert.Equal(2, exit);
+        Assert.Contains(why, stdout);
+    }
+}
