@@ -89,7 +89,8 @@ public sealed class AudioSource : Component
         if (_node == null || world == null) return;
         if (!isActiveAndEnabled)
         {
-            world.log.Warning($"AudioSource on '{name}' is disabled: cannot play '{clip?.name}'");
+            // falling silent needs no device: only a clip that cannot start is worth a line
+            if (clip != null) world.log.Warning($"AudioSource on '{name}' is disabled: cannot play '{clip.name}'");
             return;
         }
         StopMain();
