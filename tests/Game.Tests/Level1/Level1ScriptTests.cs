@@ -27,11 +27,15 @@ public class Level1ScriptTests
     static Node Template(Level1World w) =>
         w.world.resources.Load<Node>(GameUI.LevelResourcePath + 1) ?? throw new InvalidOperationException("no built Level1");
 
-    [Fact]
-    public void The_built_layout_has_every_node_and_exactly_the_regions_each_step_needs()
+    [Theory]
+    [InlineData("package resource")]
+    [InlineData("levels bundle")]
+    public void The_built_layout_has_every_node_and_exactly_the_regions_each_step_needs(string from)
     {
         using var w = new Level1World();
-        var level = Template(w);
+        // the desktop and Android read the package resource, the mini-game host the bundle's asset
+        var level = from == "package resource" ? Template(w) : w.gm.assetsBundleManager!.mylevelsbundle!.LoadAsset<Node>("Level1")!;
+        Assert.NotNull(level);
         foreach (var p in Level1Layout.LevelPaths) Assert.True(level.Find(p) != null, p);
         foreach (var p in Level1Layout.StagePaths) Assert.True(level.Find("stage/" + p) != null, p);
         Assert.Empty(Level1Checks.Advances(level));

@@ -120,11 +120,11 @@ static class Level1Face
         using var top = Pic.Path(b =>
         {
             b.MoveTo(-80, 330);
-            b.CubicTo(-170, 338, -280, 360, -320, 450);
-            b.CubicTo(-350, 520, -360, 700, -362, 1180);
-            b.LineTo(362, 1180);
-            b.CubicTo(360, 700, 350, 520, 320, 450);
-            b.CubicTo(280, 360, 170, 338, 80, 330);
+            b.CubicTo(-160, 338, -250, 356, -288, 440);
+            b.CubicTo(-318, 510, -326, 700, -330, 1180);
+            b.LineTo(330, 1180);
+            b.CubicTo(326, 700, 318, 510, 288, 440);
+            b.CubicTo(250, 356, 160, 338, 80, 330);
             b.QuadTo(0, 420, -80, 330);
             b.Close();
         });
@@ -147,9 +147,9 @@ static class Level1Face
         }))
             p.Shape(heart, Palette.Pink, 5);
         // shoulder highlights
-        using (var hl = Pic.Path(b => { b.MoveTo(-290, 470); b.QuadTo(-250, 400, -170, 385); }))
+        using (var hl = Pic.Path(b => { b.MoveTo(-262, 470); b.QuadTo(-228, 400, -160, 385); }))
             p.Line(hl, Palette.WithAlpha(SKColors.White, 0.55f), 14);
-        using (var hr = Pic.Path(b => { b.MoveTo(290, 470); b.QuadTo(250, 400, 170, 385); }))
+        using (var hr = Pic.Path(b => { b.MoveTo(262, 470); b.QuadTo(228, 400, 160, 385); }))
             p.Line(hr, Palette.WithAlpha(SKColors.White, 0.35f), 10);
     }
 

@@ -511,7 +511,7 @@ public sealed class SalonAutoplay : Component
         _phase = Phase.Done;
     }
 
-    void Say(string what) => world!.log.Info("autoplay: " + what);
+    void Say(string what) => world!.log.Info(string.Create(CultureInfo.InvariantCulture, $"autoplay: [{_time:0.0} s] {what}"));
 
     // ================================================================ screenshots
 
