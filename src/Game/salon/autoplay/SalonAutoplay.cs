@@ -536,7 +536,7 @@ public sealed class SalonAutoplay : Component
         Shot("07_tracing_braces", stage.Find("stageYaTao/drawYaTaoTip")?.activeInHierarchy == true && _held && (st is > 25 and < 30 or > 50 and < 55));
         Shot("08_eye_shadow_choice", stage.Find("stageXuanYanYingUI")?.activeInHierarchy == true);
         Shot("09_lashes", st == 42);
-        Shot("10_lipstick", st == 47);
+        Shot("10_lipstick", st is >= 45 and < 48 && _held && _doing.StartsWith("touching", StringComparison.Ordinal));
         Shot("11_blusher", st == 48 && toolReady);
         Shot("12_result", settledStage >= 0 && _phase == Phase.Result && _time >= _waitUntil - 0.1f);
     }
