@@ -260,17 +260,16 @@ public sealed class Level1Content : IContentModule
         panel.rectTransform!.anchoredPosition = new Vector2(0, -300);
         panel.localScale = new Vector3(1 / MenuZoom, 1 / MenuZoom, 1);
         panel.Add(new Image { sprite = Sprite("lev1_menuPanel", Screen("lev1_menuPanel", 760, 300, s => s.RoundedBox(new SKRect(6, 6, 754, 294), 60, Palette.Paper, 6, 12, true, Palette.Ink))) });
-        var free = Btn(panel, "yanYing_1", 300, 220, -170, 0, "lev1_menuFree", s =>
+        Btn(panel, "yanYing_1", 300, 220, -170, 0, "lev1_menuFree", s =>
         {
             ButtonFace(s, Palette.PinkLight, videoBadge: false);
             SwatchIcon(s, 150, 104, Palette.Mix(Palette.Pink, Palette.Purple, 0.45f), Palette.PurpleLight, shimmer: false);
         });
-        var video = Btn(panel, "yanYing_2", 300, 220, 170, 0, "lev1_menuVideo", s =>
+        Btn(panel, "yanYing_2", 300, 220, 170, 0, "lev1_menuVideo", s =>
         {
             ButtonFace(s, Palette.SkyLight, videoBadge: true);
             SwatchIcon(s, 140, 110, Palette.Mix(Palette.Sky, Palette.Purple, 0.25f), Palette.Sunny, shimmer: true);
         });
-        _ = free; _ = video;
     }
 
     void BuildTeethOffer(Node stage)
@@ -403,7 +402,6 @@ public sealed class Level1Content : IContentModule
     void SparkleChildren(Node parent, (float x, float y, float r)[] at, string asset)
     {
         var d = Draw(asset, Around(0, 0, 60, 60), 2f, p => p.Sparkle(0, 0, 26, SKColors.White));
-        var pa = d.stageCenter;
         int i = 0;
         foreach (var (x, y, r) in at)
         {
@@ -414,7 +412,6 @@ public sealed class Level1Content : IContentModule
             rt.anchoredPosition = new Vector2(x, -y) - parent.rectTransform!.anchoredPosition;
         }
         parent.Add(new Level1Twinkle());
-        _ = pa;
     }
 
     /// <summary>A button of a panel (panel-local pixel position), its face drawn at its size.</summary>
