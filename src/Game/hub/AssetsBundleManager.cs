@@ -197,18 +197,21 @@ public sealed class AssetsBundleManager : Component
         return req;
     }
 
-    /// <summary>Loads "Level" + number from the levels bundle and passes a new instance to the callback.</summary>
-    public void LoadMyLevelAsync(int levelNum, Action<Node> loadFinish)
+    /// <summary>
+    /// Loads "Level" + number from the levels bundle and passes a new instance to the callback;
+    /// <paramref name="missing"/> (if given) runs instead when there is no such level to load.
+    /// </summary>
+    public void LoadMyLevelAsync(int levelNum, Action<Node> loadFinish, Action? missing = null)
     {
-        if (mylevelsbundle == null) { Log.Error("mylevelsbundle is null."); return; }
-        StartCoroutine(LoadLevel(mylevelsbundle, "Level" + levelNum, loadFinish));
+        if (mylevelsbundle == null) { Log.Error("mylevelsbundle is null."); missing?.Invoke(); return; }
+        StartCoroutine(LoadLevel(mylevelsbundle, "Level" + levelNum, loadFinish, missing));
     }
 
-    IEnumerator LoadLevel(AssetBundle bundle, string name, Action<Node> loadFinish)
+    IEnumerator LoadLevel(AssetBundle bundle, string name, Action<Node> loadFinish, Action? missing)
     {
         var req = bundle.LoadAssetAsync<Node>(name);
         yield return req;
-        if (req.asset == null) { Log.Error(name + " is null."); yield break; }
+        if (req.asset == null) { Log.Error(name + " is null."); missing?.Invoke(); yield break; }
         loadFinish(world!.Instantiate(req.asset));
     }
 }

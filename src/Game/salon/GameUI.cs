@@ -98,7 +98,7 @@ public sealed partial class GameUI : UIBase, ILevelScreen
             if (template == null)
             {
                 Log.Error(path + " is null.");
-                loading?.SetActive(false);
+                LevelMissing(loading);
                 return;
             }
             PlaceLevel(world.Instantiate(template), loading, then);
@@ -106,7 +106,26 @@ public sealed partial class GameUI : UIBase, ILevelScreen
         }
         var abm = gameManager?.assetsBundleManager;
         if (abm == null) { Log.Error("assetsBundleManager is null."); loading?.SetActive(false); return; }
-        abm.LoadMyLevelAsync(curLevel, instance => PlaceLevel(instance, loading, then));
+        abm.LoadMyLevelAsync(curLevel, instance => PlaceLevel(instance, loading, then), () => LevelMissing(loading));
+    }
+
+    /// <summary>A level whose layout is not in the game yet: the loading bar goes, a tip says so, the back button still leads home.</summary>
+    void LevelMissing(Node? loading)
+    {
+        loading?.SetActive(false);
+        // an empty stage of paper with the level's title, removed with the level on hide
+        var empty = new Node("Level" + curLevel + "_comingSoon");
+        var rt = empty.Add(new RectTransform());
+        empty.Add(new Image { color = Color.Hex("#FDE8F1"), raycastTarget = false });
+        empty.SetParent(node.Find("GameSpace/Level") ?? node, false);
+        rt.Stretch();
+        rt.sizeDelta = new Vector2(1080, 1920);
+        rt.anchorMin = rt.anchorMax = new Vector2(0.5f, 0.5f);
+        levObj = empty;
+        var levImgPar = inGameUI?.Find("levImgPar");
+        if (levImgPar != null && levImgPar.childCount > 0) levImgPar.GetChild(0).name = "imgLevel" + curLevel;
+        initLanguageImg(languageObjs, Const.GameUI);
+        showTip(Tool.GetMameManager()?.language == Language.English ? "Coming soon!" : "敬请期待！");
     }
 
     void PlaceLevel(Node instance, Node? loading, Action then)

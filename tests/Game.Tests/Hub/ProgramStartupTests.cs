@@ -1,3 +1,4 @@
+using Lumeko.Engine;
 using Lumeko.Game.App;
 
 namespace Lumeko.Game.Tests.Hub;
@@ -61,6 +62,27 @@ public class ProgramStartupTests
             var lines = File.ReadAllLines(log);
             Assert.Contains("INFO 组件初始化成功：开始展示广告！", lines);
             Assert.DoesNotContain(lines, l => l.Contains("预制体不存在"));
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    [Fact]
+    public void A_level_without_a_layout_shows_its_title_on_an_empty_stage()
+    {
+        var dir = NewDir();
+        try
+        {
+            using (var store = SqliteKeyValueStore.Open(dir)) store.SetInt(Const.curUnlockLevel, 2);
+            var script = Path.Combine(dir, "s.txt");
+            var shot = Path.Combine(dir, "level2.png");
+            File.WriteAllText(script, $"wait-frames 5\nclick-node MyScene/Root/UICanvas/MainUI/Btns/BtnStart\nwait-frames 30\nscreenshot {shot}\n");
+            var log = Path.Combine(dir, "run.log");
+            var (code, _, err) = Run("--headless", "--data-dir", dir, "--log-file", log, "--set", "isTestGameData=false", "--input-script", script);
+            Assert.True(code == 0, err);
+            Assert.Contains("ERROR Prefabs/MyLevels/Level2 is null.", File.ReadAllLines(log));
+            var t = Png.Decode(File.ReadAllBytes(shot))!;
+            var mid = t.GetPixel32(540, 700);
+            Assert.True(mid.r > 240 && mid.g > 220 && mid.b > 230, $"not the empty paper stage: {mid}");
         }
         finally { Directory.Delete(dir, true); }
     }
