@@ -83,6 +83,11 @@ public class LevelFlowTests
         s.host.Frame();
         Assert.Contains("Prefabs/MyLevels/Level2 is null.", s.Errors);
         Assert.Equal(0, ran);
+        // an empty stage stands in for the level (removed with it when the panel is hidden)
+        Assert.Equal("Level2_comingSoon", s.gameUI.levObj?.name);
+        Assert.Null(s.gameUI.levObj!.Find("stage"));
+        s.gameUI.node.SetActive(false);
+        s.host.Frame();
         Assert.Null(s.gameUI.levObj);
     }
 
