@@ -64,6 +64,19 @@ public class Level1GameRunTests : IDisposable
     }
 
     [Theory]
+    [InlineData("desktop")]
+    [InlineData("android")]
+    public void With_adverts_on_the_video_offer_pays_through_the_ad_manager(string platform)
+    {
+        // the level select's interstitial is closed like a player would; the rewarded video is
+        // watched to its end (the desktop agent pays at once, Android shows a simulated video card)
+        var (exit, stdout, log) = Run("--autoplay", "salon:1:video", "--platform", platform, "--set", "openAd=true", "--set", "simulatedVideoSeconds=1");
+        Assert.True(exit == 0, $"exit {exit}\n{stdout}");
+        Assert.Contains("autoplay salon:1:video: settled at stage 49", stdout.Split('\n').Select(l => l.TrimEnd('\r')));
+        if (platform == "android") Assert.Contains("rewardVideoAdCallBack #code=1", log);
+    }
+
+    [Theory]
     [InlineData("salon:1:maybe", "each offer is answered with 'video' or 'skip'")]
     [InlineData("salon:9:video", "no automatic player for level 9")]
     [InlineData("salon:one", "expected salon:LEVEL:BRANCH")]

@@ -137,12 +137,46 @@ public sealed class SalonAutoplay : Component
         _abort = null;
         if (_held) Feed(_pointer, false);
         if (_time < _waitUntil) return;
+        if (DismissAdvert()) return;
         switch (_phase)
         {
             case Phase.Hub: PlanHub(); break;
             case Phase.Level: PlanLevel(ui); break;
             case Phase.Result: PlanResult(); break;
         }
+    }
+
+    /// <summary>
+    /// Like a player, closes an advert that covers the screen (an interstitial, an information card,
+    /// a video once it has played to its end); banners and icons are left alone.
+    /// </summary>
+    bool DismissAdvert()
+    {
+        foreach (var root in world!.roots)
+        {
+            if (!root.activeInHierarchy) continue;
+            foreach (var b in root.GetComponentsInChildren<Button>())
+            {
+                if (b.node.name != "BtnClose" || !b.node.activeInHierarchy) continue;
+                for (var a = b.node.parent; a != null; a = a.parent)
+                {
+                    if (a.GetComponent<SimulatedVideoCard>() is { } video)
+                    {
+                        if (!video.ended) { Wait(0.25f); return true; }
+                        Say("closing the video advert");
+                        Click(b.node);
+                        return true;
+                    }
+                    if (a.name is "SimInterstitial" or "SimInfo" || a.Find("Dim") != null)
+                    {
+                        Say($"closing the advert '{a.name}'");
+                        Click(b.node);
+                        return true;
+                    }
+                }
+            }
+        }
+        return false;
     }
 
     void Feed(Vector2 screen, bool held)
