@@ -19,17 +19,7 @@ public static class RectTransformUtility
     /// <summary>Intersects the view ray through a world point (along z) with the node's z = 0 plane.</summary>
     public static bool WorldPointToLocalPoint(Node node, Vector3 worldPoint, out Vector2 localPoint)
     {
-        ref readonly var m = ref node.localToWorld;
-        if (MathF.Abs(m.GetDeterminant()) < 1e-12f)
-        {
-            // A node flattened along z (a parent scaled with z = 0) has no 3D inverse, but its
-            // x/y plane still faces the view: solve the plane's two axes directly.
-            float det = m.M11 * m.M22 - m.M12 * m.M21;
-            if (MathF.Abs(det) < 1e-12f) { localPoint = default; return false; }
-            float dx = worldPoint.X - m.M41, dy = worldPoint.Y - m.M42;
-            localPoint = new Vector2((dx * m.M22 - dy * m.M21) / det, (dy * m.M11 - dx * m.M12) / det);
-            return true;
-        }
+        // a node flattened along z (a zoom written as (2, 2, 0)) inverts as if its z axis were the unit axis
         ref readonly var inv = ref node.worldToLocal;
         var o = Vector3.Transform(worldPoint with { Z = worldPoint.Z - 1000f }, inv);
         var e = Vector3.Transform(worldPoint with { Z = worldPoint.Z + 1000f }, inv);

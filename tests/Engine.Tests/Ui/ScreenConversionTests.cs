@@ -125,4 +125,22 @@ public class ScreenConversionTests
         n.SetParent(null, worldPositionStays: false);
         Assert.Equal(new Vector3(100, 20, 0), n.position);
     }
+
+    [Theory]
+    [InlineData(2f, 2f, 0f)]      // a zoom written with z = 0 has no full inverse
+    [InlineData(2.5f, 2.5f, 0f)]
+    [InlineData(2f, 2f, 1f)]
+    public void A_node_flattened_along_z_still_maps_screen_points(float sx, float sy, float sz)
+    {
+        var (w, canvas) = CanvasWorld(1080, 1920);
+        w.Step(0);
+        var zoomed = Rect(canvas, "Zoom", Vector2.Zero, new Vector2(400, 400));
+        zoomed.localScale = new Vector3(sx, sy, sz);
+        var child = Rect(zoomed, "Button", new Vector2(50, 20), new Vector2(40, 40));
+        var screen = RectTransformUtility.LocalPointToScreenPoint(child, new Vector2(3, 4), null);
+        Assert.Equal(540 + (50 + 3) * sx, screen.X, 3);
+        Assert.True(RectTransformUtility.ScreenPointToLocalPointInRectangle(child.rectTransform!, screen, null, out var local));
+        Assert.Equal(3, local.X, 3);
+        Assert.Equal(4, local.Y, 3);
+    }
 }
