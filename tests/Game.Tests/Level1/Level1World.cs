@@ -177,7 +177,7 @@ sealed class Level1World : IDisposable
         Assert.True(SalonAutoplay.TryParse("salon:1:" + branch, out var level, out var offers, out var error), error);
         return n.Add(new SalonAutoplay
         {
-            level = level, offers = offers, spec = "salon:1:" + branch, output = output,
+            level = level, offers = offers, playDescription = "salon:1:" + branch, output = output,
             // the host feeds the pointer before each frame: go through it
             feed = (p, held) => { host.MoveTo(p); if (held) host.Press(); else host.Release(); },
         });

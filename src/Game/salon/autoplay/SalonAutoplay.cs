@@ -24,7 +24,7 @@ public sealed class SalonAutoplay : Component
     public int level = 1;
     /// <summary>The answer to each offer in turn: true = watch the video.</summary>
     public bool[] offers = Array.Empty<bool>();
-    public string spec = "";
+    public string playDescription = "";
     /// <summary>A stage counter that does not move for this long means the player is stuck.</summary>
     public float stuckSeconds = 60;
     /// <summary>The whole run's limit of game time.</summary>
@@ -78,7 +78,7 @@ public sealed class SalonAutoplay : Component
         if (control != null) control.drivesPointer = true;
         var n = world.CreateNode("SalonAutoplay");
         var shots = settings.GetString("autoplayShots", "");
-        return n.Add(new SalonAutoplay { level = level, offers = offers, spec = description, control = control, shotsFolder = shots.Length > 0 ? shots : null });
+        return n.Add(new SalonAutoplay { level = level, offers = offers, playDescription = description, control = control, shotsFolder = shots.Length > 0 ? shots : null });
     }
 
     /// <summary>Reads "salon:1:skip-video": the level and the answers to the offers.</summary>
@@ -524,11 +524,11 @@ public sealed class SalonAutoplay : Component
     void Finish()
     {
         finished = true;
-        output.WriteLine($"autoplay {spec}: settled at stage {settledStage}");
+        output.WriteLine($"autoplay {playDescription}: settled at stage {settledStage}");
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"autoplay {spec}: offers {(offerAnswers.Count == 0 ? "none" : string.Join(",", offerAnswers))}; lipstick closed {closedLipsAlpha:0.00} open {openLipsAlpha:0.00}"));
+            $"autoplay {playDescription}: offers {(offerAnswers.Count == 0 ? "none" : string.Join(",", offerAnswers))}; lipstick closed {closedLipsAlpha:0.00} open {openLipsAlpha:0.00}"));
         output.Flush();
-        world!.log.Info($"autoplay {spec}: done, settled at stage {settledStage}");
+        world!.log.Info($"autoplay {playDescription}: done, settled at stage {settledStage}");
         if (control != null) control.exitCode = 0;
         _phase = Phase.Done;
     }
@@ -537,9 +537,9 @@ public sealed class SalonAutoplay : Component
     {
         finished = true;
         int stage = GameUi?.gameStage ?? 0;
-        output.WriteLine($"autoplay {spec}: stuck at stage {stage} ({why})");
+        output.WriteLine($"autoplay {playDescription}: stuck at stage {stage} ({why})");
         output.Flush();
-        world!.log.Error($"autoplay {spec}: stuck at stage {stage} ({why})");
+        world!.log.Error($"autoplay {playDescription}: stuck at stage {stage} ({why})");
         Feed(_pointer, false);
         if (control != null) control.exitCode = 1;
         _phase = Phase.Done;
