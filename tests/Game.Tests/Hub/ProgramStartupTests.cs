@@ -86,4 +86,27 @@ public class ProgramStartupTests
         }
         finally { Directory.Delete(dir, true); }
     }
+
+    [Fact]
+    public void The_baby_button_opens_its_first_screen_and_home_returns_to_the_menu()
+    {
+        var dir = NewDir();
+        try
+        {
+            var script = Path.Combine(dir, "s.txt");
+            var shot = Path.Combine(dir, "back.png");
+            File.WriteAllText(script, $"wait-frames 5\nclick-node MyScene/Root/UICanvas/MainUI/BtnBabyPlay\nwait-frames 20\nwait-node VornScene/VornMainScene/Canvas/home\nclick-node VornScene/VornMainScene/Canvas/home\nwait-frames 10\nscreenshot {shot}\n");
+            var log = Path.Combine(dir, "run.log");
+            var (code, _, err) = Run("--headless", "--data-dir", dir, "--log-file", log, "--input-script", script);
+            Assert.True(code == 0, err);
+            var lines = File.ReadAllLines(log);
+            Assert.Contains("INFO 包名：vornprefabbundle", lines);
+            Assert.DoesNotContain(lines, l => l.StartsWith("ERROR"));
+            // back on the menu: the pink salon button in the middle of the screen
+            var t = Png.Decode(File.ReadAllBytes(shot))!;
+            var c = t.GetPixel32(880, 1100);
+            Assert.True(c.r > 220 && c.g < 160, $"not the hub menu: {c}");
+        }
+        finally { Directory.Delete(dir, true); }
+    }
 }
