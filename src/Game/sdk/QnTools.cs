@@ -62,6 +62,36 @@ public abstract class QnToolBase : QnTool
 
     /// <summary>Stores the user id and saves the store at once.</summary>
     protected static void StoreUid(int uid) => QNLocalStorage.setIntItem(QnConstant.ST_KEY_UID, uid);
+
+    /// <summary>
+    /// Sends a login report; a numeric uid in the answer is kept (<paramref name="setUid"/>) and
+    /// stored; an answer without one counts as a failed login. Either way <paramref name="then"/> runs.
+    /// </summary>
+    protected static void sendLogin(string url, Action<int> setUid, Action then)
+    {
+        QnUtils.sendGetRequest(url, new HttpRequestCallBack(
+            response =>
+            {
+                var id = ParseUid(response);
+                if (id == null)
+                {
+                    log("上报登录失败 result:" + response);
+                    log("erro 登录结果中没有有效的数字uid，按登录失败处理");
+                }
+                else
+                {
+                    log("上报登录成功 result:" + response);
+                    setUid(id.Value);
+                    StoreUid(id.Value);
+                }
+                then();
+            },
+            response =>
+            {
+                log("上报登录失败 result:" + response);
+                then();
+            }));
+    }
 }
 
 /// <summary>The agent inside the WeChat mini-game host.</summary>
@@ -120,28 +150,7 @@ public sealed class QnToolWechat : QnToolBase
     void reportLogin(string? code)
     {
         var url = buildHttpUrl("login&device_data=" + enc(SystemInfoJson()) + "&code=" + enc(code));
-        QnUtils.sendGetRequest(url, new HttpRequestCallBack(
-            response =>
-            {
-                var id = ParseUid(response);
-                if (id == null)
-                {
-                    log("上报登录失败 result:" + response);
-                    log("erro 登录结果中没有有效的数字uid，按登录失败处理");
-                }
-                else
-                {
-                    log("上报登录成功 result:" + response);
-                    uid = id.Value;
-                    StoreUid(uid);
-                }
-                loadServerConfig();
-            },
-            response =>
-            {
-                log("上报登录失败 result:" + response);
-                loadServerConfig();
-            }));
+        sendLogin(url, uid => this.uid = uid, loadServerConfig);
     }
 
     void loadServerConfig()
@@ -238,28 +247,7 @@ public sealed class QnToolNativeAndroid : QnToolBase
     void reportLogin()
     {
         var url = ST_ServerUrl + "m=loginv2&device_data=" + enc(deviceInfo) + commonKeys();
-        QnUtils.sendGetRequest(url, new HttpRequestCallBack(
-            response =>
-            {
-                var id = ParseUid(response);
-                if (id == null)
-                {
-                    log("上报登录失败 result:" + response);
-                    log("erro 登录结果中没有有效的数字uid，按登录失败处理");
-                }
-                else
-                {
-                    log("上报登录成功 result:" + response);
-                    uid = id.Value;
-                    StoreUid(uid);
-                }
-                emitServerInit();
-            },
-            response =>
-            {
-                log("上报登录失败 result:" + response);
-                emitServerInit();
-            }));
+        sendLogin(url, uid => this.uid = uid, emitServerInit);
     }
 
     void native(string method, params object?[] args)
