@@ -112,6 +112,27 @@ public sealed class Sketch : IDisposable
         }
     }
 
+    /// <summary>
+    /// Polka dots over the whole sprite: rows <paramref name="spacing"/> apart from
+    /// <paramref name="firstY"/>, dots <paramref name="spacing"/> apart from <paramref name="firstX"/>,
+    /// every other row shifted by half the spacing.
+    /// </summary>
+    public void Dots(SKColor color, float radius, int spacing, int firstX, int firstY)
+    {
+        using var dot = Fill(color);
+        for (int y = firstY; y < height; y += spacing)
+            for (int x = (y / spacing % 2) * (spacing / 2) + firstX; x < width; x += spacing)
+                canvas.DrawCircle(x, y, radius, dot);
+    }
+
+    /// <summary>Fills the sprite with a top-to-bottom gradient through the colours at the stops.</summary>
+    public void VerticalGradient(SKColor[] colors, float[] stops)
+    {
+        using var g = new SKPaint { IsAntialias = true };
+        g.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, height), colors, stops, SKShaderTileMode.Clamp);
+        canvas.DrawRect(0, 0, width, height, g);
+    }
+
     /// <summary>A four-pointed sparkle (no outline).</summary>
     public void Sparkle(float cx, float cy, float r, SKColor fill)
     {

@@ -55,16 +55,8 @@ public sealed class BabyMainScreen : IContentModule
     {
         using var s = new Sketch(1080, 1920);
         var c = s.canvas;
-        using (var sky = new SKPaint { IsAntialias = true })
-        {
-            sky.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, 1920),
-                new[] { Palette.MintLight, Palette.SkyLight, Palette.Paper }, new[] { 0f, 0.5f, 1f }, SKShaderTileMode.Clamp);
-            c.DrawRect(0, 0, 1080, 1920, sky);
-        }
-        using (var dot = Sketch.Fill(Palette.WithAlpha(Palette.Mint, 0.18f)))
-            for (int y = 70; y < 1920; y += 140)
-                for (int x = (y / 140 % 2) * 70 + 35; x < 1080; x += 140)
-                    c.DrawCircle(x, y, 9, dot);
+        s.VerticalGradient(new[] { Palette.MintLight, Palette.SkyLight, Palette.Paper }, new[] { 0f, 0.5f, 1f });
+        s.Dots(Palette.WithAlpha(Palette.Mint, 0.18f), 9, 140, 35, 70);
         foreach (var (x, y, r, col) in new[] { (130f, 420f, 34f, Palette.PinkLight), (950f, 700f, 40f, Palette.PurpleLight), (100f, 1500f, 30f, Palette.PinkLight), (980f, 1650f, 36f, Palette.MintLight) })
             HubArt.Heart(s, x, y, r, col);
         s.Star(180, 180, 30, Palette.Sunny, 4);

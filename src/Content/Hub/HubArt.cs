@@ -11,12 +11,7 @@ public static class HubArt
     {
         using var s = new Sketch(1080, 1920);
         var c = s.canvas;
-        using (var sky = new SKPaint { IsAntialias = true })
-        {
-            sky.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, 1920),
-                new[] { Palette.SkyLight, Palette.PaperPink, Palette.Paper }, new[] { 0f, 0.55f, 1f }, SKShaderTileMode.Clamp);
-            c.DrawRect(0, 0, 1080, 1920, sky);
-        }
+        s.VerticalGradient(new[] { Palette.SkyLight, Palette.PaperPink, Palette.Paper }, new[] { 0f, 0.55f, 1f });
         // soft clouds
         using (var cloud = Sketch.Fill(Palette.WithAlpha(Palette.White, 0.85f)))
         {
@@ -26,10 +21,7 @@ public static class HubArt
         // hearts and dots
         foreach (var (x, y, r, col) in new[] { (120f, 900f, 34f, Palette.PinkLight), (960f, 1080f, 40f, Palette.PurpleLight), (90f, 1560f, 30f, Palette.MintLight), (990f, 1700f, 36f, Palette.PinkLight), (540f, 1850f, 26f, Palette.PurpleLight) })
             Heart(s, x, y, r, col);
-        using (var dot = Sketch.Fill(Palette.WithAlpha(Palette.Purple, 0.12f)))
-            for (int y = 80; y < 1920; y += 140)
-                for (int x = (y / 140 % 2) * 70 + 35; x < 1080; x += 140)
-                    c.DrawCircle(x, y, 8, dot);
+        s.Dots(Palette.WithAlpha(Palette.Purple, 0.12f), 8, 140, 35, 80);
         // a stage of mint grass at the bottom
         using (var hill = new SKPathBuilder())
         {

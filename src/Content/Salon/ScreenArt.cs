@@ -14,15 +14,8 @@ public static class ScreenArt
     {
         using var s = new Sketch(1080, 1920);
         var c = s.canvas;
-        using (var g = new SKPaint { IsAntialias = true })
-        {
-            g.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, 1920), new[] { Palette.Tint(accent, 0.6f), paper, Palette.Paper }, new[] { 0f, 0.5f, 1f }, SKShaderTileMode.Clamp);
-            c.DrawRect(0, 0, 1080, 1920, g);
-        }
-        using (var dot = Sketch.Fill(Palette.WithAlpha(accent, 0.25f)))
-            for (int y = 60; y < 1920; y += 120)
-                for (int x = (y / 120 % 2) * 60 + 30; x < 1080; x += 120)
-                    c.DrawCircle(x, y, 7, dot);
+        s.VerticalGradient(new[] { Palette.Tint(accent, 0.6f), paper, Palette.Paper }, new[] { 0f, 0.5f, 1f });
+        s.Dots(Palette.WithAlpha(accent, 0.25f), 7, 120, 30, 60);
         foreach (var (x, y, r, col) in new[] { (110f, 380f, 36f, Palette.PinkLight), (980f, 640f, 30f, Palette.PurpleLight), (120f, 1700f, 34f, Palette.MintLight), (960f, 1560f, 40f, Palette.PinkLight) })
             HubArt.Heart(s, x, y, r, col);
         s.Star(150, 200, 30, Palette.Sunny, 4);

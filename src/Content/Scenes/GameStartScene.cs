@@ -66,10 +66,7 @@ public sealed class GameStartScene : IContentModule
             c.DrawCircle(980, 1780, 380, blob);
         }
         // polka dots
-        using (var dot = Sketch.Fill(Palette.WithAlpha(Palette.PurpleLight, 0.35f)))
-            for (int y = 60; y < 1920; y += 150)
-                for (int x = (y / 150 % 2) * 75 + 40; x < 1080; x += 150)
-                    c.DrawCircle(x, y, 9, dot);
+        s.Dots(Palette.WithAlpha(Palette.PurpleLight, 0.35f), 9, 150, 40, 60);
         // a soft wave of mint at the bottom
         using (var wave = new SKPathBuilder())
         {

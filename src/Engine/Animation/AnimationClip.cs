@@ -139,14 +139,9 @@ public sealed class AnimationClip
 
     // ------------------------------------------------------------------ JSON
 
-    internal static readonly JsonSerializerOptions Json = new()
+    /// <summary>The skeleton format's options, and named floating-point values for curve keys.</summary>
+    internal static readonly JsonSerializerOptions Json = new(SkeletonDefinition.Json)
     {
-        IncludeFields = true,
-        WriteIndented = true,
-        AllowTrailingCommas = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
         NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
     };
 

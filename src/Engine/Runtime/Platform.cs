@@ -38,7 +38,6 @@ public sealed class Platform
             "pl" => "Polish", "tr" => "Turkish", "ar" => "Arabic", "th" => "Thai", "vi" => "Vietnamese",
             "id" => "Indonesian", "sv" => "Swedish", "fi" => "Finnish", "da" => "Danish", "nb" or "no" => "Norwegian",
             "cs" => "Czech", "el" => "Greek", "he" => "Hebrew", "hu" => "Hungarian", "uk" => "Ukrainian",
-            "iv" => "Unknown",
             _ => "Unknown",
         };
         return english;
