@@ -7,7 +7,9 @@ namespace Lumeko.Engine.Raylib.Audio;
 /// Plays audio sources through raylib's audio device. Each clip is loaded once as a sound; a
 /// source's main sound and every one-shot play through aliases of it (sharing the samples).
 /// Looping main sounds restart when they end. Without an audio device (<see cref="deviceReady"/>
-/// false) every call does nothing: the game runs silently.
+/// false) every call does nothing: the game runs silently. A device without a clock (ALSA's null
+/// device, which takes samples as fast as they can be mixed and keeps a core busy doing so) is
+/// found by a short silent probe at start and closed: the game then runs silently too.
 /// </summary>
 public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 {
@@ -27,8 +29,14 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         public bool mute;
     }
 
+    /// <summary>Length of the silent probe; a device that has played it long before this much real time passed has no clock.</summary>
+    const float ProbeSeconds = 0.4f;
+
     readonly List<ClipSound> _clips = new();
     readonly List<SourceState> _sources = new();
+    Raylib_cs.Sound _probe;
+    long _probeStart;
+    bool _probing;
 
     public RaylibAudioBackend()
     {
@@ -39,6 +47,43 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
             _deviceReady = RL.IsAudioDeviceReady();
         }
         catch (DllNotFoundException) { _deviceReady = false; }
+        if (_deviceReady) StartProbe();
+    }
+
+    /// <summary>True when the device turned out to have no clock and was closed.</summary>
+    public bool closedWithoutClock { get; private set; }
+
+    /// <summary>Told once, with a line for the log, when the device was closed for having no clock.</summary>
+    public event Action<string>? closed;
+
+    unsafe void StartProbe()
+    {
+        int frames = (int)(22050 * ProbeSeconds);
+        var silence = new short[frames];
+        fixed (short* p = silence)
+        {
+            var wave = new Raylib_cs.Wave { SampleCount = (uint)frames, SampleRate = 22050, SampleSize = 16, Channels = 1, Data = p };
+            _probe = RL.LoadSoundFromWave(wave);
+        }
+        RL.PlaySound(_probe);
+        _probeStart = System.Diagnostics.Stopwatch.GetTimestamp();
+        _probing = true;
+    }
+
+    /// <summary>Ends the probe: a real device is still playing it after half its length.</summary>
+    void CheckProbe()
+    {
+        double elapsed = System.Diagnostics.Stopwatch.GetElapsedTime(_probeStart).TotalSeconds;
+        bool playing = RL.IsSoundPlaying(_probe);
+        if (playing && elapsed < ProbeSeconds / 2) return;
+        _probing = false;
+        RL.StopSound(_probe);
+        RL.UnloadSound(_probe);
+        if (playing) return;
+        if (elapsed >= ProbeSeconds / 2) return;
+        closedWithoutClock = true;
+        Close();
+        closed?.Invoke("the audio device plays faster than real time (no clock, e.g. a null device): the game runs silently");
     }
 
     /// <summary>False when no sound device could be opened (all playback is then silent).</summary>
@@ -173,6 +218,11 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     public void Update()
     {
         if (!deviceReady) return;
+        if (_probing)
+        {
+            CheckProbe();
+            if (!deviceReady) return;
+        }
         for (int i = 0; i < _sources.Count; i++)
         {
             var st = _sources[i];
@@ -186,10 +236,18 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         }
     }
 
-    public void Dispose()
+    public void Dispose() => Close();
+
+    void Close()
     {
         if (!deviceReady || _closed) return;
         _closed = true;
+        if (_probing)
+        {
+            _probing = false;
+            RL.StopSound(_probe);
+            RL.UnloadSound(_probe);
+        }
         foreach (var st in _sources)
         {
             if (st.main != null) Kill(st.main);

@@ -5,11 +5,14 @@ using Rlgl = Raylib_cs.Rlgl;
 namespace Lumeko.Engine.Raylib.Rendering;
 
 /// <summary>
-/// Draws the renderer's triangles into a raylib render texture with rlgl. The projection is set
-/// y-up, so texel row 0 of the render texture is the bottom of the game's screen (the same order
-/// as engine textures) and scissor rectangles use screen coordinates unchanged.
+/// The renderer's GPU target. A frame is first recorded into a <see cref="DrawList"/> (textures are
+/// uploaded as they are met), then <see cref="Replay"/> sends it with rlgl into whatever is bound:
+/// the window's back buffer at the letterbox's place, or a render texture. The projection is y-up,
+/// so row 0 is the bottom of the game's screen (the same order as engine textures), and clip
+/// rectangles, given in target pixels, are moved by the origin and always kept inside the target.
+/// <see cref="changed"/> says whether the last recorded frame differs from the one before it.
 /// </summary>
-public sealed class GpuTarget : IDrawTarget, IDisposable
+public sealed class GpuTarget : IDrawTarget
 {
     const int GL_ONE = 1, GL_SRC_ALPHA = 0x0302, GL_ONE_MINUS_SRC_ALPHA = 0x0303, GL_FUNC_ADD = 0x8006;
     // rlgl keeps its texture only within one primitive mode, and its own shapes use quads: triangles
@@ -17,25 +20,58 @@ public sealed class GpuTarget : IDrawTarget, IDisposable
     const int RL_QUADS = 0x0007;
 
     readonly GpuTextures _textures;
-    bool _active;
+    DrawList _frame = new(), _previous = new();
 
-    public GpuTarget(int width, int height, GpuTextures textures)
+    public GpuTarget(GpuTextures textures) { _textures = textures; }
+
+    public int width { get; private set; } = 1;
+    public int height { get; private set; } = 1;
+
+    /// <summary>The last recorded frame.</summary>
+    public DrawList frame => _frame;
+
+    /// <summary>False when the last recorded frame is the same as the one recorded before it (and of the same size).</summary>
+    public bool changed { get; private set; } = true;
+
+    /// <summary>Starts recording a frame of the given size in pixels.</summary>
+    public void Begin(int width, int height)
     {
-        _textures = textures;
-        renderTexture = RL.LoadRenderTexture(width, height);
-        RL.SetTextureFilter(renderTexture.Texture, Raylib_cs.TextureFilter.Bilinear);
-        this.width = width;
-        this.height = height;
+        (_frame, _previous) = (_previous, _frame);
+        _frame.Reset();
+        changed = width != this.width || height != this.height;
+        this.width = Math.Max(1, width);
+        this.height = Math.Max(1, height);
     }
 
-    public Raylib_cs.RenderTexture2D renderTexture { get; }
-    public int width { get; }
-    public int height { get; }
-
-    /// <summary>Starts drawing into the render texture (y-up projection, "over" blending that keeps the target opaque).</summary>
-    public void Begin()
+    /// <summary>Ends recording.</summary>
+    public void End()
     {
-        RL.BeginTextureMode(renderTexture);
+        if (!changed) changed = !_frame.SameAs(_previous);
+    }
+
+    public void Clear(Color32 c) => _frame.AddClear(c);
+
+    public void SetClip(ClipRect? clip) => _frame.AddClip(clip);
+
+    public void DrawTriangles(Texture2D? tex, ReadOnlySpan<DrawVertex> v)
+    {
+        if (tex == null) _frame.AddTriangles(_textures.whiteId, 0, v);
+        else
+        {
+            uint id = _textures.Resolve(tex);
+            _frame.AddTriangles(id, tex.version, v);
+        }
+    }
+
+    /// <summary>
+    /// Draws the last recorded frame into the bound frame buffer (<paramref name="bufferWidth"/> ×
+    /// <paramref name="bufferHeight"/> pixels) with its bottom-left corner at (<paramref name="x"/>,
+    /// <paramref name="y"/>), counted from the buffer's bottom-left.
+    /// </summary>
+    public void Replay(int x, int y, int bufferWidth, int bufferHeight)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(x, y, width, height);
         Rlgl.MatrixMode(Raylib_cs.MatrixMode.Projection);
         Rlgl.LoadIdentity();
         Rlgl.Ortho(0, width, 0, height, -1, 1);
@@ -44,36 +80,51 @@ public sealed class GpuTarget : IDrawTarget, IDisposable
         Rlgl.DisableBackfaceCulling();
         Rlgl.SetBlendFactorsSeparate(GL_SRC_ALPHA, GL_ONE_MINUS_SRC_ALPHA, GL_ONE, GL_ONE_MINUS_SRC_ALPHA, GL_FUNC_ADD, GL_FUNC_ADD);
         RL.BeginBlendMode(Raylib_cs.BlendMode.CustomSeparate);
-        _active = true;
-    }
-
-    public void End()
-    {
-        if (!_active) return;
+        var whole = new ClipRect(0, 0, width, height);
+        var clip = whole;
+        Scissor(x, y, clip);
+        var verts = _frame.vertices;
+        foreach (ref readonly var c in _frame.commands)
+        {
+            switch (c.kind)
+            {
+                case DrawList.Kind.Clear:
+                    Rlgl.DrawRenderBatchActive();
+                    Scissor(x, y, whole);
+                    RL.ClearBackground(new Raylib_cs.Color(c.color.r, c.color.g, c.color.b, c.color.a));
+                    Scissor(x, y, clip);
+                    break;
+                case DrawList.Kind.Clip:
+                    Rlgl.DrawRenderBatchActive();
+                    clip = c.hasClip ? ClipRect.Intersect(c.clip, whole) : whole;
+                    Scissor(x, y, clip);
+                    break;
+                case DrawList.Kind.Triangles:
+                    Triangles(c.textureId, verts.Slice(c.start, c.count));
+                    break;
+            }
+        }
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableScissorTest();
         RL.EndBlendMode();
         Rlgl.EnableBackfaceCulling();
-        RL.EndTextureMode();
-        _active = false;
+        // back to raylib's own full-buffer, y-down set-up
+        Rlgl.Viewport(0, 0, bufferWidth, bufferHeight);
+        Rlgl.MatrixMode(Raylib_cs.MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, bufferWidth, bufferHeight, 0, 0, 1);
+        Rlgl.MatrixMode(Raylib_cs.MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
     }
 
-    public void Clear(Color32 c) => RL.ClearBackground(new Raylib_cs.Color(c.r, c.g, c.b, c.a));
-
-    public void SetClip(ClipRect? clip)
+    static void Scissor(int x, int y, ClipRect r)
     {
-        Rlgl.DrawRenderBatchActive();
-        if (clip is { } r)
-        {
-            Rlgl.EnableScissorTest();
-            Rlgl.Scissor(r.x, r.y, r.width, r.height);
-        }
-        else Rlgl.DisableScissorTest();
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x + r.x, y + r.y, r.width, r.height);
     }
 
-    public void DrawTriangles(Texture2D? tex, ReadOnlySpan<DrawVertex> v)
+    static void Triangles(uint id, ReadOnlySpan<DrawVertex> v)
     {
-        uint id = tex == null ? _textures.whiteId : _textures.Resolve(tex);
         const int chunk = 3 * 512;
         for (int start = 0; start + 2 < v.Length; start += chunk)
         {
@@ -99,24 +150,4 @@ public sealed class GpuTarget : IDrawTarget, IDisposable
         Rlgl.TexCoord2f(p.uv.X, p.uv.Y);
         Rlgl.Vertex2f(p.position.X, p.position.Y);
     }
-
-    /// <summary>Reads the render texture back into an engine texture (row 0 = bottom, alpha forced opaque).</summary>
-    public unsafe Texture2D Capture(Texture2D? into = null)
-    {
-        var img = RL.LoadImageFromTexture(renderTexture.Texture);
-        try
-        {
-            var tex = into != null && into.width == img.Width && into.height == img.Height ? into : new Texture2D(img.Width, img.Height, "screen");
-            if (img.Format != Raylib_cs.PixelFormat.UncompressedR8G8B8A8) RL.ImageFormat(ref img, Raylib_cs.PixelFormat.UncompressedR8G8B8A8);
-            var src = new ReadOnlySpan<Color32>(img.Data, img.Width * img.Height);
-            src.CopyTo(tex.texels);
-            var px = tex.texels;
-            for (int i = 0; i < px.Length; i++) px[i].a = 255;
-            tex.Apply();
-            return tex;
-        }
-        finally { RL.UnloadImage(img); }
-    }
-
-    public void Dispose() => RL.UnloadRenderTexture(renderTexture);
 }

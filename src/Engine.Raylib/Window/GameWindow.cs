@@ -29,15 +29,26 @@ public readonly record struct Letterbox(float offsetX, float offsetY, float scal
 }
 
 /// <summary>
-/// The desktop window: a resizable portrait window titled as asked, the game's screen drawn into a
-/// canvas-sized render texture and letterboxed into it, the mouse as the pointer, F11 for
-/// fullscreen, and screen capture.
+/// The desktop window: a resizable portrait window titled as asked, the game's screen drawn at the
+/// window's own resolution in the letterbox (the renderer scales the canvas's quads to it), the
+/// mouse as the pointer, F11 for fullscreen, and screen capture at the canvas's full size. Frames
+/// are held to the display's rate where it gives no vsync, and a frame that would put the same
+/// pixels on screen as the last one is not drawn again (the window keeps showing it; it is redrawn
+/// at least once a second).
 /// </summary>
 public sealed class GameWindow : IDisposable
 {
+    static readonly Raylib_cs.Color BarColor = new(0x1E, 0x18, 0x2A, 255);
+
     readonly GpuTextures _textures = new();
     readonly GpuTarget _target;
+    readonly FramePacer _pacer;
+    readonly int _refreshFrames;
     Texture2D? _captureBuffer;
+    World? _lastWorld;
+    CanvasCapture? _capture;
+    (int x, int y, int w, int h, int bw, int bh) _shown = (-1, -1, -1, -1, -1, -1);
+    int _framesSinceDraw;
 
     /// <summary>Opens the window. Throws <see cref="InvalidOperationException"/> when no display can be opened.</summary>
     public GameWindow(string title, int canvasWidth, int canvasHeight, GlyphAtlas? font)
@@ -49,10 +60,15 @@ public sealed class GameWindow : IDisposable
         if (!RL.IsWindowReady()) throw new InvalidOperationException("no window could be opened (is a display available? try --headless or Xvfb)");
         FitToMonitor(canvasWidth, canvasHeight);
         RL.SetWindowMinSize(180, 320);
-        RL.SetTargetFPS(60);
+        // the pacer holds the frame rate; raylib's own wait would also run in frames that are not drawn
+        RL.SetTargetFPS(0);
+        int hz = RL.GetMonitorRefreshRate(RL.GetCurrentMonitor());
+        if (hz < 30 || hz > 240) hz = 60;
+        _pacer = new FramePacer(hz);
+        _refreshFrames = hz;
         RL.SetExitKey(Raylib_cs.KeyboardKey.Null);
         canvasSize = (canvasWidth, canvasHeight);
-        _target = new GpuTarget(canvasWidth, canvasHeight, _textures);
+        _target = new GpuTarget(_textures);
         renderer = new CanvasRenderer(font);
     }
 
@@ -63,14 +79,31 @@ public sealed class GameWindow : IDisposable
     /// <summary>Uploads made so far (one per new texture or applied change).</summary>
     public int uploadCount => _textures.uploadCount;
 
+    /// <summary>Frames drawn to the window and frames skipped because nothing on screen changed.</summary>
+    public int framesDrawn { get; private set; }
+    public int framesSkipped { get; private set; }
+
     /// <summary>The letterbox of the current window size.</summary>
     public Letterbox letterbox => Letterbox.Fit(RL.GetScreenWidth(), RL.GetScreenHeight(), canvasSize.width, canvasSize.height);
+
+    /// <summary>Size in window pixels of the game's screen as the window shows it (what <see cref="Render"/> draws).</summary>
+    public (int width, int height) drawSize
+    {
+        get
+        {
+            var p = Placement();
+            return (p.w, p.h);
+        }
+    }
 
     /// <summary>True once the player closed the window.</summary>
     public bool shouldClose => RL.WindowShouldClose();
 
     /// <summary>Seconds the last frame took (real time).</summary>
-    public float frameTime => RL.GetFrameTime();
+    public float frameTime => _pacer.frameTime;
+
+    /// <summary>Milliseconds the last <see cref="Present"/> slept to hold the frame rate.</summary>
+    public double lastWaitMs => _pacer.lastWaitMs;
 
     void FitToMonitor(int cw, int ch)
     {
@@ -85,6 +118,18 @@ public sealed class GameWindow : IDisposable
         RL.SetWindowPosition(Math.Max(0, (mw - w) / 2), Math.Max(0, (mh - h) / 2));
     }
 
+    /// <summary>The game's screen in the frame buffer: bottom-left corner, size, and the buffer's size.</summary>
+    (int x, int y, int w, int h, int bw, int bh) Placement()
+    {
+        int bw = Math.Max(1, RL.GetRenderWidth()), bh = Math.Max(1, RL.GetRenderHeight());
+        var lb = Letterbox.Fit(bw, bh, canvasSize.width, canvasSize.height);
+        int w = Math.Max(1, (int)MathF.Round(canvasSize.width * lb.scale));
+        int h = Math.Max(1, (int)MathF.Round(canvasSize.height * lb.scale));
+        int x = (int)MathF.Round(lb.offsetX);
+        int yTop = (int)MathF.Round(lb.offsetY);
+        return (x, Math.Max(0, bh - yTop - h), w, h, bw, bh);
+    }
+
     /// <summary>Handles window keys (F11 toggles fullscreen) and reads the mouse as a game screen point.</summary>
     public void PollInput(out Vector2 pointer, out bool held)
     {
@@ -93,44 +138,70 @@ public sealed class GameWindow : IDisposable
         held = RL.IsMouseButtonDown(Raylib_cs.MouseButton.Left);
     }
 
-    /// <summary>Draws the world into the render texture (call between the world's Tick and EndFrame).</summary>
+    /// <summary>Records the world's frame at the window's size (call between the world's Tick and EndFrame; <see cref="Present"/> shows it).</summary>
     public void Render(World world)
     {
-        _target.Begin();
+        _lastWorld = world;
+        var p = Placement();
+        _target.Begin(p.w, p.h);
         renderer.Render(world, _target);
         _target.End();
         _textures.Sweep();
     }
 
-    /// <summary>Copies the last rendered frame into an engine texture (a new one each call unless <paramref name="into"/> fits).</summary>
-    public Texture2D Capture(Texture2D? into = null) => _target.Capture(into);
+    /// <summary>Draws the world at the canvas's full size and copies it into an engine texture (a new one each call unless <paramref name="into"/> fits).</summary>
+    public Texture2D Capture(World world, Texture2D? into = null) => Capture(world, canvasSize.width, canvasSize.height, into);
 
-    /// <summary>Writes the last rendered frame as a PNG file.</summary>
+    /// <summary>Draws the world at any size through the window's renderer and copies it into an engine texture.</summary>
+    public Texture2D Capture(World world, int width, int height, Texture2D? into = null)
+    {
+        _capture ??= new CanvasCapture(_textures);
+        return _capture.Draw(renderer, world, width, height, into);
+    }
+
+    /// <summary>The frame last given to <see cref="Render"/>, drawn at the canvas's full size.</summary>
+    public Texture2D Capture(Texture2D? into = null) =>
+        Capture(_lastWorld ?? throw new InvalidOperationException("nothing was rendered yet"), into);
+
+    /// <summary>Writes the frame last given to <see cref="Render"/> as a PNG file of the canvas's full size.</summary>
     public void SaveScreenshot(string path)
     {
-        _captureBuffer = _target.Capture(_captureBuffer);
+        _captureBuffer = Capture(_captureBuffer);
         var dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
         File.WriteAllBytes(path, Png.Encode(_captureBuffer));
     }
 
-    /// <summary>Shows the render texture letterboxed in the window (flipped: its row 0 is the screen's bottom).</summary>
+    /// <summary>
+    /// Shows the recorded frame in the letterbox, unless it is the frame the window already shows,
+    /// then waits out the rest of the frame's time.
+    /// </summary>
     public void Present()
     {
-        RL.BeginDrawing();
-        RL.ClearBackground(new Raylib_cs.Color(0x1E, 0x18, 0x2A, 255));
-        var lb = letterbox;
-        var tex = _target.renderTexture.Texture;
-        var src = new Raylib_cs.Rectangle(0, 0, tex.Width, -tex.Height);
-        var dst = new Raylib_cs.Rectangle(lb.offsetX, lb.offsetY, tex.Width * lb.scale, tex.Height * lb.scale);
-        RL.DrawTexturePro(tex, src, dst, Vector2.Zero, 0, Raylib_cs.Color.White);
-        RL.EndDrawing();
+        var p = Placement();
+        _framesSinceDraw++;
+        if (_target.changed || p != _shown || _framesSinceDraw >= _refreshFrames)
+        {
+            RL.BeginDrawing();
+            RL.ClearBackground(BarColor);
+            _target.Replay(p.x, p.y, p.bw, p.bh);
+            RL.EndDrawing();
+            _shown = p;
+            _framesSinceDraw = 0;
+            framesDrawn++;
+        }
+        else
+        {
+            RL.PollInputEvents();
+            framesSkipped++;
+        }
+        _pacer.Wait();
     }
 
     public void Dispose()
     {
+        _capture?.Dispose();
         _textures.Dispose();
-        _target.Dispose();
         RL.CloseWindow();
     }
 }

@@ -9,6 +9,8 @@ public sealed class FrameStats
     double[] _ms = new double[1024];
     long[] _bytes = new long[1024];
     int _count;
+    double[] _drawnMs = new double[1024];
+    int _drawn, _shown;
 
     public int count => _count;
 
@@ -22,6 +24,15 @@ public sealed class FrameStats
         _ms[_count] = milliseconds;
         _bytes[_count] = allocatedBytes;
         _count++;
+    }
+
+    /// <summary>A window frame: its whole work (update, draw and showing it, without the wait for the next frame) and whether it was drawn to the window (false: the same picture as before, not drawn again).</summary>
+    public void AddShown(double milliseconds, bool drawn)
+    {
+        _shown++;
+        if (!drawn) return;
+        if (_drawn == _drawnMs.Length) Array.Resize(ref _drawnMs, _drawn * 2);
+        _drawnMs[_drawn++] = milliseconds;
     }
 
     /// <summary>The q-quantile (0..1) of the frame times by the nearest-rank method.</summary>
@@ -56,6 +67,13 @@ public sealed class FrameStats
         sb.Append("frames=").Append(_count).AppendLine();
         sb.Append("frame_ms_median=").Append(FrameTimeQuantile(0.5).ToString("0.000", c)).AppendLine();
         sb.Append("frame_ms_p99=").Append(FrameTimeQuantile(0.99).ToString("0.000", c)).AppendLine();
+        sb.Append("frame_ms_max=").Append(FrameTimeQuantile(1).ToString("0.000", c)).AppendLine();
+        if (_shown > 0)
+        {
+            sb.Append("window_frames_drawn=").Append(_drawn).AppendLine();
+            sb.Append("window_frames_skipped=").Append(_shown - _drawn).AppendLine();
+            sb.Append("window_frame_ms_median=").Append(Quantile(_drawnMs.AsSpan(0, _drawn).ToArray(), 0.5).ToString("0.000", c)).AppendLine();
+        }
         sb.Append("alloc_bytes_per_frame_median=").Append(medianBytes.ToString("0", c)).AppendLine();
         sb.Append("alloc_bytes_per_frame_mean=").Append(meanBytes.ToString("0.0", c)).AppendLine();
         return sb.ToString();

@@ -229,8 +229,9 @@ public sealed class GameRunner
         }
         using var audio = new RaylibAudioBackend();
         if (!audio.deviceReady) w.log.Info("no audio device: the game runs silently");
+        audio.closed += line => w.log.Info(line);
         w.audio = audio;
-        GameScreen.SetCapturer(w, () => { window.Render(w); return window.Capture(); });
+        GameScreen.SetCapturer(w, () => window.Capture(w));
         using (window)
         {
             var shots = new List<string>();
@@ -268,7 +269,9 @@ public sealed class GameRunner
                 audio.Update();
                 w.EndFrame();
                 stats.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - a0);
+                int drawnBefore = window.framesDrawn;
                 window.Present();
+                stats.AddShown(Stopwatch.GetElapsedTime(t0).TotalMilliseconds - window.lastWaitMs, window.framesDrawn != drawnBefore);
             }
         }
         w.audio = null;
