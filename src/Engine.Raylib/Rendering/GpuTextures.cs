@@ -7,7 +7,9 @@ namespace Lumeko.Engine.Raylib.Rendering;
 /// <summary>
 /// GPU copies of engine textures: created on first use, re-uploaded once per
 /// <see cref="Texture2D.version"/> change (never while unchanged), released when the engine
-/// texture is collected or the cache is disposed. Needs a live window (GL context).
+/// texture is collected or the cache is disposed. A texture decoded from a file that code never
+/// read gives its texels up after the first upload (<see cref="Texture2D.keepTexels"/>). Needs a
+/// live window (GL context).
 /// </summary>
 public sealed class GpuTextures : IDisposable
 {
@@ -54,6 +56,8 @@ public sealed class GpuTextures : IDisposable
             tex.backendVersion = tex.version;
             _entries.Add(e);
             uploadCount++;
+            // the GPU holds the picture now: a texture no code reads gives its memory copy up
+            tex.ReleaseTexels();
             return e.gpu.Id;
         }
         if (e.version != tex.version)

@@ -400,8 +400,8 @@ public sealed class AssetBundle
         why = null;
         lock (_gate)
             if (_textures.TryGetValue(file, out var t)) return t;
-        var tex = Png.Decode(ReadFile(file), texName);
-        if (tex == null) { why = $"{file} is not a readable PNG"; return null; }
+        var tex = Png.TryDecode(ReadFile(file), texName, out var bad);
+        if (tex == null) { why = $"{file}: {bad}"; return null; }
         lock (_gate)
         {
             if (_textures.TryGetValue(file, out var other)) return other;

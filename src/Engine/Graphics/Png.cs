@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using StbImageSharp;
 using StbImageWriteSharp;
 
@@ -6,18 +7,63 @@ namespace Lumeko.Engine;
 /// <summary>PNG encoding and decoding of textures.</summary>
 public static class Png
 {
-    /// <summary>Decodes a PNG (or any format stb reads); null on damaged data.</summary>
-    public static Texture2D? Decode(ReadOnlySpan<byte> data, string name = "")
+    /// <summary>
+    /// The largest width or height a decoded image may have. The size is read from the image's
+    /// header before anything is decoded, so a damaged or hostile file cannot make the game
+    /// allocate gigabytes (8192 × 8192 is 256 MiB of texels; the game's largest picture is the
+    /// 1080 × 1920 screen).
+    /// </summary>
+    public const int MaxDimension = 8192;
+
+    /// <summary>Decodes a PNG (or any format stb reads); null on damaged data or an image larger than <see cref="MaxDimension"/>.</summary>
+    public static Texture2D? Decode(ReadOnlySpan<byte> data, string name = "") => TryDecode(data, name, out _);
+
+    /// <summary>
+    /// Decodes an image straight into the texture's texels (the decoder's own buffer is native
+    /// memory, freed at once; no managed copy in between). Null with the reason in
+    /// <paramref name="why"/> when the data is damaged or the image too large.
+    /// </summary>
+    public static unsafe Texture2D? TryDecode(ReadOnlySpan<byte> data, string name, out string? why)
     {
-        try
+        why = null;
+        if (data.IsEmpty) { why = "no image data"; return null; }
+        fixed (byte* p = data)
         {
-            var img = ImageResult.FromMemory(data.ToArray(), StbImageSharp.ColorComponents.RedGreenBlueAlpha);
-            if (img == null || img.Width <= 0 || img.Height <= 0) return null;
-            return Texture2D.FromTopDownRgba(img.Width, img.Height, img.Data, name);
-        }
-        catch (Exception)
-        {
-            return null;
+            try
+            {
+                using (var header = new UnmanagedMemoryStream(p, data.Length))
+                {
+                    var info = ImageInfo.FromStream(header);
+                    if (info == null) { why = "not a readable image"; return null; }
+                    var (w, h) = (info.Value.Width, info.Value.Height);
+                    if (w <= 0 || h <= 0) { why = $"image size {w}x{h}"; return null; }
+                    if (w > MaxDimension || h > MaxDimension)
+                    {
+                        why = $"image is {w}x{h} pixels, over the {MaxDimension}x{MaxDimension} limit; not decoded";
+                        return null;
+                    }
+                }
+                using var stream = new UnmanagedMemoryStream(p, data.Length);
+                int x, y, comp;
+                byte* rgba = StbImage.stbi__load_and_postprocess_8bit(new StbImage.stbi__context(stream), &x, &y, &comp, 4);
+                if (rgba == null) { why = "not a readable image"; return null; }
+                try
+                {
+                    if (x <= 0 || y <= 0 || x > MaxDimension || y > MaxDimension) { why = $"image size {x}x{y}"; return null; }
+                    var tex = Texture2D.FromTopDownRgba(x, y, new ReadOnlySpan<byte>(rgba, x * y * 4), name);
+                    // the file's bytes are kept (a small share of the texels) so that a renderer
+                    // may give the texels up after uploading them and code may still read them
+                    var file = data.ToArray();
+                    tex.SetReload(() => (TryDecode(file, name, out var again) ?? throw new InvalidDataException(again)).texels, keep: false);
+                    return tex;
+                }
+                finally { Marshal.FreeHGlobal((IntPtr)rgba); }
+            }
+            catch (Exception e)
+            {
+                why = $"not a readable image ({e.Message})";
+                return null;
+            }
         }
     }
 

@@ -4,10 +4,14 @@ namespace Lumeko.Engine;
 /// An RGBA texture with per-texel read and write. Texels are stored row by row from the bottom
 /// row (y = 0) up. Writes become visible to a renderer only after <see cref="Apply"/>, which
 /// bumps <see cref="version"/>; a backend uploads once per version.
+/// A texture decoded from a file may give its texels up once a GPU backend holds them
+/// (<see cref="keepTexels"/> false): they come back, decoded again from the file's bytes, the
+/// first time code reads or writes them, and are kept from then on.
 /// </summary>
 public sealed class Texture2D
 {
-    Color32[] _pixels;
+    Color32[]? _pixels;
+    Func<Color32[]>? _reload;
 
     public Texture2D(int width, int height, string name = "")
     {
@@ -37,41 +41,76 @@ public sealed class Texture2D
     public object? backendHandle { get; set; }
     public int backendVersion { get; set; } = -1;
 
+    /// <summary>
+    /// True (the default) when the texels stay in memory for code to read and write. False for
+    /// textures decoded from a file that nothing has read yet: a GPU backend then releases them
+    /// after the upload (<see cref="ReleaseTexels"/>).
+    /// </summary>
+    public bool keepTexels { get; set; } = true;
+
+    /// <summary>True while the texels are released (they come back on the next read).</summary>
+    public bool texelsReleased => _pixels == null;
+
     /// <summary>The texel array (row 0 = bottom). Writing it directly needs an <see cref="Apply"/> afterwards.</summary>
-    public Color32[] texels => _pixels;
+    public Color32[] texels => _pixels ?? Reload();
 
-    public Span<Color32> GetPixelSpan() => _pixels;
+    Color32[] Reload()
+    {
+        // read again by code: decode once more and keep them from now on
+        var px = _reload!();
+        keepTexels = true;
+        _pixels = px;
+        return px;
+    }
 
-    public Color32 GetPixel32(int x, int y) => _pixels[y * width + x];
-    public Color GetPixel(int x, int y) => _pixels[y * width + x].ToColor();
+    /// <summary>Gives the texels up when <see cref="keepTexels"/> is false and they can be decoded again; true when released.</summary>
+    public bool ReleaseTexels()
+    {
+        if (keepTexels || _reload == null || _pixels == null) return false;
+        _pixels = null;
+        return true;
+    }
+
+    /// <summary>How to make the texels again after a release (set by the decoder that made the texture).</summary>
+    internal void SetReload(Func<Color32[]> reload, bool keep)
+    {
+        _reload = reload;
+        keepTexels = keep;
+    }
+
+    public Span<Color32> GetPixelSpan() => texels;
+
+    public Color32 GetPixel32(int x, int y) => texels[y * width + x];
+    public Color GetPixel(int x, int y) => texels[y * width + x].ToColor();
 
     public void SetPixel(int x, int y, Color c)
     {
         if ((uint)x >= (uint)width || (uint)y >= (uint)height) return;
-        _pixels[y * width + x] = c.ToColor32();
+        texels[y * width + x] = c.ToColor32();
     }
 
     public void SetPixel32(int x, int y, Color32 c)
     {
         if ((uint)x >= (uint)width || (uint)y >= (uint)height) return;
-        _pixels[y * width + x] = c;
+        texels[y * width + x] = c;
     }
 
-    public Color32[] GetPixels32() => (Color32[])_pixels.Clone();
+    public Color32[] GetPixels32() => (Color32[])texels.Clone();
 
     public void SetPixels32(ReadOnlySpan<Color32> pixels)
     {
-        if (pixels.Length != _pixels.Length) throw new ArgumentException($"expected {_pixels.Length} texels, got {pixels.Length}");
-        pixels.CopyTo(_pixels);
+        var px = texels;
+        if (pixels.Length != px.Length) throw new ArgumentException($"expected {px.Length} texels, got {pixels.Length}");
+        pixels.CopyTo(px);
     }
 
-    public void Fill(Color32 c) => Array.Fill(_pixels, c);
+    public void Fill(Color32 c) => Array.Fill(texels, c);
 
     /// <summary>Makes the writes so far visible to the renderer (one upload).</summary>
     public void Apply() => version++;
 
     /// <summary>A copy with its own texels, private to its user.</summary>
-    public Texture2D Copy(string? newName = null) => new(width, height, (Color32[])_pixels.Clone(), newName ?? name) { version = 0 };
+    public Texture2D Copy(string? newName = null) => new(width, height, (Color32[])texels.Clone(), newName ?? name) { version = 0 };
 
     /// <summary>Builds a texture from texels given top row first (the order of image files).</summary>
     public static Texture2D FromTopDownRgba(int width, int height, ReadOnlySpan<byte> rgba, string name = "")
@@ -81,7 +120,7 @@ public sealed class Texture2D
         for (int y = 0; y < height; y++)
         {
             var src = rgba.Slice((height - 1 - y) * width * 4, width * 4);
-            var dst = t._pixels.AsSpan(y * width, width);
+            var dst = t._pixels!.AsSpan(y * width, width);
             System.Runtime.InteropServices.MemoryMarshal.Cast<byte, Color32>(src).CopyTo(dst);
         }
         t.Apply();
@@ -94,7 +133,7 @@ public sealed class Texture2D
         var bytes = new byte[width * height * 4];
         for (int y = 0; y < height; y++)
         {
-            var src = System.Runtime.InteropServices.MemoryMarshal.AsBytes(_pixels.AsSpan(y * width, width));
+            var src = System.Runtime.InteropServices.MemoryMarshal.AsBytes(texels.AsSpan(y * width, width));
             src.CopyTo(bytes.AsSpan((height - 1 - y) * width * 4));
         }
         return bytes;
