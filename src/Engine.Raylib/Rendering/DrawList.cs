@@ -21,6 +21,8 @@ public sealed class DrawList
         public uint textureId;
         public int textureVersion;
         public int start, count;
+        /// <summary>The engine texture drawn (null: plain colour); not compared, the id and version are.</summary>
+        public Texture2D? texture;
 
         public readonly bool Equals(Command o) =>
             kind == o.kind && hasClip == o.hasClip && color.Equals(o.color) && clip == o.clip
@@ -49,13 +51,13 @@ public sealed class DrawList
     public void AddClip(ClipRect? clip) =>
         Add(new Command { kind = Kind.Clip, hasClip = clip.HasValue, clip = clip ?? default });
 
-    public void AddTriangles(uint textureId, int textureVersion, ReadOnlySpan<DrawVertex> v)
+    public void AddTriangles(uint textureId, int textureVersion, ReadOnlySpan<DrawVertex> v, Texture2D? texture = null)
     {
         int n = v.Length / 3 * 3;
         if (n == 0) return;
         if (vertexCount + n > _vertices.Length) Array.Resize(ref _vertices, Math.Max(_vertices.Length * 2, vertexCount + n));
         v[..n].CopyTo(_vertices.AsSpan(vertexCount));
-        Add(new Command { kind = Kind.Triangles, textureId = textureId, textureVersion = textureVersion, start = vertexCount, count = n });
+        Add(new Command { kind = Kind.Triangles, textureId = textureId, textureVersion = textureVersion, start = vertexCount, count = n, texture = texture });
         vertexCount += n;
     }
 

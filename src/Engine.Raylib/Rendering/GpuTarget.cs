@@ -59,7 +59,7 @@ public sealed class GpuTarget : IDrawTarget
         else
         {
             uint id = _textures.Resolve(tex);
-            _frame.AddTriangles(id, tex.version, v);
+            _frame.AddTriangles(id, tex.version, v, tex);
         }
     }
 

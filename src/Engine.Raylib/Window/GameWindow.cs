@@ -48,7 +48,9 @@ public sealed class GameWindow : IDisposable
     World? _lastWorld;
     CanvasCapture? _capture;
     (int x, int y, int w, int h, int bw, int bh) _shown = (-1, -1, -1, -1, -1, -1);
-    int _framesSinceDraw;
+    int _framesSinceDraw, _renders;
+    readonly int _dumpFrame;
+    readonly string _dumpFolder = "";
 
     /// <summary>Opens the window. Throws <see cref="InvalidOperationException"/> when no display can be opened.</summary>
     public GameWindow(string title, int canvasWidth, int canvasHeight, GlyphAtlas? font)
@@ -70,6 +72,7 @@ public sealed class GameWindow : IDisposable
         canvasSize = (canvasWidth, canvasHeight);
         _target = new GpuTarget(_textures);
         renderer = new CanvasRenderer(font);
+        if (!FrameDump.TryParse(Environment.GetEnvironmentVariable(FrameDump.EnvironmentVariable), out _dumpFrame, out _dumpFolder)) _dumpFrame = 0;
     }
 
     public (int width, int height) canvasSize { get; }
@@ -147,6 +150,7 @@ public sealed class GameWindow : IDisposable
         renderer.Render(world, _target);
         _target.End();
         _textures.Sweep();
+        if (++_renders == _dumpFrame) FrameDump.Write(_target.frame, p.w, p.h, _dumpFolder);
     }
 
     /// <summary>Draws the world at the canvas's full size and copies it into an engine texture (a new one each call unless <paramref name="into"/> fits).</summary>
@@ -195,8 +199,17 @@ public sealed class GameWindow : IDisposable
             RL.PollInputEvents();
             framesSkipped++;
         }
+        if (framesDrawn == 1 && _framesSinceDraw == 0 && _reportFirstFrame)
+        {
+            Console.WriteLine(FirstFrameLine);
+            Console.Out.Flush();
+        }
         _pacer.Wait();
     }
+
+    /// <summary>Printed on the standard output when the first frame was shown, if <c>LUMEKO_REPORT_FIRST_FRAME</c> is set (start-up timing).</summary>
+    public const string FirstFrameLine = "first frame shown";
+    readonly bool _reportFirstFrame = Environment.GetEnvironmentVariable("LUMEKO_REPORT_FIRST_FRAME") != null;
 
     public void Dispose()
     {
