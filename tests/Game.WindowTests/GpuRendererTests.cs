@@ -78,6 +78,77 @@ public class GpuRendererTests
         Assert.True(gpu.GetPixel32(300, 460).g < 150, "the bar is not where the software renderer draws it");
     }
 
+    static (double mean, int bad) Difference(Texture2D gpu, Texture2D soft)
+    {
+        long diff = 0; int bad = 0;
+        var a = gpu.texels; var b = soft.texels;
+        for (int i = 0; i < a.Length; i++)
+        {
+            int d = Math.Abs(a[i].r - b[i].r) + Math.Abs(a[i].g - b[i].g) + Math.Abs(a[i].b - b[i].b);
+            diff += d;
+            if (d > 60) bad++;
+        }
+        return (diff / (double)a.Length, bad);
+    }
+
+    [WindowTheory]
+    [InlineData(540, 960)]
+    [InlineData(411, 731)]
+    public void At_a_window_size_the_scaled_quads_and_clips_match_the_software_renderer(int width, int height)
+    {
+        // the window draws at its own size: the renderer scales the canvas's quads and clip
+        // rectangles; the same scaling in software must give the same picture
+        using var window = Open();
+        using var world = Scene(out _, out _);
+        var gpu = window.Capture(world, width, height);
+        Assert.Equal((width, height), (gpu.width, gpu.height));
+        var soft = new SoftwareTarget(width, height);
+        window.renderer.Render(world, soft);
+        var (mean, bad) = Difference(gpu, soft.texture);
+        Assert.True(mean < 3.0 && bad < gpu.texels.Length / 100, $"mean difference {mean:0.00}, {bad} differing pixels at {width}x{height}");
+    }
+
+    [WindowFact]
+    public void A_frame_that_shows_the_same_picture_is_not_drawn_again()
+    {
+        using var window = Open();
+        using var world = Scene(out var raw, out var tex);
+        // (the first frames also fill the glyph atlas: a texture change)
+        for (int i = 0; i < 4; i++)
+        {
+            window.Render(world);
+            window.Present();
+        }
+        int drawn = window.framesDrawn, skipped = window.framesSkipped;
+        Assert.True(skipped >= 1, $"unchanged frames were drawn ({drawn} drawn)");
+        // a texture change (same quads, new texels) is a change on screen
+        tex.SetPixel(0, 0, new Color(1, 0, 0));
+        tex.Apply();
+        window.Render(world);
+        window.Present();
+        Assert.Equal(drawn + 1, window.framesDrawn);
+        // so is a moved node
+        raw.node.rectTransform!.anchoredPosition += new Vector2(10, 0);
+        window.Render(world);
+        window.Present();
+        Assert.Equal(drawn + 2, window.framesDrawn);
+        Assert.Equal(skipped, window.framesSkipped);
+    }
+
+    [WindowFact]
+    public void A_decoded_texture_gives_its_texels_up_after_the_upload()
+    {
+        using var window = Open();
+        using var world = Scene(out var raw, out var tex);
+        var decoded = Png.Decode(Png.Encode(tex))!;
+        raw.texture = decoded;
+        window.Render(world);
+        Assert.True(decoded.texelsReleased);
+        Assert.False(tex.texelsReleased);
+        // code reading it later still finds the same picture
+        Assert.Equal(tex.texels, decoded.texels);
+    }
+
     [WindowFact]
     public void A_raw_image_texture_uploads_once_per_apply()
     {

@@ -88,3 +88,13 @@ public sealed class WindowFactAttribute : FactAttribute
         if (reason != null) Skip = reason;
     }
 }
+
+/// <summary>A theory that needs an X display (skipped with the reason when none can be had).</summary>
+public sealed class WindowTheoryAttribute : TheoryAttribute
+{
+    public WindowTheoryAttribute()
+    {
+        var reason = XServer.SkipReason();
+        if (reason != null) Skip = reason;
+    }
+}

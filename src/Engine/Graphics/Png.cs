@@ -15,6 +15,8 @@ public static class Png
     /// </summary>
     public const int MaxDimension = 8192;
 
+    static ReadOnlySpan<byte> Signature => [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
+
     /// <summary>Decodes a PNG (or any format stb reads); null on damaged data or an image larger than <see cref="MaxDimension"/>.</summary>
     public static Texture2D? Decode(ReadOnlySpan<byte> data, string name = "") => TryDecode(data, name, out _);
 
@@ -27,6 +29,17 @@ public static class Png
     {
         why = null;
         if (data.IsEmpty) { why = "no image data"; return null; }
+        // a PNG's size is in its first chunk: checked before anything else reads the file
+        if (data.Length >= 24 && data[..8].SequenceEqual(Signature))
+        {
+            uint pw = System.Buffers.Binary.BinaryPrimitives.ReadUInt32BigEndian(data[16..]);
+            uint ph = System.Buffers.Binary.BinaryPrimitives.ReadUInt32BigEndian(data[20..]);
+            if (pw > MaxDimension || ph > MaxDimension)
+            {
+                why = $"image is {pw}x{ph} pixels, over the {MaxDimension}x{MaxDimension} limit; not decoded";
+                return null;
+            }
+        }
         fixed (byte* p = data)
         {
             try
@@ -34,7 +47,7 @@ public static class Png
                 using (var header = new UnmanagedMemoryStream(p, data.Length))
                 {
                     var info = ImageInfo.FromStream(header);
-                    if (info == null) { why = "not a readable image"; return null; }
+                    if (info == null) { why = "not a readable PNG"; return null; }
                     var (w, h) = (info.Value.Width, info.Value.Height);
                     if (w <= 0 || h <= 0) { why = $"image size {w}x{h}"; return null; }
                     if (w > MaxDimension || h > MaxDimension)
@@ -46,7 +59,7 @@ public static class Png
                 using var stream = new UnmanagedMemoryStream(p, data.Length);
                 int x, y, comp;
                 byte* rgba = StbImage.stbi__load_and_postprocess_8bit(new StbImage.stbi__context(stream), &x, &y, &comp, 4);
-                if (rgba == null) { why = "not a readable image"; return null; }
+                if (rgba == null) { why = "not a readable PNG"; return null; }
                 try
                 {
                     if (x <= 0 || y <= 0 || x > MaxDimension || y > MaxDimension) { why = $"image size {x}x{y}"; return null; }
@@ -61,7 +74,7 @@ public static class Png
             }
             catch (Exception e)
             {
-                why = $"not a readable image ({e.Message})";
+                why = $"not a readable PNG ({e.Message})";
                 return null;
             }
         }

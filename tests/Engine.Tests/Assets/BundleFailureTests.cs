@@ -82,6 +82,8 @@ public class BundleFailureTests : IDisposable
             (Func<AssetBundle, object?>)(b => b.LoadAsset<Sprite>("face")), "not a readable PNG" },
         new object[] { "PNG cut in half", (Func<byte[], byte[]>)(b => ReplaceEntry(b, FileOf(b, "face", "sprite"), Png.Encode(Gradient(4, 4))[..40])),
             (Func<AssetBundle, object?>)(b => b.LoadAsset<Texture2D>("face")), "not a readable PNG" },
+        new object[] { "PNG claiming 100000 x 100000 pixels", (Func<byte[], byte[]>)(b => ReplaceEntry(b, FileOf(b, "face", "sprite"), Graphics.TextureTests.PngClaiming(100_000, 100_000))),
+            (Func<AssetBundle, object?>)(b => b.LoadAsset<Sprite>("face")), "100000x100000 pixels, over the 8192x8192 limit; not decoded" },
         new object[] { "corrupt WAV entry", (Func<byte[], byte[]>)(b => ReplaceEntry(b, FileOf(b, "click", "audio"), Utf8("RIFF"))),
             (Func<AssetBundle, object?>)(b => b.LoadAsset<AudioClip>("click")), "too short for a RIFF header" },
         new object[] { "template that is not JSON", (Func<byte[], byte[]>)(b => ReplaceEntry(b, FileOf(b, "Level1", "template"), Utf8("{\"root\":"))),

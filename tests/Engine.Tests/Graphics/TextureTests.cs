@@ -23,6 +23,47 @@ public class TextureTests
     [InlineData(new byte[] { 1, 2, 3, 4, 5, 6, 7, 8, 9 })]
     public void Damaged_png_decodes_to_null(byte[] data) => Assert.Null(Png.Decode(data));
 
+    /// <summary>A real 1 × 1 PNG whose header claims another size (the decoder checks no CRC).</summary>
+    public static byte[] PngClaiming(int width, int height)
+    {
+        var png = Png.Encode(new Texture2D(1, 1));
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(png.AsSpan(16), width);
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(png.AsSpan(20), height);
+        return png;
+    }
+
+    [Theory]
+    [InlineData(100_000, 100_000)]
+    [InlineData(Png.MaxDimension + 1, 1)]
+    [InlineData(1, Png.MaxDimension + 1)]
+    public void An_image_over_the_size_limit_is_refused_from_its_header(int width, int height)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Assert.Null(Png.TryDecode(PngClaiming(width, height), "huge", out var why));
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 1 << 20, "the refused image was allocated");
+        Assert.Contains($"{width}x{height} pixels, over the {Png.MaxDimension}x{Png.MaxDimension} limit", why);
+    }
+
+    [Fact]
+    public void A_decoded_texture_gives_its_texels_up_and_gets_them_back_when_read()
+    {
+        var t = new Texture2D(3, 2);
+        t.SetPixel32(2, 1, new Color32(1, 2, 3, 4));
+        var decoded = Png.Decode(Png.Encode(t))!;
+        var expected = decoded.GetPixels32();
+        Assert.False(decoded.keepTexels);
+        Assert.True(decoded.ReleaseTexels());
+        Assert.True(decoded.texelsReleased);
+        // read by code: decoded again, the same texels, and kept from now on
+        Assert.Equal(expected, decoded.texels);
+        Assert.True(decoded.keepTexels);
+        Assert.False(decoded.ReleaseTexels());
+        Assert.False(decoded.texelsReleased);
+        // textures made by code (brush layers, captures) always keep theirs
+        Assert.False(t.ReleaseTexels());
+        Assert.False(t.texelsReleased);
+    }
+
     [Fact]
     public void Copy_is_private_and_apply_counts_uploads()
     {
