@@ -56,6 +56,8 @@ public sealed class SalonContent : IContentModule
             build.validator.RequireNode(hub.scene, p);
         for (int level = 1; level <= Const.maxLevel; level++)
             build.validator.RequireNode(hub.scene, "Root/UICanvas/SelectLevelUI/levels/" + SalonLayout.LevelButtonName(level));
+            foreach (var badge in new[] { "lock", "stars" })
+                build.validator.RequireNode(hub.scene, "Root/UICanvas/SelectLevelUI/levels/" + SalonLayout.LevelButtonName(level) + "/" + badge);
         foreach (var holder in SalonLayout.HandOverHolders) build.validator.RequireNode(hub.scene, "Root/UICanvas/GameUI/GameSpace/Animations/" + holder);
         foreach (var clip in SalonLayout.SpinClips)
         {
