@@ -55,9 +55,12 @@ public sealed class SalonContent : IContentModule
                  })
             build.validator.RequireNode(hub.scene, p);
         for (int level = 1; level <= Const.maxLevel; level++)
-            build.validator.RequireNode(hub.scene, "Root/UICanvas/SelectLevelUI/levels/" + SalonLayout.LevelButtonName(level));
-            foreach (var badge in new[] { "lock", "stars" })
-                build.validator.RequireNode(hub.scene, "Root/UICanvas/SelectLevelUI/levels/" + SalonLayout.LevelButtonName(level) + "/" + badge);
+        {
+            var tile = "Root/UICanvas/SelectLevelUI/levels/" + SalonLayout.LevelButtonName(level);
+            build.validator.RequireNode(hub.scene, tile);
+            build.validator.RequireNode(hub.scene, tile + "/lock");
+            build.validator.RequireNode(hub.scene, tile + "/stars");
+        }
         foreach (var holder in SalonLayout.HandOverHolders) build.validator.RequireNode(hub.scene, "Root/UICanvas/GameUI/GameSpace/Animations/" + holder);
         foreach (var clip in SalonLayout.SpinClips)
         {
