@@ -121,6 +121,7 @@ public class GpuRendererTests
         }
         int drawn = window.framesDrawn, skipped = window.framesSkipped;
         Assert.True(skipped >= 1, $"unchanged frames were drawn ({drawn} drawn)");
+        skipped = window.framesSkipped;
         // a texture change (same quads, new texels) is a change on screen
         tex.SetPixel(0, 0, new Color(1, 0, 0));
         tex.Apply();
@@ -136,17 +137,25 @@ public class GpuRendererTests
     }
 
     [WindowFact]
-    public void A_decoded_texture_gives_its_texels_up_after_the_upload()
+    public void An_opened_image_is_decoded_off_the_main_thread_and_the_window_holds_its_last_frame_meanwhile()
     {
         using var window = Open();
         using var world = Scene(out var raw, out var tex);
-        var decoded = Png.Decode(Png.Encode(tex))!;
-        raw.texture = decoded;
-        window.Render(world);
-        Assert.True(decoded.texelsReleased);
-        Assert.False(tex.texelsReleased);
+        for (int i = 0; i < 3; i++) { window.Render(world); window.Present(); }
+        int drawn = window.framesDrawn;
+        var opened = Png.TryOpen(Png.Encode(tex), "opened", out _)!;
+        raw.texture = opened;
+        // the frames that lack the picture are not shown; once it is there, the frame is
+        for (int i = 0; i < 120 && window.framesDrawn == drawn; i++) { window.Render(world); window.Present(); }
+        Assert.Equal(drawn + 1, window.framesDrawn);
+        // it went straight from the file to the GPU: no texel array was made
+        Assert.True(opened.texelsReleased);
         // code reading it later still finds the same picture
-        Assert.Equal(tex.texels, decoded.texels);
+        Assert.Equal(tex.texels, opened.texels);
+        // and a capture never lacks a picture: it decodes what is not ready at once
+        raw.texture = Png.TryOpen(Png.Encode(tex), "opened again", out _)!;
+        var shot = window.Capture(world);
+        Assert.True(shot.GetPixel32(540 - 300 - 128 + 4, 960 - 100 - 64 + 4).r > 200, "the opened picture is missing from the capture");
     }
 
     [WindowFact]

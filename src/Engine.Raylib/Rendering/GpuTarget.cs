@@ -33,11 +33,21 @@ public sealed class GpuTarget : IDrawTarget
     /// <summary>False when the last recorded frame is the same as the one recorded before it (and of the same size).</summary>
     public bool changed { get; private set; } = true;
 
+    /// <summary>
+    /// True (the default): a texture not decoded yet is decoded and uploaded when met. False: it
+    /// is left to a worker and the frame is recorded without it (<see cref="complete"/> false).
+    /// </summary>
+    public bool waitForTextures { get; set; } = true;
+
+    /// <summary>False when the last recorded frame lacks a texture that was not ready yet.</summary>
+    public bool complete { get; private set; } = true;
+
     /// <summary>Starts recording a frame of the given size in pixels.</summary>
     public void Begin(int width, int height)
     {
         (_frame, _previous) = (_previous, _frame);
         _frame.Reset();
+        complete = true;
         changed = width != this.width || height != this.height;
         this.width = Math.Max(1, width);
         this.height = Math.Max(1, height);
@@ -58,7 +68,8 @@ public sealed class GpuTarget : IDrawTarget
         if (tex == null) _frame.AddTriangles(_textures.whiteId, 0, v);
         else
         {
-            uint id = _textures.Resolve(tex);
+            uint id = _textures.Resolve(tex, waitForTextures);
+            if (id == 0) { complete = false; return; }
             _frame.AddTriangles(id, tex.version, v, tex);
         }
     }

@@ -17,13 +17,19 @@ public sealed class GpuTextures : IDisposable
     {
         public Raylib_cs.Texture2D gpu;
         public int version = -1;
+        public bool owned;
         public readonly WeakReference<Texture2D> owner;
         public Entry(Texture2D owner) { this.owner = new WeakReference<Texture2D>(owner); }
     }
 
     readonly List<Entry> _entries = new();
+    readonly TexturePreparer _preparer = new();
     int _sweepCountdown = 600;
-    uint _white;
+    uint _white, _clear;
+    long _uploadedThisFrame;
+
+    /// <summary>Bytes of new textures uploaded in one frame before the rest wait for the next (spreads a level's uploads over frames).</summary>
+    public long uploadBudgetPerFrame { get; set; } = 24L << 20;
 
     /// <summary>Uploads performed so far (tests and diagnostics).</summary>
     public int uploadCount { get; private set; }
@@ -38,31 +44,81 @@ public sealed class GpuTextures : IDisposable
         }
     }
 
-    /// <summary>The GPU texture id for an engine texture, uploading it when its version changed.</summary>
-    public unsafe uint Resolve(Texture2D tex)
+    /// <summary>Id of a 1×1 transparent texture (stands for a picture that cannot be decoded).</summary>
+    unsafe uint clearId
+    {
+        get
+        {
+            if (_clear != 0) return _clear;
+            uint px = 0;
+            _clear = Rlgl.LoadTexture(&px, 1, 1, Raylib_cs.PixelFormat.UncompressedR8G8B8A8, 1);
+            return _clear;
+        }
+    }
+
+    /// <summary>Starts a new frame's upload budget.</summary>
+    public void BeginFrame()
+    {
+        _uploadedThisFrame = 0;
+        _preparer.NextFrame();
+    }
+
+    /// <summary>
+    /// The GPU texture id for an engine texture, uploading it when its version changed. A texture
+    /// opened from an image file and not decoded yet is decoded on a worker: until that is done,
+    /// or while this frame's upload budget is spent, the answer is 0 (not ready) unless
+    /// <paramref name="wait"/> asks to decode and upload at once.
+    /// </summary>
+    public unsafe uint Resolve(Texture2D tex, bool wait = true)
     {
         if (tex.backendHandle is not Entry e || !ReferenceEquals(e.owner.TryGetTarget(out var o) ? o : null, tex))
         {
-            e = new Entry(tex);
-            fixed (Color32* p = tex.texels)
+            long bytes = (long)tex.width * tex.height * 4;
+            if (!wait && _uploadedThisFrame > 0 && _uploadedThisFrame + bytes > uploadBudgetPerFrame) return 0;
+            uint id;
+            if (tex.texelsReleased && tex.encodedImage != null)
             {
-                uint id = Rlgl.LoadTexture(p, tex.width, tex.height, Raylib_cs.PixelFormat.UncompressedR8G8B8A8, 1);
-                e.gpu = new Raylib_cs.Texture2D { Id = id, Width = tex.width, Height = tex.height, Mipmaps = 1, Format = Raylib_cs.PixelFormat.UncompressedR8G8B8A8 };
+                var job = _preparer.TryTake(tex, wait);
+                if (job == null) return 0;
+                if (job.rgba == null)
+                {
+                    Log.current.Error($"texture '{tex.name}' cannot be decoded: {job.error}");
+                    id = 0;
+                }
+                else
+                {
+                    id = Rlgl.LoadTexture(job.rgba, tex.width, tex.height, Raylib_cs.PixelFormat.UncompressedR8G8B8A8, 1);
+                    TexturePreparer.Free(job);
+                }
             }
-            RL.SetTextureFilter(e.gpu, Raylib_cs.TextureFilter.Bilinear);
-            RL.SetTextureWrap(e.gpu, Raylib_cs.TextureWrap.Clamp);
+            else
+            {
+                fixed (Color32* p = tex.texels)
+                    id = Rlgl.LoadTexture(p, tex.width, tex.height, Raylib_cs.PixelFormat.UncompressedR8G8B8A8, 1);
+                // the GPU holds the picture now: a texture no code reads gives its memory copy up
+                tex.ReleaseTexels();
+            }
+            e = new Entry(tex);
+            if (id == 0) id = clearId;
+            else
+            {
+                e.gpu = new Raylib_cs.Texture2D { Id = id, Width = tex.width, Height = tex.height, Mipmaps = 1, Format = Raylib_cs.PixelFormat.UncompressedR8G8B8A8 };
+                RL.SetTextureFilter(e.gpu, Raylib_cs.TextureFilter.Bilinear);
+                RL.SetTextureWrap(e.gpu, Raylib_cs.TextureWrap.Clamp);
+                e.owned = true;
+            }
+            e.gpu.Id = id;
             e.version = tex.version;
             tex.backendHandle = e;
             tex.backendVersion = tex.version;
             _entries.Add(e);
+            _uploadedThisFrame += bytes;
             uploadCount++;
-            // the GPU holds the picture now: a texture no code reads gives its memory copy up
-            tex.ReleaseTexels();
-            return e.gpu.Id;
+            return id;
         }
         if (e.version != tex.version)
         {
-            fixed (Color32* p = tex.texels) RL.UpdateTexture(e.gpu, p);
+            fixed (Color32* p = tex.texels) if (e.owned) RL.UpdateTexture(e.gpu, p);
             e.version = tex.version;
             tex.backendVersion = tex.version;
             uploadCount++;
@@ -75,21 +131,25 @@ public sealed class GpuTextures : IDisposable
     {
         if (--_sweepCountdown > 0) return;
         _sweepCountdown = 600;
+        _preparer.DropStale(600);
         for (int i = _entries.Count - 1; i >= 0; i--)
         {
             if (_entries[i].owner.TryGetTarget(out _)) continue;
-            RL.UnloadTexture(_entries[i].gpu);
+            if (_entries[i].owned) RL.UnloadTexture(_entries[i].gpu);
             _entries.RemoveAt(i);
         }
     }
 
     public void Dispose()
     {
+        _preparer.Dispose();
         foreach (var e in _entries)
         {
-            RL.UnloadTexture(e.gpu);
+            if (e.owned) RL.UnloadTexture(e.gpu);
             if (e.owner.TryGetTarget(out var t) && ReferenceEquals(t.backendHandle, e)) { t.backendHandle = null; t.backendVersion = -1; }
         }
         _entries.Clear();
+        if (_clear != 0) Rlgl.UnloadTexture(_clear);
+        _clear = 0;
     }
 }

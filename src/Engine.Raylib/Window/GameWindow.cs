@@ -34,7 +34,9 @@ public readonly record struct Letterbox(float offsetX, float offsetY, float scal
 /// mouse as the pointer, F11 for fullscreen, and screen capture at the canvas's full size. Frames
 /// are held to the display's rate where it gives no vsync, and a frame that would put the same
 /// pixels on screen as the last one is not drawn again (the window keeps showing it; it is redrawn
-/// at least once a second).
+/// at least once a second). While the textures of a new screen are still being decoded on workers
+/// and uploaded a few per frame, the window keeps showing the last complete frame (for at most two
+/// seconds), so a level opens without a long frame and without half-drawn pictures.
 /// </summary>
 public sealed class GameWindow : IDisposable
 {
@@ -48,15 +50,33 @@ public sealed class GameWindow : IDisposable
     World? _lastWorld;
     CanvasCapture? _capture;
     (int x, int y, int w, int h, int bw, int bh) _shown = (-1, -1, -1, -1, -1, -1);
-    int _framesSinceDraw, _renders;
+    int _framesSinceDraw, _renders, _held;
     readonly int _dumpFrame;
     readonly string _dumpFolder = "";
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "mallopt")]
+    static extern int Mallopt(int param, int value);
+
+    /// <summary>
+    /// Decoded pictures are large native blocks freed right after their upload: keep every block
+    /// of 1 MiB and more in its own mapping, so that freeing it gives the memory back at once
+    /// (glibc otherwise raises that threshold as such blocks are freed and keeps them in its heap).
+    /// </summary>
+    static void MapLargeBlocks()
+    {
+        const int M_MMAP_THRESHOLD = -3;
+        if (!OperatingSystem.IsLinux()) return;
+        try { Mallopt(M_MMAP_THRESHOLD, 1 << 20); }
+        catch (DllNotFoundException) { }
+        catch (EntryPointNotFoundException) { }
+    }
 
     /// <summary>Opens the window. Throws <see cref="InvalidOperationException"/> when no display can be opened.</summary>
     public GameWindow(string title, int canvasWidth, int canvasHeight, GlyphAtlas? font)
     {
         if (!DisplayCheck.CanOpenWindow(out var why)) throw new InvalidOperationException(why);
         RaylibNative.QuietLogs();
+        MapLargeBlocks();
         RL.SetConfigFlags(Raylib_cs.ConfigFlags.ResizableWindow | Raylib_cs.ConfigFlags.VSyncHint);
         RL.InitWindow(canvasWidth / 2, canvasHeight / 2, title);
         if (!RL.IsWindowReady()) throw new InvalidOperationException("no window could be opened (is a display available? try --headless or Xvfb)");
@@ -70,7 +90,7 @@ public sealed class GameWindow : IDisposable
         _refreshFrames = hz;
         RL.SetExitKey(Raylib_cs.KeyboardKey.Null);
         canvasSize = (canvasWidth, canvasHeight);
-        _target = new GpuTarget(_textures);
+        _target = new GpuTarget(_textures) { waitForTextures = false };
         renderer = new CanvasRenderer(font);
         if (!FrameDump.TryParse(Environment.GetEnvironmentVariable(FrameDump.EnvironmentVariable), out _dumpFrame, out _dumpFolder)) _dumpFrame = 0;
     }
@@ -82,7 +102,7 @@ public sealed class GameWindow : IDisposable
     /// <summary>Uploads made so far (one per new texture or applied change).</summary>
     public int uploadCount => _textures.uploadCount;
 
-    /// <summary>Frames drawn to the window and frames skipped because nothing on screen changed.</summary>
+    /// <summary>Frames drawn to the window, and frames not drawn (nothing on screen changed, or textures of the new frame were not ready yet).</summary>
     public int framesDrawn { get; private set; }
     public int framesSkipped { get; private set; }
 
@@ -146,6 +166,7 @@ public sealed class GameWindow : IDisposable
     {
         _lastWorld = world;
         var p = Placement();
+        _textures.BeginFrame();
         _target.Begin(p.w, p.h);
         renderer.Render(world, _target);
         _target.End();
@@ -184,7 +205,9 @@ public sealed class GameWindow : IDisposable
     {
         var p = Placement();
         _framesSinceDraw++;
-        if (_target.changed || p != _shown || _framesSinceDraw >= _refreshFrames)
+        bool hold = !_target.complete && _held < 2 * _refreshFrames;
+        _held = hold ? _held + 1 : 0;
+        if (!hold && (_target.changed || p != _shown || _framesSinceDraw >= _refreshFrames))
         {
             RL.BeginDrawing();
             RL.ClearBackground(BarColor);

@@ -400,7 +400,7 @@ public sealed class AssetBundle
         why = null;
         lock (_gate)
             if (_textures.TryGetValue(file, out var t)) return t;
-        var tex = Png.TryDecode(ReadFile(file), texName, out var bad);
+        var tex = Png.TryOpen(ReadFile(file), texName, out var bad);
         if (tex == null) { why = $"{file}: {bad}"; return null; }
         lock (_gate)
         {

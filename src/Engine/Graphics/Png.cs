@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.Runtime.InteropServices;
 using StbImageSharp;
 using StbImageWriteSharp;
@@ -21,25 +22,96 @@ public static class Png
     public static Texture2D? Decode(ReadOnlySpan<byte> data, string name = "") => TryDecode(data, name, out _);
 
     /// <summary>
-    /// Decodes an image straight into the texture's texels (the decoder's own buffer is native
-    /// memory, freed at once; no managed copy in between). Null with the reason in
-    /// <paramref name="why"/> when the data is damaged or the image too large.
+    /// Decodes an image at once, straight into the texture's texels (the decoder's own buffer is
+    /// native memory, freed at once). Null with the reason in <paramref name="why"/> when the data
+    /// is damaged or the image too large.
     /// </summary>
     public static unsafe Texture2D? TryDecode(ReadOnlySpan<byte> data, string name, out string? why)
     {
+        byte* rgba = DecodeBottomUp(data, out int w, out int h, out why);
+        if (rgba == null) return null;
+        try
+        {
+            var tex = new Texture2D(w, h, name);
+            new ReadOnlySpan<Color32>(rgba, w * h).CopyTo(tex.texels);
+            tex.Apply();
+            return tex;
+        }
+        finally { FreeDecoded(rgba); }
+    }
+
+    /// <summary>
+    /// Opens a PNG without decoding it: its size is read and its chunks are checked to run whole
+    /// to the end, and the texture decodes when its texels are first needed (a GPU backend
+    /// decodes it off the main thread). Other formats are decoded at once. Null with the reason
+    /// when the file is damaged, cut short or too large.
+    /// </summary>
+    public static Texture2D? TryOpen(ReadOnlySpan<byte> data, string name, out string? why)
+    {
+        if (!IsPng(data)) return TryDecode(data, name, out why);
+        if (!CheckPng(data, out int w, out int h, out why)) return null;
+        var file = data.ToArray();
+        return Texture2D.Encoded(w, h, name, file, () => DecodeTexels(file, name));
+    }
+
+    static Color32[] DecodeTexels(byte[] file, string name) =>
+        (TryDecode(file, name, out var why) ?? throw new InvalidDataException($"texture '{name}': {why}")).texels;
+
+    static bool IsPng(ReadOnlySpan<byte> data) => data.Length >= 8 && data[..8].SequenceEqual(Signature);
+
+    /// <summary>Size from the header, the limit, and a walk over the chunk lengths to IEND.</summary>
+    static bool CheckPng(ReadOnlySpan<byte> data, out int width, out int height, out string? why)
+    {
+        width = height = 0;
+        if (data.Length < 33 || !data.Slice(12, 4).SequenceEqual("IHDR"u8)) { why = "not a readable PNG (no header)"; return false; }
+        uint w = BinaryPrimitives.ReadUInt32BigEndian(data[16..]), h = BinaryPrimitives.ReadUInt32BigEndian(data[20..]);
+        if (!SizeAllowed(w, h, out why)) return false;
+        long at = 8;
+        bool data0 = false;
+        while (at + 12 <= data.Length)
+        {
+            uint len = BinaryPrimitives.ReadUInt32BigEndian(data[(int)at..]);
+            var type = data.Slice((int)at + 4, 4);
+            long next = at + 12 + len;
+            if (next > data.Length) break;
+            if (type.SequenceEqual("IDAT"u8)) data0 = true;
+            if (type.SequenceEqual("IEND"u8))
+            {
+                if (!data0) break;
+                width = (int)w; height = (int)h;
+                return true;
+            }
+            at = next;
+        }
+        why = "not a readable PNG (cut short)";
+        return false;
+    }
+
+    static bool SizeAllowed(long w, long h, out string? why)
+    {
+        why = null;
+        if (w <= 0 || h <= 0) { why = $"not a readable PNG (size {w}x{h})"; return false; }
+        if (w > MaxDimension || h > MaxDimension)
+        {
+            why = $"image is {w}x{h} pixels, over the {MaxDimension}x{MaxDimension} limit; not decoded";
+            return false;
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// Decodes into native memory, RGBA, bottom row first (the order of <see cref="Texture2D.texels"/>
+    /// and of GPU uploads); free it with <see cref="FreeDecoded"/>. Null with the reason when the
+    /// data is damaged or the image too large. Safe on any thread.
+    /// </summary>
+    public static unsafe byte* DecodeBottomUp(ReadOnlySpan<byte> data, out int width, out int height, out string? why)
+    {
+        width = height = 0;
         why = null;
         if (data.IsEmpty) { why = "no image data"; return null; }
         // a PNG's size is in its first chunk: checked before anything else reads the file
-        if (data.Length >= 24 && data[..8].SequenceEqual(Signature))
-        {
-            uint pw = System.Buffers.Binary.BinaryPrimitives.ReadUInt32BigEndian(data[16..]);
-            uint ph = System.Buffers.Binary.BinaryPrimitives.ReadUInt32BigEndian(data[20..]);
-            if (pw > MaxDimension || ph > MaxDimension)
-            {
-                why = $"image is {pw}x{ph} pixels, over the {MaxDimension}x{MaxDimension} limit; not decoded";
-                return null;
-            }
-        }
+        if (IsPng(data) && data.Length >= 24
+            && !SizeAllowed(BinaryPrimitives.ReadUInt32BigEndian(data[16..]), BinaryPrimitives.ReadUInt32BigEndian(data[20..]), out why)) return null;
         fixed (byte* p = data)
         {
             try
@@ -48,29 +120,16 @@ public static class Png
                 {
                     var info = ImageInfo.FromStream(header);
                     if (info == null) { why = "not a readable PNG"; return null; }
-                    var (w, h) = (info.Value.Width, info.Value.Height);
-                    if (w <= 0 || h <= 0) { why = $"image size {w}x{h}"; return null; }
-                    if (w > MaxDimension || h > MaxDimension)
-                    {
-                        why = $"image is {w}x{h} pixels, over the {MaxDimension}x{MaxDimension} limit; not decoded";
-                        return null;
-                    }
+                    if (!SizeAllowed(info.Value.Width, info.Value.Height, out why)) return null;
                 }
                 using var stream = new UnmanagedMemoryStream(p, data.Length);
                 int x, y, comp;
                 byte* rgba = StbImage.stbi__load_and_postprocess_8bit(new StbImage.stbi__context(stream), &x, &y, &comp, 4);
                 if (rgba == null) { why = "not a readable PNG"; return null; }
-                try
-                {
-                    if (x <= 0 || y <= 0 || x > MaxDimension || y > MaxDimension) { why = $"image size {x}x{y}"; return null; }
-                    var tex = Texture2D.FromTopDownRgba(x, y, new ReadOnlySpan<byte>(rgba, x * y * 4), name);
-                    // the file's bytes are kept (a small share of the texels) so that a renderer
-                    // may give the texels up after uploading them and code may still read them
-                    var file = data.ToArray();
-                    tex.SetReload(() => (TryDecode(file, name, out var again) ?? throw new InvalidDataException(again)).texels, keep: false);
-                    return tex;
-                }
-                finally { Marshal.FreeHGlobal((IntPtr)rgba); }
+                if (!SizeAllowed(x, y, out why)) { FreeDecoded(rgba); return null; }
+                FlipRows(rgba, x * 4, y);
+                width = x; height = y;
+                return rgba;
             }
             catch (Exception e)
             {
@@ -78,6 +137,30 @@ public static class Png
                 return null;
             }
         }
+    }
+
+    /// <summary>Turns the rows upside down in place (files store the top row first).</summary>
+    static unsafe void FlipRows(byte* p, int stride, int rows)
+    {
+        const int Chunk = 4096;
+        byte* tmp = stackalloc byte[Chunk];
+        for (int top = 0, bottom = rows - 1; top < bottom; top++, bottom--)
+        {
+            byte* a = p + (long)top * stride, b = p + (long)bottom * stride;
+            for (int off = 0; off < stride; off += Chunk)
+            {
+                int n = Math.Min(Chunk, stride - off);
+                Buffer.MemoryCopy(a + off, tmp, Chunk, n);
+                Buffer.MemoryCopy(b + off, a + off, n, n);
+                Buffer.MemoryCopy(tmp, b + off, n, n);
+            }
+        }
+    }
+
+    /// <summary>Frees what <see cref="DecodeBottomUp"/> gave.</summary>
+    public static unsafe void FreeDecoded(byte* rgba)
+    {
+        if (rgba != null) Marshal.FreeHGlobal((IntPtr)rgba);
     }
 
     public static byte[] Encode(Texture2D texture)

@@ -4,9 +4,11 @@ namespace Lumeko.Engine;
 /// An RGBA texture with per-texel read and write. Texels are stored row by row from the bottom
 /// row (y = 0) up. Writes become visible to a renderer only after <see cref="Apply"/>, which
 /// bumps <see cref="version"/>; a backend uploads once per version.
-/// A texture decoded from a file may give its texels up once a GPU backend holds them
-/// (<see cref="keepTexels"/> false): they come back, decoded again from the file's bytes, the
-/// first time code reads or writes them, and are kept from then on.
+/// A texture opened from an image file (<see cref="encodedImage"/>) is decoded only when its
+/// texels are first needed: a GPU backend decodes it itself (off the main thread) and uploads it
+/// without ever making the texel array; code that reads or writes the texels gets them decoded
+/// at that moment and kept from then on. A texture whose texels were decoded and nothing read
+/// them (<see cref="keepTexels"/> false) may give them up again once a GPU backend holds them.
 /// </summary>
 public sealed class Texture2D
 {
@@ -22,11 +24,22 @@ public sealed class Texture2D
         _pixels = new Color32[width * height];
     }
 
-    Texture2D(int width, int height, Color32[] pixels, string name)
+    Texture2D(int width, int height, Color32[]? pixels, string name)
     {
         this.width = width; this.height = height; this.name = name; _pixels = pixels;
     }
 
+    /// <summary>A texture of an image file, not decoded yet (see the class notes).</summary>
+    internal static Texture2D Encoded(int width, int height, string name, byte[] file, Func<Color32[]> decode)
+    {
+        var t = new Texture2D(width, height, null, name) { encodedImage = file, version = 1 };
+        t._reload = decode;
+        t.keepTexels = false;
+        return t;
+    }
+
+    /// <summary>The image file the texture decodes from (null for textures made by code).</summary>
+    public byte[]? encodedImage { get; private set; }
     public string name { get; set; }
     public int width { get; }
     public int height { get; }
@@ -48,7 +61,7 @@ public sealed class Texture2D
     /// </summary>
     public bool keepTexels { get; set; } = true;
 
-    /// <summary>True while the texels are released (they come back on the next read).</summary>
+    /// <summary>True while there is no texel array (not decoded yet, or released): it is made on the next read.</summary>
     public bool texelsReleased => _pixels == null;
 
     /// <summary>The texel array (row 0 = bottom). Writing it directly needs an <see cref="Apply"/> afterwards.</summary>

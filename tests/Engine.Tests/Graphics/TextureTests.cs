@@ -45,23 +45,51 @@ public class TextureTests
     }
 
     [Fact]
-    public void A_decoded_texture_gives_its_texels_up_and_gets_them_back_when_read()
+    public void An_opened_image_decodes_when_its_texels_are_first_read_and_keeps_them()
     {
         var t = new Texture2D(3, 2);
         t.SetPixel32(2, 1, new Color32(1, 2, 3, 4));
-        var decoded = Png.Decode(Png.Encode(t))!;
-        var expected = decoded.GetPixels32();
-        Assert.False(decoded.keepTexels);
-        Assert.True(decoded.ReleaseTexels());
-        Assert.True(decoded.texelsReleased);
-        // read by code: decoded again, the same texels, and kept from now on
-        Assert.Equal(expected, decoded.texels);
-        Assert.True(decoded.keepTexels);
-        Assert.False(decoded.ReleaseTexels());
-        Assert.False(decoded.texelsReleased);
+        t.SetPixel32(0, 0, new Color32(9, 8, 7, 6));
+        var opened = Png.TryOpen(Png.Encode(t), "opened", out var why)!;
+        Assert.Null(why);
+        Assert.Equal((3, 2), (opened.width, opened.height));
+        Assert.True(opened.texelsReleased);
+        Assert.NotNull(opened.encodedImage);
+        Assert.False(opened.keepTexels);
+        // read by code: decoded now, bottom row first, and kept
+        Assert.Equal(t.texels, opened.texels);
+        Assert.False(opened.texelsReleased);
+        Assert.True(opened.keepTexels);
+        Assert.False(opened.ReleaseTexels());
         // textures made by code (brush layers, captures) always keep theirs
         Assert.False(t.ReleaseTexels());
         Assert.False(t.texelsReleased);
+    }
+
+    [Theory]
+    [InlineData(40, "cut short")]
+    [InlineData(20, "no header")]
+    public void An_image_cut_short_does_not_open(int keep, string expected)
+    {
+        var png = Png.Encode(new Texture2D(16, 16));
+        Assert.Null(Png.TryOpen(png.AsSpan(0, keep), "cut", out var why));
+        Assert.Contains(expected, why);
+    }
+
+    [Fact]
+    public unsafe void The_native_decode_is_bottom_row_first_like_the_texels()
+    {
+        var t = new Texture2D(2, 3);
+        t.SetPixel32(0, 0, new Color32(255, 0, 0, 255));
+        t.SetPixel32(1, 2, new Color32(0, 0, 255, 255));
+        byte* p = Png.DecodeBottomUp(Png.Encode(t), out int w, out int h, out var why);
+        try
+        {
+            Assert.Null(why);
+            Assert.Equal((2, 3), (w, h));
+            Assert.Equal(t.texels, new ReadOnlySpan<Color32>(p, w * h).ToArray());
+        }
+        finally { Png.FreeDecoded(p); }
     }
 
     [Fact]

@@ -1,0 +1,94 @@
+using System.Collections.Concurrent;
+using Lumeko.Engine;
+
+namespace Lumeko.Engine.Raylib.Rendering;
+
+/// <summary>
+/// Decodes textures opened from image files on worker threads, into native memory in upload
+/// order, so that the main thread only uploads them. A texture is queued the first time the
+/// renderer meets it; its decode is taken once (and freed by the taker). Decodes that nobody
+/// took for a long time (the picture left the screen before it was ready) are dropped.
+/// </summary>
+public sealed unsafe class TexturePreparer : IDisposable
+{
+    public sealed class Prepared
+    {
+        public byte* rgba;
+        public int width, height;
+        public string? error;
+        public volatile bool done;
+        public int lastAskedFrame;
+    }
+
+    readonly ConcurrentDictionary<Texture2D, Prepared> _jobs = new(ReferenceEqualityComparer.Instance);
+    int _frame;
+
+    /// <summary>Decodes waiting to be taken (diagnostics).</summary>
+    public int pending => _jobs.Count;
+
+    /// <summary>Counts frames, for dropping decodes nobody took.</summary>
+    public void NextFrame() => _frame++;
+
+    /// <summary>The finished decode of the texture, or null while it is being made (it is started if it was not).</summary>
+    public Prepared? TryTake(Texture2D tex, bool wait)
+    {
+        var job = _jobs.GetOrAdd(tex, Start);
+        job.lastAskedFrame = _frame;
+        if (!job.done)
+        {
+            if (!wait) return null;
+            SpinWait.SpinUntil(() => job.done);
+        }
+        _jobs.TryRemove(tex, out _);
+        return job;
+    }
+
+    Prepared Start(Texture2D tex)
+    {
+        var job = new Prepared { lastAskedFrame = _frame };
+        var file = tex.encodedImage!;
+        ThreadPool.UnsafeQueueUserWorkItem(_ =>
+        {
+            try
+            {
+                job.rgba = Png.DecodeBottomUp(file, out job.width, out job.height, out job.error);
+                if (job.rgba != null && (job.width != tex.width || job.height != tex.height))
+                {
+                    Png.FreeDecoded(job.rgba);
+                    job.rgba = null;
+                    job.error = $"decoded as {job.width}x{job.height}, header said {tex.width}x{tex.height}";
+                }
+            }
+            catch (Exception e) { job.error = e.Message; }
+            finally { job.done = true; }
+        }, null);
+        return job;
+    }
+
+    /// <summary>Frees finished decodes not asked for in the last <paramref name="frames"/> frames.</summary>
+    public void DropStale(int frames)
+    {
+        foreach (var kv in _jobs)
+        {
+            var j = kv.Value;
+            if (!j.done || _frame - j.lastAskedFrame < frames) continue;
+            if (_jobs.TryRemove(kv.Key, out _)) Free(j);
+        }
+    }
+
+    public static void Free(Prepared p)
+    {
+        Png.FreeDecoded(p.rgba);
+        p.rgba = null;
+    }
+
+    public void Dispose()
+    {
+        foreach (var kv in _jobs)
+        {
+            SpinWait.SpinUntil(() => kv.Value.done);
+            Free(kv.Value);
+        }
+        _jobs.Clear();
+    }
+}
