@@ -44,24 +44,26 @@ public static class Program
         var bareStart = new List<double>();
         for (int r = 0; r < rounds; r++)
         {
-            gameStart.Add(TimeToLine(Game(dll, "--frames", "100000"), HubLine));
-            bareStart.Add(TimeToLine(Self("bare", "startup"), "first frame"));
+            gameStart.Add(Retry(() => TimeToLine(Game(dll, "--frames", "100000"), HubLine)));
+            bareStart.Add(Retry(() => TimeToLine(Self("bare", "startup"), "first frame")));
         }
         double gs = Median(gameStart), bs = Median(bareStart);
         Console.WriteLine($"startup_ms_game={gs:0} startup_ms_bare={bs:0} startup_ratio={gs / bs:0.00}");
 
         // ---- idle hub: frames, drawn-frame work, CPU; the frame is recorded for the bare program
         var dump = Directory.CreateTempSubdirectory("lumeko-frame-").FullName;
-        var hub = Game(dll, "--frames", frames.ToString(C), "--frame-stats");
-        hub.StartInfo.Environment["LUMEKO_FRAME_DUMP"] = $"{frames / 2}:{dump}";
-        var hubRun = RunMeasured(hub, HubLine, cpuFromSeconds: 3, cpuSeconds: 5);
+        var hubRun = Retry(() =>
+        {
+            var hub = Game(dll, "--frames", frames.ToString(C), "--frame-stats");
+            hub.StartInfo.Environment["LUMEKO_FRAME_DUMP"] = $"{frames / 2}:{dump}";
+            return RunMeasured(hub, HubLine, cpuFromSeconds: 3, cpuSeconds: 5);
+        });
         var hs = Stats(hubRun.output);
         if (!hs.ContainsKey("frames")) Console.WriteLine("the hub run printed no frame statistics:\n" + hubRun.output);
         double fps = hs.GetValueOrDefault("frames") / hubRun.secondsAfterLine;
         Console.WriteLine($"hub_fps={fps:0.0} hub_idle_cpu_cores={hubRun.cpuCores:0.00} hub_frames_drawn={hs.GetValueOrDefault("window_frames_drawn")} hub_frames_skipped={hs.GetValueOrDefault("window_frames_skipped")}");
 
-        var bare = Self("bare", "frames", dump, frames.ToString(C));
-        var bareRun = RunMeasured(bare, null, cpuFromSeconds: 3, cpuSeconds: 5);
+        var bareRun = Retry(() => RunMeasured(Self("bare", "frames", dump, frames.ToString(C)), null, cpuFromSeconds: 3, cpuSeconds: 5));
         var bst = Stats(bareRun.output);
         double gf = hs.GetValueOrDefault("window_frame_ms_median"), bf = bst.GetValueOrDefault("frame_ms_median");
         Console.WriteLine($"frame_ms_game={gf:0.00} frame_ms_bare={bf:0.00} frame_ratio={gf / bf:0.00} bare_cpu_cores={bareRun.cpuCores:0.00}");
@@ -69,13 +71,29 @@ public static class Program
         // ---- level 1 played through: worst frame, peak memory
         if (playthrough)
         {
-            var play = Game(dll, "--autoplay", "salon:1:skip-video", "--fixed-dt", "0.0166667", "--frame-stats");
-            var pr = RunMeasured(play, null, cpuFromSeconds: -1, cpuSeconds: 0);
+            var pr = Retry(() => RunMeasured(Game(dll, "--autoplay", "salon:1:skip-video", "--fixed-dt", "0.0166667", "--frame-stats"), null, cpuFromSeconds: -1, cpuSeconds: 0));
             var ps = Stats(pr.output);
             Console.WriteLine($"level1_worst_frame_ms={ps.GetValueOrDefault("frame_ms_max"):0} level1_frame_ms_p99={ps.GetValueOrDefault("frame_ms_p99"):0.0} level1_peak_rss_mib={pr.peakRssKiB / 1024.0:0} level1_settled={pr.output.Contains("settled at stage")}");
         }
         try { Directory.Delete(dump, true); } catch (IOException) { }
         return 0;
+    }
+
+    /// <summary>An X server under load now and then refuses a connection: such a run is started again (at most three times).</summary>
+    sealed class DisplayRefused(string why) : Exception(why);
+
+    static T Retry<T>(Func<T> run)
+    {
+        for (int attempt = 1; ; attempt++)
+        {
+            try { return run(); }
+            catch (DisplayRefused e) when (attempt < 3) { Console.Error.WriteLine($"retrying: {e.Message}"); }
+        }
+    }
+
+    static void CheckDisplay(string output)
+    {
+        if (output.Contains("Failed to open display", StringComparison.Ordinal)) throw new DisplayRefused("the X server refused the window");
     }
 
     static Process Game(string dll, params string[] args)
@@ -127,6 +145,7 @@ public static class Program
         bool ok = seen.Wait(TimeSpan.FromSeconds(60));
         try { if (!p.HasExited) p.Kill(true); } catch (InvalidOperationException) { }
         p.WaitForExit();
+        lock (said) CheckDisplay(said.ToString());
         if (!ok) throw new TimeoutException($"'{line}' never came from {p.StartInfo.FileName} {string.Join(' ', p.StartInfo.ArgumentList)}:\n{said}");
         return (at - t0) * 1000.0 / Stopwatch.Frequency;
     }
@@ -144,7 +163,7 @@ public static class Program
             lock (output) output.AppendLine(e.Data);
             if (line != null && lineAt == 0 && e.Data.Contains(line)) Interlocked.Exchange(ref lineAt, Stopwatch.GetTimestamp());
         };
-        p.ErrorDataReceived += (_, _) => { };
+        p.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (output) output.AppendLine(e.Data); };
         long t0 = Stopwatch.GetTimestamp();
         p.Start();
         p.BeginOutputReadLine();
@@ -167,7 +186,11 @@ public static class Program
         double cores = cpuB is { } used ? used / cpuSeconds : double.NaN;
         long start = line == null ? t0 : lineAt;
         double after = start == 0 ? double.NaN : Stopwatch.GetElapsedTime(start).TotalSeconds;
-        lock (output) return new Measured(output.ToString(), cores, peak, after);
+        lock (output)
+        {
+            CheckDisplay(output.ToString());
+            return new Measured(output.ToString(), cores, peak, after);
+        }
     }
 
     static long ReadKiB(int pid, string key)

@@ -79,7 +79,11 @@ public sealed class GpuTarget : IDrawTarget
     /// <paramref name="bufferHeight"/> pixels) with its bottom-left corner at (<paramref name="x"/>,
     /// <paramref name="y"/>), counted from the buffer's bottom-left.
     /// </summary>
-    public void Replay(int x, int y, int bufferWidth, int bufferHeight)
+    public void Replay(int x, int y, int bufferWidth, int bufferHeight) =>
+        Replay(x, y, bufferWidth, bufferHeight, new ClipRect(0, 0, width, height));
+
+    /// <summary>Like <see cref="Replay(int, int, int, int)"/>, touching only the pixels inside <paramref name="limit"/> (target pixels).</summary>
+    public void Replay(int x, int y, int bufferWidth, int bufferHeight, ClipRect limit)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(x, y, width, height);
@@ -91,7 +95,7 @@ public sealed class GpuTarget : IDrawTarget
         Rlgl.DisableBackfaceCulling();
         Rlgl.SetBlendFactorsSeparate(GL_SRC_ALPHA, GL_ONE_MINUS_SRC_ALPHA, GL_ONE, GL_ONE_MINUS_SRC_ALPHA, GL_FUNC_ADD, GL_FUNC_ADD);
         RL.BeginBlendMode(Raylib_cs.BlendMode.CustomSeparate);
-        var whole = new ClipRect(0, 0, width, height);
+        var whole = ClipRect.Intersect(limit, new ClipRect(0, 0, width, height));
         var clip = whole;
         Scissor(x, y, clip);
         var verts = _frame.vertices;

@@ -23,7 +23,7 @@ public sealed class GpuTextures : IDisposable
     }
 
     readonly List<Entry> _entries = new();
-    readonly TexturePreparer _preparer = new();
+    readonly TexturePreparer _preparer = TexturePreparer.shared;
     int _sweepCountdown = 600;
     uint _white, _clear;
     long _uploadedThisFrame;
@@ -131,7 +131,8 @@ public sealed class GpuTextures : IDisposable
     {
         if (--_sweepCountdown > 0) return;
         _sweepCountdown = 600;
-        _preparer.DropStale(600);
+        // decodes made ahead for pictures that were not drawn within a few seconds go
+        _preparer.DropStale(300);
         for (int i = _entries.Count - 1; i >= 0; i--)
         {
             if (_entries[i].owner.TryGetTarget(out _)) continue;
@@ -142,7 +143,7 @@ public sealed class GpuTextures : IDisposable
 
     public void Dispose()
     {
-        _preparer.Dispose();
+        _preparer.Clear();
         foreach (var e in _entries)
         {
             if (e.owned) RL.UnloadTexture(e.gpu);

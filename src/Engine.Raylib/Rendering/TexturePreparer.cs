@@ -7,10 +7,25 @@ namespace Lumeko.Engine.Raylib.Rendering;
 /// Decodes textures opened from image files on worker threads, into native memory in upload
 /// order, so that the main thread only uploads them. A texture is queued the first time the
 /// renderer meets it; its decode is taken once (and freed by the taker). Decodes that nobody
-/// took for a long time (the picture left the screen before it was ready) are dropped.
+/// took for a long time (the picture left the screen before it was ready, or it was never shown)
+/// are dropped. One preparer serves the process; <see cref="PrefetchOpened"/> makes it start on
+/// every texture as soon as a bundle opens it, before any window exists.
 /// </summary>
 public sealed unsafe class TexturePreparer : IDisposable
 {
+    /// <summary>The process's preparer (the window's textures use it).</summary>
+    public static TexturePreparer shared { get; } = new();
+
+    /// <summary>Starts (true) or stops (false) decoding every texture opened from a file on a worker at once.</summary>
+    public static void PrefetchOpened(bool on) => Png.opened = on ? t => shared.Prefetch(t) : null;
+
+    /// <summary>Starts decoding a texture that is not decoded yet.</summary>
+    public void Prefetch(Texture2D tex)
+    {
+        if (tex.encodedImage == null || !tex.texelsReleased) return;
+        _jobs.GetOrAdd(tex, Start);
+    }
+
     public sealed class Prepared
     {
         public byte* rgba;
@@ -81,6 +96,9 @@ public sealed unsafe class TexturePreparer : IDisposable
         Png.FreeDecoded(p.rgba);
         p.rgba = null;
     }
+
+    /// <summary>Frees every decode (waiting for those still running).</summary>
+    public void Clear() => Dispose();
 
     public void Dispose()
     {

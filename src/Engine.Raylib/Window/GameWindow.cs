@@ -3,6 +3,7 @@ using Lumeko.Engine;
 using Lumeko.Engine.Raylib.Rendering;
 using Lumeko.Engine.Raylib.Text;
 using RL = Raylib_cs.Raylib;
+using Rlgl = Raylib_cs.Rlgl;
 
 namespace Lumeko.Engine.Raylib.Window;
 
@@ -51,6 +52,9 @@ public sealed class GameWindow : IDisposable
     CanvasCapture? _capture;
     (int x, int y, int w, int h, int bw, int bh) _shown = (-1, -1, -1, -1, -1, -1);
     int _framesSinceDraw, _renders, _held;
+    Raylib_cs.RenderTexture2D _picture;
+    bool _pictureValid;
+    readonly DrawList _pictureList = new();
     readonly int _dumpFrame;
     readonly string _dumpFolder = "";
 
@@ -199,7 +203,9 @@ public sealed class GameWindow : IDisposable
 
     /// <summary>
     /// Shows the recorded frame in the letterbox, unless it is the frame the window already shows,
-    /// then waits out the rest of the frame's time.
+    /// then waits out the rest of the frame's time. The picture is kept in a window-sized render
+    /// texture: a frame in which only some quads moved or changed redraws just the rectangles
+    /// around them there, and the texture is then copied to the window.
     /// </summary>
     public void Present()
     {
@@ -207,11 +213,20 @@ public sealed class GameWindow : IDisposable
         _framesSinceDraw++;
         bool hold = !_target.complete && _held < 2 * _refreshFrames;
         _held = hold ? _held + 1 : 0;
-        if (!hold && (_target.changed || p != _shown || _framesSinceDraw >= _refreshFrames))
+        bool sizeChanged = p != _shown;
+        if (!hold && (_target.changed || sizeChanged || _framesSinceDraw >= _refreshFrames))
         {
+            if (_target.changed || sizeChanged || !_pictureValid) UpdatePicture(p.w, p.h);
             RL.BeginDrawing();
             RL.ClearBackground(BarColor);
-            _target.Replay(p.x, p.y, p.bw, p.bh);
+            var tex = _picture.Texture;
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
+            // the render texture's row 0 is the screen's bottom: drawn flipped
+            RL.DrawTexturePro(tex, new Raylib_cs.Rectangle(0, 0, tex.Width, -tex.Height),
+                new Raylib_cs.Rectangle(p.x, p.bh - p.y - p.h, p.w, p.h), Vector2.Zero, 0, Raylib_cs.Color.White);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
             RL.EndDrawing();
             _shown = p;
             _framesSinceDraw = 0;
@@ -230,12 +245,43 @@ public sealed class GameWindow : IDisposable
         _pacer.Wait();
     }
 
+    /// <summary>Pixels redrawn into the picture by the last frames that changed, as a share of the whole (diagnostics).</summary>
+    public float lastRedrawShare { get; private set; }
+
+    /// <summary>Brings the window-sized picture up to the recorded frame: only the damaged rectangles when the frame's structure is the same as the picture's.</summary>
+    void UpdatePicture(int w, int h)
+    {
+        bool full = !_pictureValid || _picture.Texture.Width != w || _picture.Texture.Height != h;
+        if (full && (!_pictureValid || _picture.Texture.Width != w || _picture.Texture.Height != h))
+        {
+            if (_pictureValid) RL.UnloadRenderTexture(_picture);
+            _picture = RL.LoadRenderTexture(w, h);
+            // copied to the window pixel for pixel
+            RL.SetTextureFilter(_picture.Texture, Raylib_cs.TextureFilter.Point);
+            _pictureValid = true;
+        }
+        Span<ClipRect> rects = stackalloc ClipRect[4];
+        int n = 0;
+        if (!full && !_target.frame.Damage(_pictureList, rects, out n)) full = true;
+        long area = 0;
+        for (int i = 0; i < n; i++) area += (long)Math.Max(0, rects[i].width) * Math.Max(0, rects[i].height);
+        if (area > (long)w * h * 6 / 10) full = true;
+        RL.BeginTextureMode(_picture);
+        if (full) _target.Replay(0, 0, w, h);
+        else for (int i = 0; i < n; i++) _target.Replay(0, 0, w, h, rects[i]);
+        RL.EndTextureMode();
+        _pictureList.CopyFrom(_target.frame);
+        lastRedrawShare = full ? 1f : area / (float)((long)w * h);
+    }
+
     /// <summary>Printed on the standard output when the first frame was shown, if <c>LUMEKO_REPORT_FIRST_FRAME</c> is set (start-up timing).</summary>
     public const string FirstFrameLine = "first frame shown";
     readonly bool _reportFirstFrame = Environment.GetEnvironmentVariable("LUMEKO_REPORT_FIRST_FRAME") != null;
 
     public void Dispose()
     {
+        if (_pictureValid) RL.UnloadRenderTexture(_picture);
+        _pictureValid = false;
         _capture?.Dispose();
         _textures.Dispose();
         RL.CloseWindow();

@@ -51,8 +51,17 @@ public static class Png
         if (!IsPng(data)) return TryDecode(data, name, out why);
         if (!CheckPng(data, out int w, out int h, out why)) return null;
         var file = data.ToArray();
-        return Texture2D.Encoded(w, h, name, file, () => DecodeTexels(file, name));
+        var tex = Texture2D.Encoded(w, h, name, file, () => DecodeTexels(file, name));
+        opened?.Invoke(tex);
+        return tex;
     }
+
+    /// <summary>
+    /// Told of every texture <see cref="TryOpen"/> opens (on the thread that opened it): a
+    /// window backend starts decoding it on a worker at once, so that it is ready by the time it
+    /// is first drawn. Null: textures decode when first needed.
+    /// </summary>
+    public static Action<Texture2D>? opened { get; set; }
 
     static Color32[] DecodeTexels(byte[] file, string name) =>
         (TryDecode(file, name, out var why) ?? throw new InvalidDataException($"texture '{name}': {why}")).texels;

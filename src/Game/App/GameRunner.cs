@@ -111,6 +111,9 @@ public sealed class GameRunner
             : System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGTERM, c => { c.Cancel = true; _stop = true; });
         var stats = new FrameStats();
         int exit;
+        // a window decodes the pictures that bundles open on workers at once: the start-up loads
+        // them before the window exists, and they are ready when it opens
+        if (!_o.headless) TexturePreparer.PrefetchOpened(true);
         try
         {
             GameBoot.beforeStartScene?.Invoke(w, s);
@@ -130,6 +133,7 @@ public sealed class GameRunner
         finally
         {
             Console.CancelKeyPress -= onCancel;
+            TexturePreparer.PrefetchOpened(false);
         }
 
         if (_o.printStore && w.prefs != null)
