@@ -9,7 +9,9 @@ namespace Lumeko.WindowHarness;
 /// recorded quads), the frame rate, start-up to the first hub frame against opening a bare window,
 /// the worst frame and the peak resident memory over a level-1 playthrough by the automatic
 /// player, and the CPU the idle hub uses. Needs DISPLAY (Xvfb is fine).
-/// <code>dotnet run -c Release --project bench/WindowHarness -- [--game DIR] [--rounds N] [--frames N] [--no-playthrough]</code>
+/// <code>dotnet run -c Release --project bench/WindowHarness -- [--game DIR] [--rounds N] [--frames N] [--no-playthrough] [--keep-frame DIR | --bare-frame DIR]</code>
+/// <c>--keep-frame</c> keeps the recorded frame in DIR; <c>--bare-frame</c> gives the bare program a frame recorded
+/// before (to measure a build of the game that cannot record one).
 /// </summary>
 public static class Program
 {
@@ -23,6 +25,7 @@ public static class Program
         string game = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "../../../../../src/Game/bin/Release/net10.0"));
         int rounds = 3, frames = 900;
         bool playthrough = true;
+        string? keepFrame = null, bareFrame = null;
         for (int i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -31,6 +34,8 @@ public static class Program
                 case "--rounds": rounds = int.Parse(args[++i], C); break;
                 case "--frames": frames = int.Parse(args[++i], C); break;
                 case "--no-playthrough": playthrough = false; break;
+                case "--keep-frame": keepFrame = Path.GetFullPath(args[++i]); break;
+                case "--bare-frame": bareFrame = Path.GetFullPath(args[++i]); break;
                 default: Console.Error.WriteLine($"unknown option {args[i]}"); return 2;
             }
         }
@@ -51,11 +56,11 @@ public static class Program
         Console.WriteLine($"startup_ms_game={gs:0} startup_ms_bare={bs:0} startup_ratio={gs / bs:0.00}");
 
         // ---- idle hub: frames, drawn-frame work, CPU; the frame is recorded for the bare program
-        var dump = Directory.CreateTempSubdirectory("lumeko-frame-").FullName;
+        var dump = bareFrame ?? keepFrame ?? Directory.CreateTempSubdirectory("lumeko-frame-").FullName;
         var hubRun = Retry(() =>
         {
             var hub = Game(dll, "--frames", frames.ToString(C), "--frame-stats");
-            hub.StartInfo.Environment["LUMEKO_FRAME_DUMP"] = $"{frames / 2}:{dump}";
+            if (bareFrame == null) hub.StartInfo.Environment["LUMEKO_FRAME_DUMP"] = $"{frames / 2}:{dump}";
             return RunMeasured(hub, HubLine, cpuFromSeconds: 3, cpuSeconds: 5);
         });
         var hs = Stats(hubRun.output);
@@ -75,7 +80,8 @@ public static class Program
             var ps = Stats(pr.output);
             Console.WriteLine($"level1_worst_frame_ms={ps.GetValueOrDefault("frame_ms_max"):0} level1_frame_ms_p99={ps.GetValueOrDefault("frame_ms_p99"):0.0} level1_peak_rss_mib={pr.peakRssKiB / 1024.0:0} level1_settled={pr.output.Contains("settled at stage")}");
         }
-        try { Directory.Delete(dump, true); } catch (IOException) { }
+        if (bareFrame == null && keepFrame == null)
+            try { Directory.Delete(dump, true); } catch (IOException) { }
         return 0;
     }
 

@@ -253,6 +253,13 @@ public sealed class Node
         return list;
     }
 
+    /// <summary>Fills <paramref name="results"/> (cleared first) with the components of type T here and below: the form for code that looks every frame, which allocates nothing once the list has grown.</summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        results.Clear();
+        CollectInChildren(results, includeInactive);
+    }
+
     void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class
     {
         if (!includeInactive && _world != null && !_activeInHierarchy) return;
