@@ -9,7 +9,7 @@ namespace Lumeko.WindowHarness;
 /// recorded quads), the frame rate, start-up to the first hub frame against opening a bare window,
 /// the worst frame and the peak resident memory over a level-1 playthrough by the automatic
 /// player, and the CPU the idle hub uses. Needs DISPLAY (Xvfb is fine).
-/// <code>dotnet run -c Release --project bench/WindowHarness -- [--game DIR] [--rounds N] [--frames N] [--no-playthrough] [--keep-frame DIR | --bare-frame DIR]</code>
+/// <code>dotnet run -c Release --project bench/WindowHarness -- [--game DIR] [--rounds N] [--frames N] [--no-playthrough | --playthrough-only] [--keep-frame DIR | --bare-frame DIR]</code>
 /// <c>--keep-frame</c> keeps the recorded frame in DIR; <c>--bare-frame</c> gives the bare program a frame recorded
 /// before (to measure a build of the game that cannot record one).
 /// </summary>
@@ -24,7 +24,7 @@ public static class Program
         if (args.Length > 0 && args[0] == "bare") return BareProgram.Run(args[1..]);
         string game = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "../../../../../src/Game/bin/Release/net10.0"));
         int rounds = 3, frames = 900;
-        bool playthrough = true;
+        bool playthrough = true, onlyPlaythrough = false;
         string? keepFrame = null, bareFrame = null;
         for (int i = 0; i < args.Length; i++)
         {
@@ -34,6 +34,7 @@ public static class Program
                 case "--rounds": rounds = int.Parse(args[++i], C); break;
                 case "--frames": frames = int.Parse(args[++i], C); break;
                 case "--no-playthrough": playthrough = false; break;
+                case "--playthrough-only": onlyPlaythrough = true; break;
                 case "--keep-frame": keepFrame = Path.GetFullPath(args[++i]); break;
                 case "--bare-frame": bareFrame = Path.GetFullPath(args[++i]); break;
                 default: Console.Error.WriteLine($"unknown option {args[i]}"); return 2;
@@ -43,6 +44,8 @@ public static class Program
         if (!File.Exists(dll)) { Console.Error.WriteLine($"no game at {dll} (build it: dotnet build -c Release src/Game)"); return 2; }
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) { Console.Error.WriteLine("DISPLAY is not set (run under Xvfb)"); return 2; }
         Console.WriteLine($"game: {dll}");
+
+        if (onlyPlaythrough) { Playthrough(dll); return 0; }
 
         // ---- start-up: process start to the first hub frame, against a bare window's first frame
         var gameStart = new List<double>();
@@ -66,7 +69,7 @@ public static class Program
         var hs = Stats(hubRun.output);
         if (!hs.ContainsKey("frames")) Console.WriteLine("the hub run printed no frame statistics:\n" + hubRun.output);
         double fps = hs.GetValueOrDefault("frames") / hubRun.secondsAfterLine;
-        Console.WriteLine($"hub_fps={fps:0.0} hub_idle_cpu_cores={hubRun.cpuCores:0.00} hub_frames_drawn={hs.GetValueOrDefault("window_frames_drawn")} hub_frames_skipped={hs.GetValueOrDefault("window_frames_skipped")}");
+        Console.WriteLine($"hub_fps={fps:0.0} hub_idle_cpu_cores={hubRun.cpuCores:0.00} hub_cpu_ms_per_frame={hubRun.cpuCores * 1000 / fps:0.0} hub_frames_drawn={hs.GetValueOrDefault("window_frames_drawn")} hub_frames_skipped={hs.GetValueOrDefault("window_frames_skipped")}");
 
         var bareRun = Retry(() => RunMeasured(Self("bare", "frames", dump, frames.ToString(C)), null, cpuFromSeconds: 3, cpuSeconds: 5));
         var bst = Stats(bareRun.output);
@@ -74,15 +77,18 @@ public static class Program
         Console.WriteLine($"frame_ms_game={gf:0.00} frame_ms_bare={bf:0.00} frame_ratio={gf / bf:0.00} bare_cpu_cores={bareRun.cpuCores:0.00}");
 
         // ---- level 1 played through: worst frame, peak memory
-        if (playthrough)
-        {
-            var pr = Retry(() => RunMeasured(Game(dll, "--autoplay", "salon:1:skip-video", "--fixed-dt", "0.0166667", "--frame-stats"), null, cpuFromSeconds: -1, cpuSeconds: 0));
-            var ps = Stats(pr.output);
-            Console.WriteLine($"level1_worst_frame_ms={ps.GetValueOrDefault("frame_ms_max"):0} level1_frame_ms_p99={ps.GetValueOrDefault("frame_ms_p99"):0.0} level1_peak_rss_mib={pr.peakRssKiB / 1024.0:0} level1_settled={pr.output.Contains("settled at stage")}");
-        }
+        if (playthrough) Playthrough(dll);
         if (bareFrame == null && keepFrame == null)
             try { Directory.Delete(dump, true); } catch (IOException) { }
         return 0;
+    }
+
+    /// <summary>Level 1 played through by the automatic player: the worst frames and the peak memory.</summary>
+    static void Playthrough(string dll)
+    {
+        var pr = Retry(() => RunMeasured(Game(dll, "--autoplay", "salon:1:skip-video", "--fixed-dt", "0.0166667", "--frame-stats"), null, cpuFromSeconds: -1, cpuSeconds: 0));
+        var ps = Stats(pr.output);
+        Console.WriteLine($"level1_worst_frame_ms={ps.GetValueOrDefault("frame_ms_max_after_start", double.NaN):0} startup_worst_frame_ms={ps.GetValueOrDefault("frame_ms_max"):0} level1_frame_ms_p99={ps.GetValueOrDefault("frame_ms_p99"):0.0} level1_peak_rss_mib={pr.peakRssKiB / 1024.0:0} level1_settled={pr.output.Contains("settled at stage")}");
     }
 
     /// <summary>An X server under load now and then refuses a connection: such a run is started again (at most three times).</summary>
