@@ -3,65 +3,11 @@ using Lumeko.Engine;
 
 namespace Lumeko.Game.Tests.Level1;
 
-/// <summary>Level 1's script and layout agree: entries, advance counts, regions, and the tracing and offer rules.</summary>
+/// <summary>Level 1's own rules: its region checks, the tracing of the brace wire and the teeth offers.</summary>
 public class Level1ScriptTests
 {
-    [Fact]
-    public void The_script_has_an_entry_for_every_stage_of_the_level_and_no_other()
-    {
-        int[] expected = { 1, 2, 4, 5, 6, 7, 8, 9, 15, 16, 22, 23, 24, 30, 31, 33, 39, 45, 48, 49, 55, 56 };
-        Assert.Equal(expected, new Level1Script().stages);
-    }
-
-    [Fact]
-    public void Each_step_is_followed_by_the_next_entry_after_exactly_its_advances()
-    {
-        var stages = new Level1Script().stages;
-        foreach (var step in Level1Layout.Steps)
-        {
-            int next = stages.First(s => s > step.entry);
-            Assert.True(next == step.entry + step.advances, $"stage {step.entry} ({step.what}) advances {step.advances}, the next entry is {next}");
-        }
-    }
-
     static Node Template(Level1World w) =>
         w.world.resources.Load<Node>(GameUI.LevelResourcePath + 1) ?? throw new InvalidOperationException("no built Level1");
-
-    [Theory]
-    [InlineData("package resource")]
-    [InlineData("levels bundle")]
-    public void The_built_layout_has_every_node_and_exactly_the_regions_each_step_needs(string from)
-    {
-        using var w = new Level1World();
-        // the desktop and Android read the package resource, the mini-game host the bundle's asset
-        var level = from == "package resource" ? Template(w) : w.gm.assetsBundleManager!.mylevelsbundle!.LoadAsset<Node>("Level1")!;
-        Assert.NotNull(level);
-        foreach (var p in Level1Layout.LevelPaths) Assert.True(level.Find(p) != null, p);
-        foreach (var p in Level1Layout.StagePaths) Assert.True(level.Find("stage/" + p) != null, p);
-        Assert.Empty(Level1Checks.Advances(level));
-        Assert.Empty(Level1Checks.Regions(level));
-    }
-
-    public static TheoryData<string, string> Faults => new()
-    {
-        { "stage10/yaGaoPaoMoPar/yaGaoPaoMo3", "stage 9" },
-        { "stageYaTao/drawYaTaoTip/tip6", "stage 24" },
-        { "stageYanYing2/yanYing6", "stage 33" },
-        { "stageBiZuiKouHong/xiaKouHong", "stage 45" },
-        { "stageMianMo/freeCompleteVal1", "stage 31" },
-    };
-
-    [Theory]
-    [MemberData(nameof(Faults))]
-    public void A_layout_missing_one_region_is_reported_at_its_step(string removed, string step)
-    {
-        using var w = new Level1World();
-        var level = w.world.Instantiate(Template(w));
-        var trash = w.world.CreateNode("trash");
-        level.Find("stage/" + removed)!.SetParent(trash, false);
-        var problems = Level1Checks.Advances(level).ToList();
-        Assert.Contains(problems, p => p.Contains(step + " "));
-    }
 
     [Fact]
     public void A_foam_blob_that_is_not_armed_or_not_transparent_is_reported()
@@ -104,7 +50,7 @@ public class Level1ScriptTests
     static List<Node> Checkpoints(Level1World w)
     {
         var tips = w.Stage("stageYaTao/drawYaTaoTip");
-        return tips.children.Where(Level1Layout.IsRegion).OrderBy(n => n.position.X).ToList();
+        return tips.children.Where(LevelLayout.IsRegion).OrderBy(n => n.position.X).ToList();
     }
 
     static bool Armed(Node n) => n.GetComponent<ChangeTexturePixel>()!.enabled && n.GetComponent<BoxCollider2D>()!.enabled;

@@ -117,7 +117,7 @@ public class LevelFlowTests
         s.StartLevel(1, tpl, new FixtureScript(1, (1, st =>
         {
             st.hand("huaMeiMaoBi", new Vector3(2, 300, 0), new Vector3(19, 28, 1), 20, () => { });
-            st.ui.PlayEyeAni(st.L("stage/eyeLeft"));
+            st.ui.PlayEyeAni(st.levelNode("stage/eyeLeft"));
             st.laterTracked(1, () => trackedRan = true);
             st.wait(1, () => untrackedRan = true);
             st.zoom(1.5f, 1.5f, 1);

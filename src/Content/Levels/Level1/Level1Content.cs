@@ -30,7 +30,7 @@ public sealed class Level1Content : IContentModule
     {
         _bundle = build.Bundle(Const.mylevelsbundle);
         var root = BuildLevel();
-        _bundle.AddTemplate(Level1Layout.TemplateName, root);
+        _bundle.AddTemplate(Level1Layout.Contract.templateName, root);
         build.resources.AddTemplate(GameUI.LevelResourcePath + Level1Layout.Level, root);
         AddSounds(build);
         AddToolSprites(build);
@@ -41,7 +41,7 @@ public sealed class Level1Content : IContentModule
 
     Node BuildLevel()
     {
-        var root = Stretch(Level1Layout.TemplateName);
+        var root = Stretch(Level1Layout.Contract.templateName);
         var bgs = Stretch("Bgs", root);
         var bgStart = Stretch("bgStart", bgs);
         Img(bgStart, "bgStartImg", Screen("lev1_bgStart", SalonRoom));
@@ -219,7 +219,7 @@ public sealed class Level1Content : IContentModule
             p.Sparkle(-190, 220, 18, Palette.PinkLight);
             p.Sparkle(120, -300, 16, SKColors.White);
         }), alpha: 0);
-        shine.Add(new Level1Twinkle { speed = 3f, amount = 0.08f });
+        shine.Add(new Twinkle { speed = 3f, amount = 0.08f });
         var onFace = Box("stageGameOverImgOnFace", stage);
         Img(onFace, "huangGuan", Draw("lev1_tiara", Around(0, -420, 260, 120), 2f, p => Tiara(p, 0, -420))).SetActive(false);
 
@@ -411,7 +411,7 @@ public sealed class Level1Content : IContentModule
             n.SetParent(parent, false);
             rt.anchoredPosition = new Vector2(x, -y) - parent.rectTransform!.anchoredPosition;
         }
-        parent.Add(new Level1Twinkle());
+        parent.Add(new Twinkle());
     }
 
     /// <summary>A button of a panel (panel-local pixel position), its face drawn at its size.</summary>
@@ -463,16 +463,14 @@ public sealed class Level1Content : IContentModule
 
     static void Register(ContentBuild build, Node root)
     {
+        var layout = Level1Layout.Contract;
         var v = build.validator;
-        v.RequireAsset(Const.mylevelsbundle, Level1Layout.TemplateName);
+        v.RequireAsset(Const.mylevelsbundle, layout.templateName);
         v.RequireResource(GameUI.LevelResourcePath + Level1Layout.Level);
-        foreach (var p in Level1Layout.LevelPaths) v.RequireNode(root, p);
-        foreach (var p in Level1Layout.StagePaths) v.RequireNode(root, "stage/" + p);
-        foreach (var s in Level1Layout.Sounds.Concat(Level1Layout.ReactionSounds)) v.RequireAsset(Const.mysoundbundle, s);
-        foreach (var s in Level1Layout.ToolSprites) v.RequireAsset(Const.mylevelcommonimgbundle, s);
+        foreach (var s in layout.sounds.Concat(layout.reactionSounds)) v.RequireAsset(Const.mysoundbundle, s);
+        foreach (var s in layout.toolSprites) v.RequireAsset(Const.mylevelcommonimgbundle, s);
         foreach (var bundle in new[] { Const.myCNUibundle, Const.myENUibundle })
-            foreach (var s in Level1Layout.LanguageSprites) v.RequireAsset(bundle, s);
-        v.Add("Level1 advances", _ => Level1Checks.Advances(root));
-        v.Add("Level1 regions", _ => Level1Checks.Regions(root));
+            foreach (var s in layout.languageSprites) v.RequireAsset(bundle, s);
+        v.Add("Level1 layout", _ => layout.Check(root));
     }
 }
