@@ -65,9 +65,9 @@ public sealed class Level1Content : IContentModule
         Raw(stage20, "newFace", Draw("lev1_newFace", FaceRect, 2f, p => Face(p, Look.Fresh)), alpha: 0).SetActive(false);
         var dou = Img(stage20, Level1Layout.DouXiongAni, Draw("lev1_newFaceShine", FaceRect, 1f, p =>
         {
-            p.Sparkle(-230, -210, 22, SKColors.White);
-            p.Sparkle(238, -150, 18, Palette.Sunny);
-            p.Sparkle(-215, 150, 16, Palette.PinkLight);
+            p.GlowSparkle(-230, -210, 22, SKColors.White);
+            p.GlowSparkle(238, -150, 18, Palette.Sunny);
+            p.GlowSparkle(-215, 150, 16, Palette.PinkLight);
         }));
         dou.SetActive(false);
         SparkleChildren(dou, new[] { (-246f, -230f, 26f), (250f, -170f, 20f), (-226f, 140f, 18f), (210f, 170f, 16f) }, "lev1_twinkle");
@@ -214,10 +214,10 @@ public sealed class Level1Content : IContentModule
         }), alpha: 0);
         var shine = Img(stage32, "shanGuang", Draw("lev1_finalShine", FaceRect, 1f, p =>
         {
-            p.Sparkle(-262, -120, 26, SKColors.White);
-            p.Sparkle(262, 40, 22, Palette.Sunny);
-            p.Sparkle(-190, 220, 18, Palette.PinkLight);
-            p.Sparkle(120, -300, 16, SKColors.White);
+            p.GlowSparkle(-262, -120, 26, SKColors.White);
+            p.GlowSparkle(262, 40, 22, Palette.Sunny);
+            p.GlowSparkle(-190, 220, 18, Palette.PinkLight);
+            p.GlowSparkle(120, -300, 16, SKColors.White);
         }), alpha: 0);
         shine.Add(new Twinkle { speed = 3f, amount = 0.08f });
         var onFace = Box("stageGameOverImgOnFace", stage);
@@ -233,7 +233,7 @@ public sealed class Level1Content : IContentModule
 
     static SKRect Around(float x, float y, float w, float h) => new(x - w / 2, y - h / 2, x + w / 2, y + h / 2);
 
-    static void Clip(Pic p, Action draw)
+    static void Clip(Sketch p, Action draw)
     {
         using var m = MouthOpenShape();
         p.Clipped(m, draw);
@@ -322,11 +322,11 @@ public sealed class Level1Content : IContentModule
     /// <summary>A drawn piece: its texture and where it goes.</summary>
     sealed record Drawn(string asset, Texture2D texture, Vector2 stageCenter, Vector2 size);
 
-    static Drawn Draw(string asset, SKRect art, float k, Action<Pic> paint)
+    static Drawn Draw(string asset, SKRect art, float k, Action<Sketch> paint)
     {
-        using var p = new Pic(art, k);
+        using var p = Sketch.ForArt(art, k);
         paint(p);
-        return new Drawn(asset, p.Done(asset), p.stageCenter, p.size);
+        return new Drawn(asset, p.ToTexture(asset), p.stageCenter, p.size);
     }
 
     static Drawn Screen(string asset, Action<Sketch> paint) => Screen(asset, 1080, 1920, paint);
@@ -401,7 +401,7 @@ public sealed class Level1Content : IContentModule
 
     void SparkleChildren(Node parent, (float x, float y, float r)[] at, string asset)
     {
-        var d = Draw(asset, Around(0, 0, 60, 60), 2f, p => p.Sparkle(0, 0, 26, SKColors.White));
+        var d = Draw(asset, Around(0, 0, 60, 60), 2f, p => p.GlowSparkle(0, 0, 26, SKColors.White));
         int i = 0;
         foreach (var (x, y, r) in at)
         {

@@ -34,7 +34,7 @@ static class Level1Face
 
     // ---------------------------------------------------------------- shapes
 
-    public static SKPath FaceShape() => Pic.Path(b =>
+    public static SKPath FaceShape() => Sketch.Path(b =>
     {
         b.MoveTo(0, -330);
         b.CubicTo(150, -330, 258, -235, 258, -60);
@@ -44,7 +44,7 @@ static class Level1Face
         b.Close();
     });
 
-    public static SKPath MouthOpenShape() => Pic.Path(b =>
+    public static SKPath MouthOpenShape() => Sketch.Path(b =>
     {
         b.MoveTo(-82, 84);
         b.QuadTo(0, 72, 82, 84);
@@ -54,7 +54,7 @@ static class Level1Face
     });
 
     /// <summary>The lips of the closed smile (upper and lower lip together).</summary>
-    public static SKPath LipsClosedShape() => Pic.Path(b =>
+    public static SKPath LipsClosedShape() => Sketch.Path(b =>
     {
         b.MoveTo(-74, 104);
         b.CubicTo(-50, 90, -30, 86, -14, 94);
@@ -65,20 +65,20 @@ static class Level1Face
     });
 
     /// <summary>The line where the closed lips meet (a smile).</summary>
-    public static SKPath LipsLine() => Pic.Path(b =>
+    public static SKPath LipsLine() => Sketch.Path(b =>
     {
         b.MoveTo(-74, 104);
         b.QuadTo(0, 126, 74, 104);
     });
 
-    static SKPath Ear(float side) => Pic.Oval(side * 252, -28, 38, 56);
+    static SKPath Ear(float side) => Sketch.Oval(side * 252, -28, 38, 56);
 
     // ---------------------------------------------------------------- parts
 
-    public static void HairBack(Pic p)
+    public static void HairBack(Sketch p)
     {
         // a round crown and two long tresses that curl in at the shoulders
-        using var hair = Pic.Path(b =>
+        using var hair = Sketch.Path(b =>
         {
             b.MoveTo(0, -438);
             b.CubicTo(205, -438, 345, -292, 348, -100);
@@ -103,21 +103,21 @@ static class Level1Face
         });
         foreach (var side in new[] { -1f, 1f })
         {
-            using var strand = Pic.Path(b => { b.MoveTo(side * 300, -120); b.CubicTo(side * 318, 20, side * 326, 200, side * 292, 330); });
+            using var strand = Sketch.Path(b => { b.MoveTo(side * 300, -120); b.CubicTo(side * 318, 20, side * 326, 200, side * 292, 330); });
             p.Line(strand, Palette.WithAlpha(HairInk, 0.55f), 5);
-            using var strand2 = Pic.Path(b => { b.MoveTo(side * 330, -20); b.CubicTo(side * 340, 100, side * 336, 240, side * 316, 300); });
+            using var strand2 = Sketch.Path(b => { b.MoveTo(side * 330, -20); b.CubicTo(side * 340, 100, side * 336, 240, side * 316, 300); });
             p.Line(strand2, Palette.WithAlpha(Palette.Tint(Hair, 0.3f), 0.6f), 6);
         }
     }
 
-    public static void NeckAndTop(Pic p, SKColor skin)
+    public static void NeckAndTop(Sketch p, SKColor skin)
     {
         // neck with the chin's shadow
-        using var neck = Pic.Path(b => b.AddRoundRect(new SKRect(-70, 150, 70, 360), 30, 30));
+        using var neck = Sketch.Path(b => b.AddRoundRect(new SKRect(-70, 150, 70, 360), 30, 30));
         p.Shape(neck, Palette.Mix(skin, Palette.SkinMid, 0.5f), 6, Palette.Shade(Palette.SkinMid, 0.45f));
         p.Clipped(neck, () => p.Ellipse(0, 232, 120, 42, Palette.WithAlpha(Palette.SkinDeep, 0.45f), 10));
         // the top: round shoulders, a white collar and a heart
-        using var top = Pic.Path(b =>
+        using var top = Sketch.Path(b =>
         {
             b.MoveTo(-80, 330);
             b.CubicTo(-160, 338, -250, 356, -288, 440);
@@ -129,14 +129,14 @@ static class Level1Face
             b.Close();
         });
         p.Shape(top, Top, 6, Palette.Shade(Palette.Pink, 0.45f));
-        using (var collar = Pic.Path(b =>
+        using (var collar = Sketch.Path(b =>
         {
             b.MoveTo(-96, 326); b.QuadTo(0, 440, 96, 326);
             b.QuadTo(120, 372, 84, 404); b.QuadTo(0, 462, -84, 404); b.QuadTo(-120, 372, -96, 326);
             b.Close();
         }))
             p.Shape(collar, SKColors.White, 5, Palette.Shade(Palette.Pink, 0.45f));
-        using (var heart = Pic.Path(b =>
+        using (var heart = Sketch.Path(b =>
         {
             b.MoveTo(0, 560);
             b.CubicTo(-70, 510, -60, 450, -20, 452);
@@ -147,16 +147,16 @@ static class Level1Face
         }))
             p.Shape(heart, Palette.Pink, 5);
         // shoulder highlights
-        using (var hl = Pic.Path(b => { b.MoveTo(-262, 470); b.QuadTo(-228, 400, -160, 385); }))
+        using (var hl = Sketch.Path(b => { b.MoveTo(-262, 470); b.QuadTo(-228, 400, -160, 385); }))
             p.Line(hl, Palette.WithAlpha(SKColors.White, 0.55f), 14);
-        using (var hr = Pic.Path(b => { b.MoveTo(262, 470); b.QuadTo(228, 400, 160, 385); }))
+        using (var hr = Sketch.Path(b => { b.MoveTo(262, 470); b.QuadTo(228, 400, 160, 385); }))
             p.Line(hr, Palette.WithAlpha(SKColors.White, 0.35f), 10);
     }
 
     /// <summary>The bangs and side locks, drawn over the face.</summary>
-    public static void HairFront(Pic p)
+    public static void HairFront(Sketch p)
     {
-        using var bangs = Pic.Path(b =>
+        using var bangs = Sketch.Path(b =>
         {
             b.MoveTo(0, -432);
             b.CubicTo(185, -432, 318, -300, 308, -80);
@@ -179,22 +179,22 @@ static class Level1Face
         });
         p.Shape(bangs, Hair, 6, HairInk);
         // one soft highlight band
-        using (var shine = Pic.Path(b => { b.MoveTo(-190, -330); b.QuadTo(-60, -395, 90, -380); }))
+        using (var shine = Sketch.Path(b => { b.MoveTo(-190, -330); b.QuadTo(-60, -395, 90, -380); }))
             p.Line(shine, Palette.WithAlpha(Palette.Tint(Hair, 0.45f), 0.8f), 16);
-        using (var strand1 = Pic.Path(b => { b.MoveTo(40, -400); b.QuadTo(60, -300, 20, -220); }))
+        using (var strand1 = Sketch.Path(b => { b.MoveTo(40, -400); b.QuadTo(60, -300, 20, -220); }))
             p.Line(strand1, Palette.WithAlpha(HairInk, 0.55f), 4);
-        using (var strand2 = Pic.Path(b => { b.MoveTo(-120, -380); b.QuadTo(-110, -290, -150, -225); }))
+        using (var strand2 = Sketch.Path(b => { b.MoveTo(-120, -380); b.QuadTo(-110, -290, -150, -225); }))
             p.Line(strand2, Palette.WithAlpha(HairInk, 0.55f), 4);
     }
 
-    public static void FaceBase(Pic p, SKColor skin)
+    public static void FaceBase(Sketch p, SKColor skin)
     {
         var ink = Palette.Shade(Palette.SkinMid, 0.5f);
         foreach (var side in new[] { -1f, 1f })
         {
             using var ear = Ear(side);
             p.Shape(ear, skin, 6, ink);
-            using var inner = Pic.Path(b => { b.MoveTo(side * 246, -60); b.QuadTo(side * 272, -28, side * 248, 4); });
+            using var inner = Sketch.Path(b => { b.MoveTo(side * 246, -60); b.QuadTo(side * 272, -28, side * 248, 4); });
             p.Line(inner, Palette.WithAlpha(Palette.SkinDeep, 0.6f), 5);
         }
         using var face = FaceShape();
@@ -207,28 +207,28 @@ static class Level1Face
         });
     }
 
-    public static void Nose(Pic p)
+    public static void Nose(Sketch p)
     {
-        using var nose = Pic.Path(b => { b.MoveTo(-12, 8); b.QuadTo(0, 22, 12, 8); });
+        using var nose = Sketch.Path(b => { b.MoveTo(-12, 8); b.QuadTo(0, 22, 12, 8); });
         p.Line(nose, Palette.WithAlpha(Palette.SkinDeep, 0.9f), 5);
         p.Dot(-4, -4, 5, Palette.WithAlpha(SKColors.White, 0.6f), 2);
     }
 
-    public static void Blush(Pic p, float alpha)
+    public static void Blush(Sketch p, float alpha)
     {
         foreach (var ch in new[] { CheekL, CheekR })
             p.Ellipse(ch.X, ch.Y, 46, 26, Palette.WithAlpha(Palette.PinkLight, alpha), 8);
     }
 
     /// <summary>Eyebrows: calm arcs, or raised in the middle (a bit worried).</summary>
-    public static void Brows(Pic p, bool worried)
+    public static void Brows(Sketch p, bool worried)
     {
         var ink = Palette.Shade(Hair, 0.15f);
         foreach (var e in new[] { EyeL, EyeR })
         {
             float s = e.X < 0 ? -1 : 1;
             float inner = worried ? -196 : -178, outer = worried ? -172 : -180;
-            using var brow = Pic.Path(b =>
+            using var brow = Sketch.Path(b =>
             {
                 b.MoveTo(e.X - s * 40, inner);
                 b.QuadTo(e.X + s * 5, worried ? -200 : -200, e.X + s * 44, outer);
@@ -238,10 +238,10 @@ static class Level1Face
     }
 
     /// <summary>One eye: the white, optionally the iris, the lash line; a tired eye has a heavier lid.</summary>
-    public static void Eye(Pic p, SKPoint e, bool iris, bool tired, bool sparkly)
+    public static void Eye(Sketch p, SKPoint e, bool iris, bool tired, bool sparkly)
     {
-        using var white = Pic.Oval(e.X, e.Y, EyeRx, EyeRy);
-        using (var f = Pic.Fill(SKColors.White)) p.c.DrawPath(white, f);
+        using var white = Sketch.Oval(e.X, e.Y, EyeRx, EyeRy);
+        using (var f = Sketch.Fill(SKColors.White)) p.canvas.DrawPath(white, f);
         p.Clipped(white, () =>
         {
             p.Ellipse(e.X, e.Y - 48, 60, 22, Palette.WithAlpha(Palette.SkyLight, 0.9f), 6);
@@ -252,11 +252,11 @@ static class Level1Face
                 p.Ellipse(e.X, e.Y - 66, 70, 34, SkinTired);
             }
         });
-        using (var s = Pic.Stroke(Palette.Ink, 5)) p.c.DrawPath(white, s);
+        using (var s = Sketch.Stroke(Palette.Ink, 5)) p.canvas.DrawPath(white, s);
         // lash line over the top, with a small flick at the outer corner
         float side = e.X < 0 ? -1 : 1;
         float lidY = tired ? -30 : -EyeRy + 4;
-        using var lash = Pic.Path(b =>
+        using var lash = Sketch.Path(b =>
         {
             b.MoveTo(e.X - side * 50, e.Y - 14);
             b.QuadTo(e.X - side * 10, e.Y + lidY - 16, e.X + side * 48, e.Y - 20);
@@ -265,47 +265,47 @@ static class Level1Face
         p.Line(lash, Palette.Ink, 9);
         if (tired)
         {
-            using var bag = Pic.Path(b => { b.MoveTo(e.X - 34, e.Y + 70); b.QuadTo(e.X, e.Y + 84, e.X + 34, e.Y + 70); });
+            using var bag = Sketch.Path(b => { b.MoveTo(e.X - 34, e.Y + 70); b.QuadTo(e.X, e.Y + 84, e.X + 34, e.Y + 70); });
             p.Line(bag, Palette.WithAlpha(Palette.Mix(Palette.SkinDeep, Palette.Purple, 0.3f), 0.5f), 6, 2);
         }
     }
 
     /// <summary>An iris with its pupil and two highlights, centred at (x, y).</summary>
-    public static void Iris(Pic p, float x, float y, bool sparkly)
+    public static void Iris(Sketch p, float x, float y, bool sparkly)
     {
         p.Dot(x, y, IrisR, IrisColor);
         p.Dot(x, y + 12, IrisR * 0.72f, Palette.WithAlpha(Palette.Tint(IrisColor, 0.35f), 0.8f), 4);
         p.Dot(x, y, 17, Palette.Shade(IrisColor, 0.6f));
-        using (var ring = Pic.Stroke(Palette.Shade(IrisColor, 0.55f), 4)) p.c.DrawCircle(x, y, IrisR - 2, ring);
+        using (var ring = Sketch.Stroke(Palette.Shade(IrisColor, 0.55f), 4)) p.canvas.DrawCircle(x, y, IrisR - 2, ring);
         p.Dot(x + 12, y - 14, sparkly ? 12 : 10, SKColors.White);
         p.Dot(x - 13, y + 15, sparkly ? 6 : 4, Palette.WithAlpha(SKColors.White, 0.9f));
-        if (sparkly) p.sketch.Sparkle(x + 22, y + 2, 7, SKColors.White);
+        if (sparkly) p.Sparkle(x + 22, y + 2, 7, SKColors.White);
     }
 
     public enum Teeth { None, Crooked, CrookedYellow, Neat }
 
-    public static void MouthOpen(Pic p, Teeth teeth)
+    public static void MouthOpen(Sketch p, Teeth teeth)
     {
         using var m = MouthOpenShape();
-        using (var f = Pic.Fill(MouthInside)) p.c.DrawPath(m, f);
+        using (var f = Sketch.Fill(MouthInside)) p.canvas.DrawPath(m, f);
         p.Clipped(m, () =>
         {
             p.Ellipse(0, 160, 46, 24, Tongue);
-            using var mid = Pic.Path(b => { b.MoveTo(0, 146); b.LineTo(0, 160); });
+            using var mid = Sketch.Path(b => { b.MoveTo(0, 146); b.LineTo(0, 160); });
             p.Line(mid, Palette.WithAlpha(Palette.Shade(Tongue, 0.3f), 0.8f), 3);
             if (teeth != Teeth.None) UpperTeeth(p, teeth);
         });
-        using (var s = Pic.Stroke(MouthInk, 5)) p.c.DrawPath(m, s);
+        using (var s = Sketch.Stroke(MouthInk, 5)) p.canvas.DrawPath(m, s);
         // little smile corners
         foreach (var side in new[] { -1f, 1f })
         {
-            using var corner = Pic.Path(b => { b.MoveTo(side * 78, 80); b.QuadTo(side * 92, 78, side * 96, 66); });
+            using var corner = Sketch.Path(b => { b.MoveTo(side * 78, 80); b.QuadTo(side * 92, 78, side * 96, 66); });
             p.Line(corner, MouthInk, 4);
         }
     }
 
     /// <summary>The upper teeth of the open mouth (the row the brace wire is traced along).</summary>
-    public static void UpperTeeth(Pic p, Teeth kind)
+    public static void UpperTeeth(Sketch p, Teeth kind)
     {
         bool neat = kind == Teeth.Neat;
         var fill = kind == Teeth.CrookedYellow ? Palette.Hex("#F3E1A6") : neat ? SKColors.White : Palette.Hex("#FFF6E2");
@@ -316,19 +316,19 @@ static class Level1Face
         {
             float x = -55 + i * 22;
             var (dx, dy, rot) = neat ? (0f, 0f, 0f) : crooked[i];
-            p.c.Save();
-            p.c.Translate(x + dx, 92 + dy);
-            p.c.RotateDegrees(rot);
+            p.canvas.Save();
+            p.canvas.Translate(x + dx, 92 + dy);
+            p.canvas.RotateDegrees(rot);
             var r = new SKRect(-11, -16, 11, 14);
-            using (var f = Pic.Fill(fill)) p.c.DrawRoundRect(r, 6, 6, f);
-            using (var s = Pic.Stroke(ink, 3)) p.c.DrawRoundRect(r, 6, 6, s);
+            using (var f = Sketch.Fill(fill)) p.canvas.DrawRoundRect(r, 6, 6, f);
+            using (var s = Sketch.Stroke(ink, 3)) p.canvas.DrawRoundRect(r, 6, 6, s);
             if (neat) p.Ellipse(-4, -7, 3, 5, Palette.WithAlpha(Palette.SkyLight, 0.9f));
             else if (kind == Teeth.CrookedYellow && i == 3) p.Dot(3, 6, 3, Palette.WithAlpha(Palette.Dirt, 0.7f));
-            p.c.Restore();
+            p.canvas.Restore();
         }
     }
 
-    public static void MouthClosed(Pic p)
+    public static void MouthClosed(Sketch p)
     {
         using var lips = LipsClosedShape();
         p.Shape(lips, LipNatural, 5, MouthInk);
@@ -337,7 +337,7 @@ static class Level1Face
         p.Ellipse(-22, 132, 14, 5, Palette.WithAlpha(SKColors.White, 0.45f), 2);
         foreach (var side in new[] { -1f, 1f })
         {
-            using var dimple = Pic.Path(b => { b.MoveTo(side * 76, 110); b.QuadTo(side * 90, 104, side * 92, 92); });
+            using var dimple = Sketch.Path(b => { b.MoveTo(side * 76, 110); b.QuadTo(side * 90, 104, side * 92, 92); });
             p.Line(dimple, MouthInk, 4);
         }
     }
@@ -347,7 +347,7 @@ static class Level1Face
     public enum Look { Tired, Fresh, FreshClosed }
 
     /// <summary>A face (skin, ears, eyes, brows, nose, mouth) as its sprite; the pupils of the tired and closed faces are separate nodes.</summary>
-    public static void Face(Pic p, Look look)
+    public static void Face(Sketch p, Look look)
     {
         bool tired = look == Look.Tired;
         FaceBase(p, tired ? SkinTired : SkinFresh);
@@ -379,7 +379,7 @@ static class Level1Face
     }
 
     /// <summary>The whole girl (hair, top, face, bangs) for small pictures.</summary>
-    public static void Whole(Pic p, Look look, bool grubby)
+    public static void Whole(Sketch p, Look look, bool grubby)
     {
         HairBack(p);
         NeckAndTop(p, look == Look.Tired ? SkinTired : SkinFresh);

@@ -50,11 +50,11 @@ public sealed class Level1LanguageArt : IContentModule
         var photo = new SKRect(34, 34, W - 34, 440);
         using (var inner = Sketch.Fill(Palette.PaperPink)) c.DrawRoundRect(photo, 24, 24, inner);
         c.Save();
-        using (var clip = Pic.Path(b => b.AddRoundRect(photo, 24, 24))) c.ClipPath(clip, SKClipOperation.Intersect, true);
+        using (var clip = Sketch.Path(b => b.AddRoundRect(photo, 24, 24))) c.ClipPath(clip, SKClipOperation.Intersect, true);
         // the girl from the top of her hair to her chest, centred in the photo
         var art = new SKRect(-400, -470, 400, 420);
         float k = photo.Width / art.Width;
-        using (var pic = new Pic(s, art, new SKRect(photo.Left, photo.Top + 6, photo.Right, photo.Top + 6 + art.Height * k)))
+        using (var pic = s.ArtInto(art, new SKRect(photo.Left, photo.Top + 6, photo.Right, photo.Top + 6 + art.Height * k)))
             Level1Face.Whole(pic, Level1Face.Look.Tired, grubby: true);
         c.Restore();
         using (var o = Sketch.Stroke(Palette.Shade(Palette.PaperPink, 0.35f), 5)) c.DrawRoundRect(photo, 24, 24, o);

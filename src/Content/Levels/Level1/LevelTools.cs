@@ -12,7 +12,7 @@ static class LevelTools
     {
         using var s = new Sketch(110, 420);
         var c = s.canvas;
-        using (var tip = Pic.Path(pb => { pb.MoveTo(24, 150); pb.LineTo(24, 60); pb.QuadTo(30, 14, 86, 30); pb.LineTo(86, 150); pb.Close(); }))
+        using (var tip = Sketch.Path(pb => { pb.MoveTo(24, 150); pb.LineTo(24, 60); pb.QuadTo(30, 14, 86, 30); pb.LineTo(86, 150); pb.Close(); }))
         {
             using var f = Sketch.Fill(Palette.Mix(Palette.Pink, Palette.Spot, 0.35f));
             c.DrawPath(tip, f);
@@ -33,7 +33,7 @@ static class LevelTools
         using var s = new Sketch(80, 300);
         var c = s.canvas;
         var steel = Palette.Hex("#C9D2E3");
-        using (var shaft = Pic.Path(pb => { pb.MoveTo(40, 6); pb.LineTo(47, 150); pb.LineTo(33, 150); pb.Close(); }))
+        using (var shaft = Sketch.Path(pb => { pb.MoveTo(40, 6); pb.LineTo(47, 150); pb.LineTo(33, 150); pb.Close(); }))
         {
             using var f = Sketch.Fill(steel);
             c.DrawPath(shaft, f);
@@ -55,7 +55,7 @@ static class LevelTools
         using (var fluff = Sketch.Fill(Palette.Mix(Palette.PinkLight, SKColors.White, 0.35f)))
         using (var o = Sketch.Stroke(Palette.Shade(Palette.PinkLight, 0.5f), 6))
         {
-            using var puff = Pic.Path(pb =>
+            using var puff = Sketch.Path(pb =>
             {
                 for (int i = 0; i < 12; i++)
                 {
