@@ -1,6 +1,6 @@
 using Lumeko.Content.Art;
 using SkiaSharp;
-using static Lumeko.Content.Levels.Level1.Level1Face;
+
 
 namespace Lumeko.Content.Levels.Level1;
 
@@ -13,29 +13,7 @@ static class Level1Props
 {
     // ---------------------------------------------------------------- dirt (erased, low resolution)
 
-    /// <summary>Grubby smudges and specks; <paramref name="seed"/> varies the specks.</summary>
-    public static void Dirt(Sketch p, (float x, float y, float rx, float ry)[] smudges, uint seed)
-    {
-        using var face = FaceShape();
-        p.Clipped(face, () => DirtOn(p, smudges, seed));
-    }
 
-    static void DirtOn(Sketch p, (float x, float y, float rx, float ry)[] smudges, uint seed)
-    {
-        var dirt = Palette.Dirt;
-        foreach (var (x, y, rx, ry) in smudges)
-        {
-            p.Ellipse(x, y, rx, ry, Palette.WithAlpha(dirt, 0.62f), 6);
-            p.Ellipse(x - rx * 0.2f, y + ry * 0.1f, rx * 0.55f, ry * 0.5f, Palette.WithAlpha(Palette.Shade(dirt, 0.25f), 0.45f), 5);
-        }
-        var rnd = new Random((int)seed);
-        foreach (var (x, y, rx, ry) in smudges)
-            for (int i = 0; i < 7; i++)
-            {
-                float a = (float)(rnd.NextDouble() * Math.PI * 2), d = (float)rnd.NextDouble() * 0.9f;
-                p.Dot(x + MathF.Cos(a) * rx * d, y + MathF.Sin(a) * ry * d, 3.5f + (float)rnd.NextDouble() * 4, Palette.WithAlpha(Palette.Shade(dirt, 0.45f), 0.8f));
-            }
-    }
 
     // ---------------------------------------------------------------- blister and its treatment
 
@@ -111,20 +89,6 @@ static class Level1Props
 
     // ---------------------------------------------------------------- teeth
 
-    public static void Foam(Sketch p, float x, float y, float r, int seed)
-    {
-        var rnd = new Random(seed);
-        for (int i = 0; i < 9; i++)
-        {
-            float a = (float)(rnd.NextDouble() * Math.PI * 2), d = (float)rnd.NextDouble() * r * 0.6f;
-            float br = r * (0.28f + (float)rnd.NextDouble() * 0.22f);
-            float bx = x + MathF.Cos(a) * d, by = y + MathF.Sin(a) * d * 0.8f;
-            p.Dot(bx, by, br, Palette.WithAlpha(SKColors.White, 0.95f));
-            using var s = Sketch.Stroke(Palette.WithAlpha(Palette.Sky, 0.55f), 2.5f);
-            p.canvas.DrawCircle(bx, by, br, s);
-            p.Dot(bx - br * 0.35f, by - br * 0.35f, br * 0.22f, Palette.WithAlpha(Palette.SkyLight, 0.9f));
-        }
-    }
 
     /// <summary>The wire and brackets over the upper teeth.</summary>
     public static void Braces(Sketch p)
@@ -180,146 +144,13 @@ static class Level1Props
         p.Line(cross, Palette.Shade(Palette.Mint, 0.3f), 4);
     }
 
-    /// <summary>The sheet mask: mint, with holes for the eyes and the mouth (drawn at low resolution: it is rubbed off).</summary>
-    public static void Mask(Sketch p)
-    {
-        using var face = FaceShape();
-        using var holes = Sketch.Path(b =>
-        {
-            b.AddOval(new SKRect(EyeL.X - 64, EyeL.Y - 56, EyeL.X + 64, EyeL.Y + 60));
-            b.AddOval(new SKRect(EyeR.X - 64, EyeR.Y - 56, EyeR.X + 64, EyeR.Y + 60));
-            b.AddOval(new SKRect(MouthC.X - 96, MouthC.Y - 50, MouthC.X + 96, MouthC.Y + 58));
-        });
-        using var sheet = face.Op(holes, SKPathOp.Difference) ?? face;
-        p.canvas.Save();
-        p.canvas.Scale(0.93f, 0.93f);
-        p.Shape(sheet, Palette.Mix(Palette.MintLight, SKColors.White, 0.25f), 12, Palette.Mint);
-        p.Clipped(sheet, () =>
-        {
-            p.Ellipse(-90, -250, 150, 40, Palette.WithAlpha(SKColors.White, 0.7f), 10);
-            foreach (var (x, y) in new[] { (-170f, 10f), (170f, 10f), (0f, -230f), (-120f, 200f), (120f, 200f), (0f, 20f) })
-                p.Dot(x, y, 12, Palette.WithAlpha(Palette.Mint, 0.5f), 2);
-        });
-        p.canvas.Restore();
-    }
 
     // ---------------------------------------------------------------- make-up
 
-    /// <summary>The lid shadow above one eye: a crescent, drawn clipped to one third of its width.</summary>
-    public static void EyeShadowPart(Sketch p, SKPoint e, int third, SKColor lower, SKColor upper, bool shimmer)
-    {
-        float side = e.X < 0 ? -1 : 1;
-        using var crescent = Sketch.Path(b =>
-        {
-            b.MoveTo(e.X - 58, e.Y - 14);
-            b.CubicTo(e.X - 50, e.Y - 118, e.X + 50, e.Y - 118, e.X + 60, e.Y - 20);
-            b.CubicTo(e.X + 40, e.Y - 66, e.X - 40, e.Y - 72, e.X - 58, e.Y - 14);
-            b.Close();
-        });
-        float x0 = e.X - 64 + third * 42.7f;
-        using var slice = Sketch.Path(b => b.AddRect(new SKRect(x0 - 1, e.Y - 130, x0 + 43.7f, e.Y)));
-        p.Clipped(slice, () => p.Clipped(crescent, () =>
-        {
-            p.Ellipse(e.X, e.Y - 40, 70, 40, lower);
-            p.Ellipse(e.X + side * 8, e.Y - 88, 62, 26, Palette.WithAlpha(upper, 0.85f), 10);
-            if (shimmer)
-                for (int i = 0; i < 5; i++)
-                    p.Dot(x0 + 6 + i * 8, e.Y - 60 - (i % 2) * 14, 2.5f, Palette.WithAlpha(Palette.Sunny, 0.95f));
-        }));
-    }
 
-    /// <summary>Two or three lashes curling out of one third of the lid.</summary>
-    public static void Lashes(Sketch p, SKPoint e, int third)
-    {
-        float side = e.X < 0 ? -1 : 1;
-        // points along the lash line (outer corner last), curling outwards and up
-        (float t, float len)[][] sets =
-        {
-            new[] { (0.10f, 20f), (0.22f, 24f) },
-            new[] { (0.40f, 26f), (0.55f, 28f) },
-            new[] { (0.72f, 30f), (0.86f, 34f), (0.97f, 36f) },
-        };
-        foreach (var (t, len) in sets[third])
-        {
-            // the lash line runs from the inner corner (t = 0) to the outer corner (t = 1)
-            float x = e.X + side * (-50 + 100 * t), y = e.Y - 14 - MathF.Sin(t * MathF.PI) * 31;
-            float ang = (-90 + side * (t * 70 - 10)) * MathF.PI / 180;
-            float ex = x + MathF.Cos(ang) * len, ey = y + MathF.Sin(ang) * len;
-            using var lash = Sketch.Path(b => { b.MoveTo(x, y); b.QuadTo(x + side * 2, y - len * 0.7f, ex + side * 6, ey + 4); });
-            p.Line(lash, Palette.Ink, 5);
-        }
-    }
 
-    /// <summary>The lipstick on the open mouth: part 0 upper left, 1 upper right, 2 lower.</summary>
-    public static void LipstickOpen(Sketch p, int part, SKColor color)
-    {
-        using var upper = Sketch.Path(b =>
-        {
-            b.MoveTo(-90, 86);
-            b.CubicTo(-66, 62, -30, 58, -12, 70);
-            b.QuadTo(0, 76, 12, 70);
-            b.CubicTo(30, 58, 66, 62, 90, 86);
-            b.QuadTo(0, 72, -90, 86);
-            b.Close();
-        });
-        using var lower = Sketch.Path(b =>
-        {
-            b.MoveTo(-84, 90);
-            b.CubicTo(-80, 146, -44, 176, 0, 176);
-            b.CubicTo(44, 176, 80, 146, 84, 90);
-            b.CubicTo(96, 160, 50, 196, 0, 196);
-            b.CubicTo(-50, 196, -96, 160, -84, 90);
-            b.Close();
-        });
-        var ink = Palette.Shade(color, 0.35f);
-        if (part == 2)
-        {
-            p.Shape(lower, color, 3, ink);
-            p.Ellipse(-20, 188, 16, 4, Palette.WithAlpha(SKColors.White, 0.6f), 2);
-            return;
-        }
-        using var half = Sketch.Path(b => b.AddRect(part == 0 ? new SKRect(-100, 50, 0.5f, 100) : new SKRect(-0.5f, 50, 100, 100)));
-        p.Clipped(half, () =>
-        {
-            p.Shape(upper, color, 3, ink);
-            p.Ellipse(part == 0 ? -40 : 40, 70, 12, 3.5f, Palette.WithAlpha(SKColors.White, 0.6f), 2);
-        });
-    }
 
-    /// <summary>The lipstick on the closed smile: part 0 upper left, 1 upper right, 2 lower.</summary>
-    public static void LipstickClosed(Sketch p, int part, SKColor color)
-    {
-        using var lips = LipsClosedShape();
-        using var upperHalf = Sketch.Path(b =>
-        {
-            b.MoveTo(-80, 104); b.QuadTo(0, 126, 80, 104); b.LineTo(80, 80); b.LineTo(-80, 80); b.Close();
-        });
-        using var upper = lips.Op(upperHalf, SKPathOp.Intersect) ?? lips;
-        using var lower = lips.Op(upperHalf, SKPathOp.Difference) ?? lips;
-        var ink = Palette.Shade(color, 0.35f);
-        if (part == 2)
-        {
-            p.Shape(lower, color, 3, ink);
-            p.Ellipse(-20, 130, 14, 4, Palette.WithAlpha(SKColors.White, 0.6f), 2);
-            return;
-        }
-        using var half = Sketch.Path(b => b.AddRect(part == 0 ? new SKRect(-90, 70, 0.5f, 140) : new SKRect(-0.5f, 70, 90, 140)));
-        p.Clipped(half, () => p.Shape(upper, color, 3, ink));
-    }
 
-    public static void Blusher(Sketch p)
-    {
-        foreach (var ch in new[] { CheekL, CheekR })
-        {
-            p.Ellipse(ch.X, ch.Y, 58, 32, Palette.WithAlpha(Palette.Pink, 0.55f), 12);
-            p.Ellipse(ch.X, ch.Y - 2, 34, 17, Palette.WithAlpha(Palette.PinkLight, 0.8f), 8);
-            foreach (var dx in new[] { -16f, 0f, 16f })
-            {
-                using var tick = Sketch.Path(b => { b.MoveTo(ch.X + dx - 5, ch.Y + 6); b.LineTo(ch.X + dx + 5, ch.Y - 6); });
-                p.Line(tick, Palette.WithAlpha(Palette.Shade(Palette.Pink, 0.2f), 0.75f), 3);
-            }
-        }
-    }
 
     // ---------------------------------------------------------------- finishing touches
 
@@ -360,23 +191,7 @@ static class Level1Props
 
     // ---------------------------------------------------------------- panels (screen pixels)
 
-    /// <summary>A rounded "pressable" button face with an optional video badge.</summary>
-    public static void ButtonFace(Sketch s, SKColor fill, bool videoBadge)
-    {
-        s.RoundedBox(new SKRect(6, 6, s.width - 6, s.height - 6), Math.Min(60, s.height / 2.4f), fill, 6, 12, true, Palette.Ink);
-        if (videoBadge) VideoBadge(s, s.width - 54, 52);
-    }
 
-    /// <summary>The little camera-with-play sign of a rewarded video.</summary>
-    public static void VideoBadge(Sketch s, float cx, float cy)
-    {
-        var c = s.canvas;
-        s.Ball(cx, cy, 40, Palette.Sunny, 5, false);
-        using var play = Sketch.Path(b => { b.MoveTo(cx - 11, cy - 17); b.LineTo(cx + 18, cy); b.LineTo(cx - 11, cy + 17); b.Close(); });
-        using var f = Sketch.Fill(Palette.Ink);
-        f.PathEffect = SKPathEffect.CreateCorner(4);
-        c.DrawPath(play, f);
-    }
 
     /// <summary>A tooth with a sparkle, the picture of "new teeth".</summary>
     public static void ToothIcon(Sketch s, float cx, float cy, float r)
@@ -400,29 +215,7 @@ static class Level1Props
         s.Sparkle(cx - r * 1.1f, cy + r * 0.6f, r * 0.25f, Palette.Sunny);
     }
 
-    /// <summary>The "skip" sign: two chevrons.</summary>
-    public static void SkipIcon(Sketch s, float cx, float cy, float r, SKColor ink)
-    {
-        using var p = Sketch.Stroke(ink, r * 0.32f);
-        foreach (var dx in new[] { -r * 0.45f, r * 0.35f })
-        {
-            using var chev = Sketch.Path(b => { b.MoveTo(cx + dx - r * 0.35f, cy - r * 0.6f); b.LineTo(cx + dx + r * 0.3f, cy); b.LineTo(cx + dx - r * 0.35f, cy + r * 0.6f); });
-            s.canvas.DrawPath(chev, p);
-        }
-    }
 
-    /// <summary>A palette of two round swatches, the picture of an eye-shadow choice.</summary>
-    public static void SwatchIcon(Sketch s, float cx, float cy, SKColor a, SKColor b, bool shimmer)
-    {
-        s.RoundedBox(new SKRect(cx - 110, cy - 62, cx + 110, cy + 62), 40, Palette.Paper, 5, 0, false, Palette.Ink);
-        s.Ball(cx - 48, cy, 40, a, 5);
-        s.Ball(cx + 48, cy, 40, b, 5);
-        if (shimmer)
-        {
-            s.Sparkle(cx - 30, cy - 22, 12, SKColors.White);
-            s.Sparkle(cx + 66, cy + 18, 10, Palette.Sunny);
-        }
-    }
 
     // ---------------------------------------------------------------- backgrounds (screen pixels)
 
