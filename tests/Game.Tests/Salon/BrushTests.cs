@@ -98,6 +98,34 @@ public class BrushTests
         Assert.Equal(stage + 1, s.gameUI.gameStage);
     }
 
+    [Theory]
+    [InlineData(29, false)]     // the check brings the count to 31, one short of 0.125 × 256 = 32
+    [InlineData(30, true)]      // exactly at the share: complete
+    [InlineData(31, true)]
+    public void An_erase_layer_completes_when_its_count_reaches_exactly_its_share(int countBefore, bool completes)
+    {
+        var (s, l) = Armed(texW: 16, texH: 16, mComplete: 0.5f);
+        using var _ = s;
+        l.complete = 0.25f;
+        l.m_PixelAcount = countBefore;
+        int stage = s.gameUI.gameStage;
+        l.SetAllPixelFadeAlpha();
+        Assert.Equal(countBefore + 2, l.m_PixelAcount);
+        Assert.Equal(completes, l.m_IsDrag);
+        Assert.Equal(completes ? stage + 1 : stage, s.gameUI.gameStage);
+    }
+
+    [Theory]
+    [InlineData(0.5f, 127, 2000, false)]
+    [InlineData(0.5f, 128, 2000, true)]      // exactly half of 16 × 16
+    [InlineData(100f, 2000, 2000, false)]   // at the cap: not past it
+    [InlineData(100f, 2001, 2000, true)]
+    public void The_shared_completion_test_counts_the_exact_share_and_only_a_count_past_the_cap(float share, int counted, int cap, bool reached)
+    {
+        var tex = new Texture2D(16, 16, "t");
+        Assert.Equal(reached, TexelBrush.ShareReached(tex, share, counted, cap));
+    }
+
     [Fact]
     public void A_check_reaching_its_threshold_clears_the_layer_and_advances_once()
     {

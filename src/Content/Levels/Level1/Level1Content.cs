@@ -49,7 +49,7 @@ public sealed class Level1Content : LevelContent
     protected override void PaintResultBackground(Sketch s) => Celebration(s);
 
     /// <summary>The lipstick of the script's slide-in.</summary>
-    protected override IEnumerable<(string name, Func<Texture2D> draw)> toolSprites => new (string, Func<Texture2D>)[] { ("kouHong", LevelTools.Lipstick) };
+    protected override IEnumerable<(string name, Func<Texture2D> draw)> toolSprites => new (string, Func<Texture2D>)[] { ("kouHong", Level1Tools.Lipstick) };
 
     protected override IEnumerable<(string name, Func<float[]> make)> sounds => Level1Sounds.All;
 
