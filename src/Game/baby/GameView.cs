@@ -185,6 +185,7 @@ public sealed partial class GameView : Component
             if (overUI != null && Prefs?.HasKey("2") != true) overUI.localPosition = Toward(overUI.localPosition, overUIPos, pes);
         }
         UpdateDress(phase);
+        UpdatePhoto(phase);
         if (Anim.isTowOverAima == BabyPhase.TowOverAnimation && overUI != null)
         {
             if (!overUI.activeSelf) overUI.SetActive(true);
@@ -238,4 +239,6 @@ public sealed partial class GameView : Component
     partial void RestoreDress(string prefix);
     /// <summary>The dress-up and photo per-frame work, after the step-over slide of the care steps.</summary>
     partial void UpdateDress(string phase);
+    /// <summary>The photo booth's per-frame work ("PhotographAnimation").</summary>
+    partial void UpdatePhoto(string phase);
 }

@@ -8,7 +8,7 @@ namespace Lumeko.Game;
 /// of the current game (<see cref="atPlay"/>), the current dress-up category and the icon
 /// refresh flags. Lives for the whole run.
 /// </summary>
-public sealed class ImageManager : Singleton<ImageManager>
+public sealed partial class ImageManager : Singleton<ImageManager>
 {
     public List<Sprite> spriteList = new();
     public List<Sprite> tailSpriteList = new();
