@@ -23,7 +23,20 @@ public sealed unsafe class TexturePreparer : IDisposable
     public void Prefetch(Texture2D tex)
     {
         if (tex.encodedImage == null || !tex.texelsReleased) return;
-        _jobs.GetOrAdd(tex, Start);
+        JobOf(tex);
+    }
+
+    /// <summary>The texture's decode, started once (a factory of the dictionary may run twice).</summary>
+    Prepared JobOf(Texture2D tex)
+    {
+        if (_jobs.TryGetValue(tex, out var job)) return job;
+        lock (_gate)
+        {
+            if (_jobs.TryGetValue(tex, out job)) return job;
+            job = Start(tex);
+            _jobs[tex] = job;
+            return job;
+        }
     }
 
     public sealed class Prepared
@@ -36,6 +49,7 @@ public sealed unsafe class TexturePreparer : IDisposable
     }
 
     readonly ConcurrentDictionary<Texture2D, Prepared> _jobs = new(ReferenceEqualityComparer.Instance);
+    readonly object _gate = new();
     int _frame;
 
     /// <summary>Decodes waiting to be taken (diagnostics).</summary>
@@ -47,7 +61,7 @@ public sealed unsafe class TexturePreparer : IDisposable
     /// <summary>The finished decode of the texture, or null while it is being made (it is started if it was not).</summary>
     public Prepared? TryTake(Texture2D tex, bool wait)
     {
-        var job = _jobs.GetOrAdd(tex, Start);
+        var job = JobOf(tex);
         job.lastAskedFrame = _frame;
         if (!job.done)
         {
