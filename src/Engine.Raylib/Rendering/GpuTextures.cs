@@ -24,7 +24,7 @@ public sealed class GpuTextures : IDisposable
 
     readonly List<Entry> _entries = new();
     readonly TexturePreparer _preparer = TexturePreparer.shared;
-    int _sweepCountdown = 600;
+    int _sweepCountdown = 600, _frame;
     uint _white, _clear;
     long _uploadedThisFrame;
 
@@ -60,7 +60,10 @@ public sealed class GpuTextures : IDisposable
     public void BeginFrame()
     {
         _uploadedThisFrame = 0;
+        _frame++;
         _preparer.NextFrame();
+        // decodes made ahead for pictures that were not drawn within a few seconds go
+        if (_frame % 120 == 0) _preparer.DropStale(240);
     }
 
     /// <summary>
@@ -131,8 +134,6 @@ public sealed class GpuTextures : IDisposable
     {
         if (--_sweepCountdown > 0) return;
         _sweepCountdown = 600;
-        // decodes made ahead for pictures that were not drawn within a few seconds go
-        _preparer.DropStale(300);
         for (int i = _entries.Count - 1; i >= 0; i--)
         {
             if (_entries[i].owner.TryGetTarget(out _)) continue;

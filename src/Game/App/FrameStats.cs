@@ -15,7 +15,7 @@ public sealed class FrameStats
     public int count => _count;
 
     /// <summary>Frames counted as the start-up in <c>frame_ms_max_after_start</c>.</summary>
-    public const int StartFrames = 60;
+    public const int StartFrames = 3;
 
     public void Add(double milliseconds, long allocatedBytes)
     {
@@ -71,7 +71,7 @@ public sealed class FrameStats
         sb.Append("frame_ms_median=").Append(FrameTimeQuantile(0.5).ToString("0.000", c)).AppendLine();
         sb.Append("frame_ms_p99=").Append(FrameTimeQuantile(0.99).ToString("0.000", c)).AppendLine();
         sb.Append("frame_ms_max=").Append(FrameTimeQuantile(1).ToString("0.000", c)).AppendLine();
-        // the first second's frames carry the start-up (first use of every code path, first uploads)
+        // the first frames carry the start-up (first use of every code path, first uploads)
         double later = _count > StartFrames ? Quantile(_ms.AsSpan(StartFrames, _count - StartFrames).ToArray(), 1) : 0;
         sb.Append("frame_ms_max_after_start=").Append(later.ToString("0.000", c)).AppendLine();
         if (_shown > 0)
