@@ -68,10 +68,10 @@ public sealed class AssetsBundleManager : Component
     public void loadMyAssetsBundle(Action cb)
     {
         SetPaths();
-        Log.Info("loadMyAssetsBundle1");
+        Log.Trace.Info("loadMyAssetsBundle1");
         if (usesDownloadPath)
         {
-            Log.Info("loadAllAssetsBundleXCXCXC1");
+            Log.Trace.Info("loadAllAssetsBundleXCXCXC1");
             StartCoroutine(DownloadMyBundles(cb));
             return;
         }
@@ -82,7 +82,7 @@ public sealed class AssetsBundleManager : Component
     public void loadVornAssetsBundle(Action cb)
     {
         SetPaths();
-        Log.Info("loadVornAssetsBundle");
+        Log.Trace.Info("loadVornAssetsBundle");
         if (usesDownloadPath)
         {
             StartCoroutine(DownloadVornBundles(cb));
@@ -95,11 +95,11 @@ public sealed class AssetsBundleManager : Component
     /// <summary>Opens the bundles from the package folder in the given order, each logged by name.</summary>
     void OpenFromPackage(string[] names)
     {
-        Log.Info("loadAllAssetsBundleXCXCXC2");
+        Log.Trace.Info("loadAllAssetsBundleXCXCXC2");
         foreach (var name in names)
         {
             SetHandle(name, OpenFile(name));
-            Log.Info("包名：" + name);
+            Log.Trace.Info("包名：" + name);
         }
     }
 
@@ -107,25 +107,25 @@ public sealed class AssetsBundleManager : Component
 
     IEnumerator DownloadMyBundles(Action cb)
     {
-        Log.Info("enumerableDownloadAssets 1");
+        Log.Trace.Info("enumerableDownloadAssets 1");
         var req = AssetBundleDownload.Get(world!, webLoadPath + "webGl");
-        Log.Info("enumerableDownloadAssets 2");
+        Log.Trace.Info("enumerableDownloadAssets 2");
         yield return req;
-        Log.Info("enumerableDownloadAssets 3");
+        Log.Trace.Info("enumerableDownloadAssets 3");
         var sumAssetBundle = req.assetBundle;
-        Log.Info("enumerableDownloadAssets 4");
-        if (sumAssetBundle == null) { Log.Info("sumAssetBundle == null"); yield break; }
-        Log.Info("sumAssetBundle.name == " + sumAssetBundle.name);
-        Log.Info("enumerableDownloadAssets 5");
+        Log.Trace.Info("enumerableDownloadAssets 4");
+        if (sumAssetBundle == null) { Log.Trace.Info("sumAssetBundle == null"); yield break; }
+        Log.Trace.Info("sumAssetBundle.name == " + sumAssetBundle.name);
+        Log.Trace.Info("enumerableDownloadAssets 5");
         var manifest = sumAssetBundle.LoadAsset<AssetBundleManifest>("AssetBundleManifest");
         allbundleNames = manifest?.GetAllAssetBundles() ?? Array.Empty<string>();
-        Log.Info("enumerableDownloadAssets 6");
+        Log.Trace.Info("enumerableDownloadAssets 6");
         yield return DownloadListed(mine: true, cb);
     }
 
     IEnumerator DownloadVornBundles(Action cb)
     {
-        for (int i = 1; i <= 6; i++) Log.Info("enumerableDownloadAssets " + i);
+        for (int i = 1; i <= 6; i++) Log.Trace.Info("enumerableDownloadAssets " + i);
         yield return DownloadListed(mine: false, cb);
     }
 
@@ -137,11 +137,11 @@ public sealed class AssetsBundleManager : Component
             if (isMyAssets(name) != mine) continue;
             var r = AssetBundleDownload.Get(world!, webLoadPath + name);
             yield return r;
-            Log.Info("包名：" + name);
+            Log.Trace.Info("包名：" + name);
             SetHandle(name, r.assetBundle);
         }
         cb();
-        Log.Info("enumerableDownloadAssets 7");
+        Log.Trace.Info("enumerableDownloadAssets 7");
     }
 
     void SetHandle(string name, AssetBundle? b)
@@ -177,7 +177,7 @@ public sealed class AssetsBundleManager : Component
 
     public Sprite? LoadMyGameToolImg(string name)
     {
-        Log.Info("LoadMyGameToolImg: " + name);
+        Log.Trace.Info("LoadMyGameToolImg: " + name);
         return Load<Sprite>(mylevelcommonimgbundle, "mylevelcommonimgbundle", name);
     }
 

@@ -57,7 +57,7 @@ public sealed class MainUI : UIBase
         if (gameManager == null || !gameManager.openAd) return;
         QnUtils.registerServerInitEvent(() =>
         {
-            Log.Info("组件初始化成功：开始展示广告！");
+            Log.Trace.Info("组件初始化成功：开始展示广告！");
             var ads = QnUtils.adManager;
             switch (PlatUtils.Dispatch(gameManager.debugTestRunPlatform))
             {

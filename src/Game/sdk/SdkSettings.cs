@@ -45,20 +45,24 @@ public sealed record SdkSettings
     public static SdkSettings FromProgramSettings(Lumeko.Game.App.GameSettings s, string dataFolder)
     {
         var d = new SdkSettings();
-        string? File(string key) => s.Has(key) && s.GetString(key).Trim().Length > 0 ? Path.GetFullPath(s.GetString(key).Trim()) : null;
         return d with
         {
             sdkServerUrl = s.GetString(nameof(sdkServerUrl), d.sdkServerUrl),
             reportServerUrl = s.GetString(nameof(reportServerUrl), d.reportServerUrl),
             fileServerBase = s.GetString(nameof(fileServerBase), d.fileServerBase),
             aesPassword = s.GetString(nameof(aesPassword), d.aesPassword),
-            localConfigFile = File("sdkLocalConfig"),
-            androidLocalConfigFile = File("androidLocalConfig"),
+            localConfigFile = s.GetPath(LocalConfigKey),
+            androidLocalConfigFile = s.GetPath(AndroidLocalConfigKey),
             dataFolder = dataFolder,
             simulatedVideoSeconds = Math.Max(0, s.GetFloat(nameof(simulatedVideoSeconds), d.simulatedVideoSeconds)),
             simulatedLoginFails = s.GetBool(nameof(simulatedLoginFails), d.simulatedLoginFails),
         };
     }
+
+    public const string LocalConfigKey = "sdkLocalConfig", AndroidLocalConfigKey = "androidLocalConfig";
+
+    /// <summary>Largest configuration file the SDK reads.</summary>
+    public const int MaxFileBytes = 1 << 20;
 
     /// <summary>The settings in force (set by <see cref="SdkPlatforms.Install"/>).</summary>
     public static SdkSettings current { get; set; } = new();
