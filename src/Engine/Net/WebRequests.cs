@@ -38,18 +38,18 @@ public sealed class WebRequests : IDisposable
     /// <summary>Requests sent and not yet delivered on the main thread.</summary>
     public int inFlight => Volatile.Read(ref _inFlight);
 
-    /// <summary>Starts a GET request.</summary>
-    public WebRequest Get(string url) => Send(new WebRequest(url, "GET", null));
+    /// <summary>Starts a GET request; <paramref name="maxBytes"/> limits its answer (default <see cref="maxResponseBytes"/>).</summary>
+    public WebRequest Get(string url, long? maxBytes = null) => Send(new WebRequest(url, "GET", null), maxBytes);
 
     /// <summary>Starts a POST of form fields (application/x-www-form-urlencoded).</summary>
-    public WebRequest Post(string url, IReadOnlyDictionary<string, string>? form)
+    public WebRequest Post(string url, IReadOnlyDictionary<string, string>? form, long? maxBytes = null)
     {
         var fields = new List<KeyValuePair<string, string>>();
         if (form != null) foreach (var kv in form) fields.Add(new(kv.Key ?? "", kv.Value ?? ""));
-        return Send(new WebRequest(url, "POST", fields));
+        return Send(new WebRequest(url, "POST", fields), maxBytes);
     }
 
-    WebRequest Send(WebRequest request)
+    WebRequest Send(WebRequest request, long? maxBytes)
     {
         if (!Uri.TryCreate(request.url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
         {
@@ -61,7 +61,7 @@ public sealed class WebRequests : IDisposable
         var transportNow = transport;
         var cts = CancellationTokenSource.CreateLinkedTokenSource(_shutdown.Token, request.abortToken);
         if (timeout > TimeSpan.Zero) cts.CancelAfter(timeout);
-        var msg = new WebTransportRequest(request.method, uri, request.form, maxResponseBytes);
+        var msg = new WebTransportRequest(request.method, uri, request.form, Math.Min(maxBytes ?? maxResponseBytes, maxResponseBytes));
         _world.mainThread.BeginOutstanding();
         _ = Task.Run(async () =>
         {

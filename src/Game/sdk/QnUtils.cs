@@ -108,8 +108,9 @@ public sealed class QnUtils : Component
         JsonObject? all = null;
         if (text != null)
         {
-            try { all = JsonNode.Parse(text) as JsonObject; }
-            catch (JsonException e) { showLog("erro 本地配置文件格式错误：" + source + " #msg=" + e.Message); }
+            var node = SdkJson.Parse(text, out var error);
+            if (error != null) showLog("erro 本地配置文件格式错误：" + source + " #msg=" + error);
+            all = node as JsonObject;
             if (all == null && text != null) showLog("erro 本地配置文件不是JSON对象：" + source);
         }
         configJsonData = all ?? new JsonObject();

@@ -64,6 +64,27 @@ public sealed record SdkSettings
     /// <summary>Largest configuration file the SDK reads.</summary>
     public const int MaxFileBytes = 1 << 20;
 
+    /// <summary>The built-in addresses: reserved example hosts that stand for "not configured".</summary>
+    public static readonly string[] UnconfiguredHosts = ["sdk.lumeko.example", "report.lumeko.example", "files.lumeko.example"];
+
+    /// <summary>
+    /// False for an address on one of the built-in example hosts: such an address was never
+    /// configured, and is not contacted at all (not even looked up).
+    /// </summary>
+    public bool IsConfigured(string url) =>
+        !Uri.TryCreate(url, UriKind.Absolute, out var u) || Array.IndexOf(UnconfiguredHosts, u.Host.ToLowerInvariant()) < 0;
+
+    readonly HashSet<string> _reportedHosts = new(StringComparer.OrdinalIgnoreCase);
+
+    /// <summary>Logs, once per host and run, that a request was not sent because its server is not configured.</summary>
+    public void ReportNotConfigured(string url)
+    {
+        var host = Uri.TryCreate(url, UriKind.Absolute, out var u) ? u.Host : url;
+        lock (_reportedHosts)
+            if (!_reportedHosts.Add(host)) return;
+        Lumeko.Engine.Log.Warning($"[QnCommon]: server {host} is not configured (set sdkServerUrl, reportServerUrl or fileServerBase); the request is not sent");
+    }
+
     /// <summary>The settings in force (set by <see cref="SdkPlatforms.Install"/>).</summary>
     public static SdkSettings current { get; set; } = new();
 
