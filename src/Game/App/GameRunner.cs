@@ -59,7 +59,7 @@ public sealed class GameRunner
         var s = new GameSettings { systemLanguage = Platform.LanguageOfCulture(CultureInfo.CurrentUICulture) };
         if (_o.settingsFile != null && !s.LoadFile(_o.settingsFile, out var serr))
         {
-            _err.WriteLine(serr);
+            _err.WriteLine(LogText.Safe(serr));
             return 2;
         }
         foreach (var kv in _o.sets) s.Set(kv.Key, kv.Value);
@@ -77,7 +77,7 @@ public sealed class GameRunner
         if (_o.inputScript != null)
         {
             script = InputScript.Load(_o.inputScript, out var ierr);
-            if (script == null) { _err.WriteLine(ierr); return 2; }
+            if (script == null) { _err.WriteLine(LogText.Safe(ierr)); return 2; }
         }
 
         // ---------------------------------------------------------- world

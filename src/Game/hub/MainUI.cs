@@ -135,6 +135,11 @@ public sealed class MainUI : UIBase
         }
     }
 
+    /// <summary>The baby game cannot open: its loading overlay says so, with a retry and the way back to the hub.</summary>
+    void BabyMissing(Node? loading, string what) =>
+        LoadingFailure.Show(loading, $"The baby game's files ({what}) are missing or damaged.",
+            gameManager?.assetsBundleManager?.vorngamerootbunle == null ? OnClickBabyPlay : null, () => loading?.SetActive(false));
+
     public void OnClickBabyPlay()
     {
         HideAd();
@@ -147,9 +152,9 @@ public sealed class MainUI : UIBase
             loading?.SetActive(true);
             abm.loadVornAssetsBundle(() =>
             {
-                if (abm.vorngamerootbunle == null) { Log.Error("vorngamerootbunle is null."); return; }
+                if (abm.vorngamerootbunle == null) { Log.Error("vorngamerootbunle is null."); BabyMissing(loading, "vorngamerootbunle"); return; }
                 var template = abm.vorngamerootbunle.LoadAsset<Node>("VornScene");
-                if (template == null) { Log.Error("VornScene is null."); return; }
+                if (template == null) { Log.Error("VornScene is null."); BabyMissing(loading, "VornScene"); return; }
                 var vorn = world!.Instantiate(template);
                 vorn.name = "VornScene";
                 Tool.SetObjLocalTransToZero(vorn);

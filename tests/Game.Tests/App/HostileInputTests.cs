@@ -72,6 +72,14 @@ public class HostileInputTests
         Assert.Equal(2, code);
         var line = Assert.Single(Lines(err));
         Assert.Contains("\\r\\nERROR forged\\x1b[2J", line);
+
+        using var dir = new TempDir();
+        var script = Path.Combine(dir.path, "s.txt");
+        File.WriteAllText(script, "\u001b[2Jclick 1 2\n");
+        var (code2, _, err2) = Run("--headless", "--data-dir", dir.path, "--input-script", script);
+        Assert.Equal(2, code2);
+        Assert.DoesNotContain('\u001b', err2);
+        Assert.Contains("\\x1b[2J", Assert.Single(Lines(err2)));
     }
 
     [Fact]
