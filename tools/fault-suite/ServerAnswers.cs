@@ -42,11 +42,23 @@ static class ServerAnswers
                 var c = Child.Run(args, TimeSpan.FromSeconds(120), dir);
                 if (c.timedOut) { Interlocked.Increment(ref r.hangs); r.Note($"case {i} ({platform}): no end within 120 s"); }
                 else if (c.crashed) { Interlocked.Increment(ref r.crashes); r.Note($"case {i} ({platform}): exit {c.exitCode}: {c.stderr.Split('\n')[0]}"); }
+                else if (platform == "android" && !SdkStarted(dir))
+                {
+                    // the hub comes from the package here: the SDK's start-up must end, whatever the server said
+                    Interlocked.Increment(ref r.hangs);
+                    r.Note($"case {i} ({platform}): the SDK's start-up never ended");
+                }
             }
             finally { Suite.Remove(dir); }
         });
         r.cases = cases;
         return r;
+    }
+
+    static bool SdkStarted(string dataDir)
+    {
+        var log = Path.Combine(dataDir, "logs", "lumeko.log");
+        return File.Exists(log) && File.ReadAllText(log).Contains("组件初始化成功", StringComparison.Ordinal);
     }
 
     /// <summary>Answers every request on a free loopback port with the same status and body.</summary>

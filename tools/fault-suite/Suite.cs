@@ -54,7 +54,10 @@ public static class Suite
     }
 
     /// <summary>Where the built game and probe are (beside this program).</summary>
-    public static string GameDll => typeof(Lumeko.Game.Program).Assembly.Location;
+    public static string GameDll => gameDll ?? typeof(Lumeko.Game.Program).Assembly.Location;
+
+    /// <summary>Another build of the game to start instead of the one beside the suite (--game).</summary>
+    public static string? gameDll;
     public static string ProbeDll => Path.Combine(AppContext.BaseDirectory, "Lumeko.StoreKillProbe.dll");
 
     public static string TempFolder() => Directory.CreateTempSubdirectory("lumeko-fault-").FullName;
