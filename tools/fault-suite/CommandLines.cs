@@ -29,12 +29,17 @@ static class CommandLines
                 var args = new List<string> { Suite.GameDll, "--headless", "--frames", "3", "--data-dir", dir };
                 args.AddRange(plans[i](dir));
                 var c = Child.Run(args, TimeSpan.FromSeconds(90), dir);
-                if (c.timedOut) { Interlocked.Increment(ref r.hangs); r.Note($"case {i}: no end within 90 s: {Show(args)}"); }
-                else if (c.crashed) { Interlocked.Increment(ref r.crashes); r.Note($"case {i}: exit {c.exitCode}: {Show(args)}: {FirstLine(c.stderr)}"); }
-                else if ((c.stdout + c.stderr).Contains(Secret, StringComparison.Ordinal) || (c.stderr.Contains('\u001b')))
+                if (c.timedOut) { Interlocked.Increment(ref r.hangs); r.Note($"case {i}: hang: no end within 90 s: {Show(args)}"); }
+                else if (c.crashed) { Interlocked.Increment(ref r.crashes); r.Note($"case {i}: exit-{c.exitCode}: {Show(args)}: {Lumeko.Engine.LogText.Safe(FirstLine(c.stderr))}"); }
+                else if ((c.stdout + c.stderr).Contains(Secret, StringComparison.Ordinal))
                 {
-                    Interlocked.Increment(ref r.crashes);
-                    r.Note($"case {i}: the output shows a secret or a raw control character: {Show(args)}");
+                    Interlocked.Increment(ref r.leaks);
+                    r.Note($"case {i}: secret shown: {Show(args)}");
+                }
+                else if (c.stdout.Contains('\u001b') || c.stderr.Contains('\u001b'))
+                {
+                    Interlocked.Increment(ref r.leaks);
+                    r.Note($"case {i}: raw-escape shown: {Show(args)}");
                 }
             }
             finally { Suite.Remove(dir); }

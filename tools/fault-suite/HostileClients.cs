@@ -42,8 +42,8 @@ static class HostileClients
                 catch (AggregateException e) { r.crashes++; r.Note($"case {i}: {e.InnerException?.Message}"); break; }
                 r.cases++;
             }
-            if (server.handlers.records.Count > SdkHandlers.MaxRecords) { r.dataLost++; r.Note("records grew past their bound"); }
-            if (Leaked) { r.dataLost++; r.Note("a file outside the folders was served"); }
+            if (server.handlers.records.Count > SdkHandlers.MaxRecords) { r.crashes++; r.Note("records grew past their bound"); }
+            if (Leaked) { r.leaks++; r.Note("a file outside the folders was served"); }
         }
         finally { Suite.Remove(dir); }
         return r;

@@ -14,11 +14,24 @@ public sealed record Plan(int kills, int bundles, int commandLines, int answers,
 public sealed class AreaResult(string area)
 {
     public string area { get; } = area;
-    public int cases, crashes, hangs, dataLost;
+    /// <summary>Leaks: a secret or a raw control character in the program's output.</summary>
+    public int cases, crashes, hangs, dataLost, leaks;
     public readonly List<string> notes = new();
-    public bool clean => crashes == 0 && hangs == 0 && dataLost == 0;
+    readonly Dictionary<string, int> _noted = new();
+    public bool clean => crashes == 0 && hangs == 0 && dataLost == 0 && leaks == 0;
 
-    public void Note(string what) { lock (notes) if (notes.Count < 10) notes.Add(what); }
+    /// <summary>Keeps a few examples of each kind of fault (the kind is the first word).</summary>
+    public void Note(string what)
+    {
+        var kind = what.Split(' ', 3).Length > 2 ? what.Split(' ', 3)[2].Split(' ')[0] : what;
+        lock (notes)
+        {
+            int n = _noted.GetValueOrDefault(kind);
+            if (n >= 4 || notes.Count >= 16) return;
+            _noted[kind] = n + 1;
+            notes.Add(what);
+        }
+    }
 }
 
 /// <summary>Runs every area and formats the table.</summary>
@@ -47,9 +60,9 @@ public static class Suite
     public static string Table(IEnumerable<AreaResult> results)
     {
         var sb = new StringBuilder();
-        sb.AppendLine("| area | cases | crashes | hangs | data lost |");
-        sb.AppendLine("|---|---:|---:|---:|---:|");
-        foreach (var r in results) sb.AppendLine($"| {r.area} | {r.cases} | {r.crashes} | {r.hangs} | {r.dataLost} |");
+        sb.AppendLine("| area | cases | crashes | hangs | data lost | leaks |");
+        sb.AppendLine("|---|---:|---:|---:|---:|---:|");
+        foreach (var r in results) sb.AppendLine($"| {r.area} | {r.cases} | {r.crashes} | {r.hangs} | {r.dataLost} | {r.leaks} |");
         return sb.ToString();
     }
 
