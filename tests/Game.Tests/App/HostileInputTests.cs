@@ -100,3 +100,31 @@ public class HostileInputTests
         Assert.Contains(File.ReadAllLines(Path.Combine(dir.path, "logs", "lumeko.log")), l => l.StartsWith("INFO run ended"));
     }
 }
+
+/// <summary>Another program holding the store's write lock during play.</summary>
+public class LockedStoreRunTests
+{
+    [Fact]
+    public void A_store_locked_by_another_program_never_freezes_play_and_loses_no_write()
+    {
+        using var dir = new TempDir();
+        using (var s = SqliteKeyValueStore.Open(dir.path, new Logger())) s.SetString("sound", "soundOn");
+        var locker = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(dir.path, SqliteKeyValueStore.DefaultFileName)};Pooling=False");
+        locker.Open();
+        using (var c = locker.CreateCommand()) { c.CommandText = "BEGIN EXCLUSIVE;"; c.ExecuteNonQuery(); }
+        var log = Path.Combine(dir.path, "run.log");
+        var release = new Thread(() => { Thread.Sleep(1500); locker.Dispose(); });
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        release.Start();
+        int code = Program.Run(["--headless", "--frames", "600", "--data-dir", dir.path, "--log-file", log], new StringWriter(), new StringWriter());
+        release.Join();
+        Assert.Equal(0, code);
+        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(30), $"the run took {clock.Elapsed}");   // one write used to hold a frame ~31 s
+        var lines = File.ReadAllLines(log);
+        Assert.Contains(lines, l => l.Contains("locked by another program"));
+        Assert.DoesNotContain(lines, l => l.Contains("could not be committed"));
+        using var again = SqliteKeyValueStore.Open(dir.path, new Logger());
+        Assert.Equal(1, again.GetInt("maxUnlockLevel"));
+        Assert.Equal("soundOn", again.GetString("sound"));
+    }
+}
