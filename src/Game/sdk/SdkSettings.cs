@@ -74,19 +74,29 @@ public sealed record SdkSettings
     public bool IsConfigured(string url) =>
         !Uri.TryCreate(url, UriKind.Absolute, out var u) || Array.IndexOf(UnconfiguredHosts, u.Host.ToLowerInvariant()) < 0;
 
-    readonly HashSet<string> _reportedHosts = new(StringComparer.OrdinalIgnoreCase);
+    static readonly HashSet<string> ReportedHosts = new(StringComparer.OrdinalIgnoreCase);
 
-    /// <summary>Logs, once per host and run, that a request was not sent because its server is not configured.</summary>
+    /// <summary>Logs, once per host while these settings are in force, that a request was not sent because its server is not configured.</summary>
     public void ReportNotConfigured(string url)
     {
         var host = Uri.TryCreate(url, UriKind.Absolute, out var u) ? u.Host : url;
-        lock (_reportedHosts)
-            if (!_reportedHosts.Add(host)) return;
+        lock (ReportedHosts)
+            if (!ReportedHosts.Add(host)) return;
         Lumeko.Engine.Log.Warning($"[QnCommon]: server {host} is not configured (set sdkServerUrl, reportServerUrl or fileServerBase); the request is not sent");
     }
 
     /// <summary>The settings in force (set by <see cref="SdkPlatforms.Install"/>).</summary>
-    public static SdkSettings current { get; set; } = new();
+    public static SdkSettings current
+    {
+        get => _current;
+        set
+        {
+            _current = value;
+            lock (ReportedHosts) ReportedHosts.Clear();
+        }
+    }
+
+    static SdkSettings _current = new();
 
     /// <summary>Joins a base address and "gss?" with exactly one slash between them.</summary>
     public static string GssUrl(string baseUrl) => baseUrl.TrimEnd('/') + "/gss?";
