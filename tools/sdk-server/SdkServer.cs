@@ -110,12 +110,28 @@ public sealed class SdkHandlers
         }
     }
 
+    /// <summary>Requests kept in <see cref="records"/> (the oldest are dropped beyond it).</summary>
+    public const int MaxRecords = 1000;
+    /// <summary>Longest key or value kept of a recorded query (longer ones are cut), and most keys kept.</summary>
+    public const int MaxRecordedText = 2048, MaxRecordedKeys = 64;
+
     void Record(string m, NameValueCollection q)
     {
         var d = new Dictionary<string, string>(StringComparer.Ordinal);
-        foreach (var k in q.AllKeys) if (k != null) d[k] = q[k] ?? "";
-        lock (_gate) _records.Add(new SdkRecord(++_seq, DateTimeOffset.UtcNow, m, d));
+        foreach (var k in q.AllKeys)
+        {
+            if (k == null) continue;
+            if (d.Count >= MaxRecordedKeys) break;
+            d[Cut(k)] = Cut(q[k] ?? "");
+        }
+        lock (_gate)
+        {
+            _records.Add(new SdkRecord(++_seq, DateTimeOffset.UtcNow, Cut(m), d));
+            if (_records.Count > MaxRecords) _records.RemoveRange(0, _records.Count - MaxRecords);
+        }
     }
+
+    static string Cut(string s) => s.Length <= MaxRecordedText ? s : s[..MaxRecordedText];
 
     SdkReply Records(string? m)
     {
@@ -130,7 +146,31 @@ public sealed class SdkHandlers
         return SdkReply.Json(200, arr);
     }
 
-    /// <summary>A file below the root; "..", absolute paths and anything outside the root are refused.</summary>
+    /// <summary>True when the file, every folder on its way and the root itself, with links resolved, stay inside the resolved root.</summary>
+    static bool InsideRoot(string fullRoot, string full)
+    {
+        try
+        {
+            var realRoot = Resolve(new DirectoryInfo(fullRoot.TrimEnd(Path.DirectorySeparatorChar))).TrimEnd(Path.DirectorySeparatorChar) + Path.DirectorySeparatorChar;
+            // walk from the root down, resolving each step
+            var current = realRoot.TrimEnd(Path.DirectorySeparatorChar);
+            var parts = full[fullRoot.Length..].Split(Path.DirectorySeparatorChar);
+            for (int i = 0; i < parts.Length; i++)
+            {
+                var next = Path.Combine(current, parts[i]);
+                FileSystemInfo info = i == parts.Length - 1 ? new FileInfo(next) : new DirectoryInfo(next);
+                current = Resolve(info);
+                if (!current.StartsWith(realRoot, StringComparison.Ordinal)) return false;
+            }
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException) { return false; }
+    }
+
+    static string Resolve(FileSystemInfo info) =>
+        info.LinkTarget != null ? (info.ResolveLinkTarget(returnFinalTarget: true)?.FullName ?? info.FullName) : info.FullName;
+
+    /// <summary>A file below the root; "..", absolute paths, links leading out and anything outside the root are refused.</summary>
     static SdkReply StaticFile(string root, string relative)
     {
         var rel = Uri.UnescapeDataString(relative);
@@ -140,6 +180,8 @@ public sealed class SdkHandlers
         var fullRoot = Path.GetFullPath(root).TrimEnd(Path.DirectorySeparatorChar) + Path.DirectorySeparatorChar;
         var full = Path.GetFullPath(Path.Combine(fullRoot, rel));
         if (!full.StartsWith(fullRoot, StringComparison.Ordinal) || !File.Exists(full)) return SdkReply.Text(404, "not found");
+        // symbolic links are resolved: what they point to must lie inside the root too
+        if (!InsideRoot(fullRoot, full)) return SdkReply.Text(404, "not found");
         try { return new SdkReply(200, "application/octet-stream", File.ReadAllBytes(full)); }
         catch (IOException) { return SdkReply.Text(500, "unreadable"); }
         catch (UnauthorizedAccessException) { return SdkReply.Text(404, "not found"); }

@@ -43,6 +43,14 @@ public sealed class AssetBundle
     readonly Entry[] _entries;
     readonly Dictionary<string, List<int>> _byName = new(StringComparer.Ordinal);
     readonly Dictionary<(int, Type), object> _cache = new();
+    /// <summary>Assets that could not be decoded, with the reason: asked again, they fail at once.</summary>
+    readonly Dictionary<(int, Type), string> _failed = new();
+
+    /// <summary>
+    /// Largest size an entry may inflate to (default 64 MiB): a larger one (a compression bomb)
+    /// is refused as soon as reading passes the limit, and never held whole in memory.
+    /// </summary>
+    public static long maxEntryBytes { get; set; } = 64L * 1024 * 1024;
     readonly Dictionary<string, Texture2D> _textures = new(StringComparer.Ordinal);
     readonly HashSet<(int, Type)> _decoding = new();
     readonly object _gate = new();
@@ -135,10 +143,7 @@ public sealed class AssetBundle
         {
             var zip = new ZipArchive(new MemoryStream(bytes, writable: false), ZipArchiveMode.Read);
             var me = zip.GetEntry(ManifestEntry) ?? throw new InvalidDataException("no manifest entry");
-            string json;
-            using (var s = me.Open())
-            using (var r = new StreamReader(s))
-                json = r.ReadToEnd();
+            var json = TextAsset.DecodeUtf8(ReadEntry(me, MaxManifestBytes));
             var (name, entries) = ParseManifest(json);
             foreach (var e in entries)
                 if (e.file != null && zip.GetEntry(e.file) == null)
@@ -298,6 +303,7 @@ public sealed class AssetBundle
         lock (_gate)
         {
             if (_cache.TryGetValue(key, out var cached)) return cached;
+            if (_failed.TryGetValue(key, out var known)) { error = known; return null; }
             if (!_decoding.Add(key))
             {
                 error = $"bundle '{name}': asset '{assetName}' refers to itself";
@@ -322,6 +328,7 @@ public sealed class AssetBundle
         if (result == null)
         {
             error = $"bundle '{name}': asset '{assetName}' ({_entries[index].kind}) cannot be decoded: {why ?? "no result"}";
+            lock (_gate) _failed[key] = error;
             return null;
         }
         lock (_gate)
@@ -378,11 +385,27 @@ public sealed class AssetBundle
         {
             if (_unloaded) throw new InvalidOperationException("the bundle was unloaded");
             var ze = _zip.GetEntry(file) ?? throw new InvalidDataException($"missing file {file}");
-            using var s = ze.Open();
-            using var ms = new MemoryStream(ze.Length > 0 && ze.Length < int.MaxValue ? (int)ze.Length : 0);
-            s.CopyTo(ms);
-            return ms.ToArray();
+            return ReadEntry(ze, maxEntryBytes);
         }
+    }
+
+    /// <summary>Largest table of contents of a bundle.</summary>
+    const long MaxManifestBytes = 4L * 1024 * 1024;
+
+    /// <summary>An entry's inflated bytes, refused once they pass <paramref name="max"/>.</summary>
+    static byte[] ReadEntry(ZipArchiveEntry ze, long max)
+    {
+        if (ze.Length > max) throw new InvalidDataException($"{ze.FullName} inflates to {ze.Length} bytes, more than the limit of {max}");
+        using var s = ze.Open();
+        using var ms = new MemoryStream((int)Math.Max(0, Math.Min(ze.Length, max)));
+        var chunk = new byte[81920];
+        int n;
+        while ((n = s.Read(chunk, 0, chunk.Length)) > 0)
+        {
+            if (ms.Length + n > max) throw new InvalidDataException($"{ze.FullName} inflates to more than the limit of {max} bytes");
+            ms.Write(chunk, 0, n);
+        }
+        return ms.ToArray();
     }
 
     object? DecodeWithFactory(AssetFactories.Factory f, Entry e, out string? why)

@@ -14,11 +14,12 @@ namespace Lumeko.Engine;
 /// <see cref="isDone"/> turns true. A failure (no connection, an HTTP error status, a body that is
 /// not a bundle) gives a null bundle, an <see cref="error"/> and one log line; nothing is thrown.
 /// Waiting on a request that was not sent sends it. No retries; the time-out is
-/// <see cref="timeoutSeconds"/>.
+/// <see cref="timeoutSeconds"/>; redirects are followed only within the same scheme, host and
+/// port; a body over <see cref="maxBytes"/> is refused.
 /// </summary>
 public sealed class AssetBundleDownload : IYieldInstruction, IDisposable
 {
-    static readonly HttpClient Http = new() { Timeout = Timeout.InfiniteTimeSpan };
+    static readonly HttpClient Http = SameHostHttp.NewClient();
 
     readonly World _world;
     readonly CancellationTokenSource _cts = new();
@@ -38,6 +39,9 @@ public sealed class AssetBundleDownload : IYieldInstruction, IDisposable
 
     /// <summary>Seconds before the request is given up (default 100, as the platform's web requests).</summary>
     public double timeoutSeconds { get; set; } = 100;
+
+    /// <summary>Largest bundle accepted (default 256 MiB).</summary>
+    public long maxBytes { get; set; } = 256L * 1024 * 1024;
 
     /// <summary>True once the result was delivered on the main thread.</summary>
     public bool isDone => _done;
@@ -79,6 +83,7 @@ public sealed class AssetBundleDownload : IYieldInstruction, IDisposable
         var log = _world.log;
         var token = _cts.Token;
         var timeout = timeoutSeconds;
+        var max = maxBytes;
         _world.mainThread.BeginOutstanding();
         _ = Task.Run(async () =>
         {
@@ -90,13 +95,13 @@ public sealed class AssetBundleDownload : IYieldInstruction, IDisposable
             {
                 using var cts = CancellationTokenSource.CreateLinkedTokenSource(token);
                 if (timeout > 0 && double.IsFinite(timeout)) cts.CancelAfter(TimeSpan.FromSeconds(timeout));
-                using var resp = await Http.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
+                using var resp = await SameHostHttp.SendAsync(Http, uri, (u, _) => new HttpRequestMessage(HttpMethod.Get, u), cts.Token).ConfigureAwait(false);
                 code = (int)resp.StatusCode;
                 if (!resp.IsSuccessStatusCode)
                     err = $"HTTP {code} ({resp.ReasonPhrase})";
                 else
                 {
-                    var bytes = await resp.Content.ReadAsByteArrayAsync(cts.Token).ConfigureAwait(false);
+                    var bytes = await SameHostHttp.ReadBody(resp.Content, max, cts.Token).ConfigureAwait(false);
                     size = bytes.LongLength;
                     bundle = AssetBundle.OpenMemory(bytes, log, url, out err);
                 }

@@ -38,18 +38,18 @@ public sealed class WebRequests : IDisposable
     /// <summary>Requests sent and not yet delivered on the main thread.</summary>
     public int inFlight => Volatile.Read(ref _inFlight);
 
-    /// <summary>Starts a GET request.</summary>
-    public WebRequest Get(string url) => Send(new WebRequest(url, "GET", null));
+    /// <summary>Starts a GET request; <paramref name="maxBytes"/> limits its answer (default <see cref="maxResponseBytes"/>).</summary>
+    public WebRequest Get(string url, long? maxBytes = null) => Send(new WebRequest(url, "GET", null), maxBytes);
 
     /// <summary>Starts a POST of form fields (application/x-www-form-urlencoded).</summary>
-    public WebRequest Post(string url, IReadOnlyDictionary<string, string>? form)
+    public WebRequest Post(string url, IReadOnlyDictionary<string, string>? form, long? maxBytes = null)
     {
         var fields = new List<KeyValuePair<string, string>>();
         if (form != null) foreach (var kv in form) fields.Add(new(kv.Key ?? "", kv.Value ?? ""));
-        return Send(new WebRequest(url, "POST", fields));
+        return Send(new WebRequest(url, "POST", fields), maxBytes);
     }
 
-    WebRequest Send(WebRequest request)
+    WebRequest Send(WebRequest request, long? maxBytes)
     {
         if (!Uri.TryCreate(request.url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
         {
@@ -61,7 +61,7 @@ public sealed class WebRequests : IDisposable
         var transportNow = transport;
         var cts = CancellationTokenSource.CreateLinkedTokenSource(_shutdown.Token, request.abortToken);
         if (timeout > TimeSpan.Zero) cts.CancelAfter(timeout);
-        var msg = new WebTransportRequest(request.method, uri, request.form, maxResponseBytes);
+        var msg = new WebTransportRequest(request.method, uri, request.form, Math.Min(maxBytes ?? maxResponseBytes, maxResponseBytes));
         _world.mainThread.BeginOutstanding();
         _ = Task.Run(async () =>
         {
@@ -211,28 +211,36 @@ public interface IWebTransport
     Task<WebResponse> SendAsync(WebTransportRequest request, CancellationToken cancellation);
 }
 
-/// <summary>The default transport: one HttpClient, no automatic time-out (the request's own applies).</summary>
+/// <summary>
+/// The default transport: one HttpClient, no automatic time-out (the request's own applies),
+/// redirects followed only within the same scheme, host and port (<see cref="SameHostHttp"/>).
+/// </summary>
 public sealed class HttpClientTransport : IWebTransport, IDisposable
 {
     readonly HttpClient _client;
 
+    /// <param name="handler">A handler of the caller's (it should not follow redirects itself).</param>
     public HttpClientTransport(HttpMessageHandler? handler = null)
     {
-        _client = handler != null ? new HttpClient(handler, disposeHandler: false) : new HttpClient();
-        _client.Timeout = Timeout.InfiniteTimeSpan;
+        _client = SameHostHttp.NewClient(handler);
     }
 
     public async Task<WebResponse> SendAsync(WebTransportRequest request, CancellationToken cancellation)
     {
-        using var msg = new HttpRequestMessage(request.method == "POST" ? HttpMethod.Post : HttpMethod.Get, request.uri);
-        if (request.form != null) msg.Content = new FormUrlEncodedContent(request.form);
-        using var resp = await _client.SendAsync(msg, HttpCompletionOption.ResponseHeadersRead, cancellation).ConfigureAwait(false);
+        HttpRequestMessage Make(Uri uri, bool keepMethod)
+        {
+            bool post = request.method == "POST" && keepMethod;
+            var msg = new HttpRequestMessage(post ? HttpMethod.Post : HttpMethod.Get, uri);
+            if (post && request.form != null) msg.Content = new FormUrlEncodedContent(request.form);
+            return msg;
+        }
+        using var resp = await SameHostHttp.SendAsync(_client, request.uri, Make, cancellation).ConfigureAwait(false);
         var status = (int)resp.StatusCode;
         var charset = resp.Content.Headers.ContentType?.CharSet;
         byte[] body;
         try
         {
-            body = await ReadBody(resp.Content, request.maxResponseBytes, cancellation).ConfigureAwait(false);
+            body = await SameHostHttp.ReadBody(resp.Content, request.maxResponseBytes, cancellation).ConfigureAwait(false);
         }
         catch (OperationCanceledException) { throw; }
         catch (Exception e)
@@ -240,22 +248,6 @@ public sealed class HttpClientTransport : IWebTransport, IDisposable
             return new WebResponse(WebRequestResult.DataProcessingError, status, null, $"Failed to receive data ({e.Message})", charset);
         }
         return WebResponse.FromStatus(status, body, resp.ReasonPhrase, charset);
-    }
-
-    static async Task<byte[]> ReadBody(HttpContent content, long max, CancellationToken ct)
-    {
-        if (content.Headers.ContentLength is long declared && declared > max)
-            throw new InvalidDataException($"response of {declared} bytes is larger than the limit of {max}");
-        await using var stream = await content.ReadAsStreamAsync(ct).ConfigureAwait(false);
-        using var ms = new MemoryStream();
-        var buf = new byte[81920];
-        int n;
-        while ((n = await stream.ReadAsync(buf, ct).ConfigureAwait(false)) > 0)
-        {
-            if (ms.Length + n > max) throw new InvalidDataException($"response is larger than the limit of {max} bytes");
-            ms.Write(buf, 0, n);
-        }
-        return ms.ToArray();
     }
 
     public void Dispose() => _client.Dispose();

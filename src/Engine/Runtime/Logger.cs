@@ -4,24 +4,37 @@ namespace Lumeko.Engine;
 
 public enum LogLevel { Info = 0, Warning = 1, Error = 2 }
 
-/// <summary>One logged line.</summary>
-public readonly record struct LogEntry(LogLevel level, string message, int frame)
+/// <summary>
+/// One logged line. A <see cref="trace"/> line is a development trace of the game (a stage counter,
+/// a brush's progress): it goes to the log file like every line, but the console leaves it out
+/// unless <see cref="Logger.consoleTraces"/> is on.
+/// </summary>
+public readonly record struct LogEntry(LogLevel level, string message, int frame, bool trace = false)
 {
-    public override string ToString() => $"{level.ToString().ToUpperInvariant()} {message}";
+    public override string ToString() => $"{LogLine.Prefix(level)}{message}";
 }
 
 /// <summary>
-/// The one logger of a world: every line goes to the console (optional), to a log file
-/// (optional, one line per entry, level first) and to an in-memory capture that tests read.
+/// The one logger of a world: every line goes to the log files (one line per entry, level first,
+/// control characters escaped), to the console (optional, traces only when asked) and to an
+/// in-memory capture that tests read. A line is formatted once into a buffer the logger keeps and
+/// written from there to every sink, so writing a line allocates nothing. A sink that fails (a full
+/// disk, a closed console) never ends the game: its line is dropped, the failure is reported once
+/// on the console, and the sink is tried again a few seconds later.
 /// </summary>
 public sealed class Logger : IDisposable
 {
     readonly List<LogEntry> _captured = new();
     readonly object _gate = new();
-    StreamWriter? _file;
+    readonly List<LogFileSink> _files = new();
+    readonly LogLine _line = new();
+    LogSinkHealth _console = new("the console");
 
     /// <summary>Write lines to standard output / error.</summary>
     public bool toConsole { get; set; }
+
+    /// <summary>Show trace lines on the console too (they always go to the log files).</summary>
+    public bool consoleTraces { get; set; }
 
     /// <summary>Keep lines in memory for <see cref="entries"/> (on by default; capped at <see cref="captureLimit"/>).</summary>
     public bool capture { get; set; } = true;
@@ -29,6 +42,10 @@ public sealed class Logger : IDisposable
 
     /// <summary>Lowest level written to the console.</summary>
     public LogLevel consoleLevel { get; set; } = LogLevel.Info;
+
+    /// <summary>Where the console lines go (default: standard output, errors to standard error).</summary>
+    public TextWriter? consoleOut { get; set; }
+    public TextWriter? consoleError { get; set; }
 
     /// <summary>Current frame number stamped on entries.</summary>
     internal Func<int>? frameSource;
@@ -40,41 +57,93 @@ public sealed class Logger : IDisposable
 
     public IEnumerable<string> messages => entries.Select(e => e.message);
 
-    public void OpenFile(string path)
+    /// <summary>Trace lines: <c>log.trace.Error("gameStage  :3")</c>.</summary>
+    public LogTrace trace => new(this);
+
+    /// <summary>Appends every line to the file at <paramref name="path"/> (creates its folder).</summary>
+    public void OpenFile(string path) => AddFile(path, append: true);
+
+    /// <summary>
+    /// Writes every line to the file at <paramref name="path"/> too, appended or from empty.
+    /// Throws the usual IO exceptions when the file cannot be opened.
+    /// </summary>
+    public void AddFile(string path, bool append)
     {
-        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+        var full = Path.GetFullPath(path);
+        var dir = Path.GetDirectoryName(full);
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        _file?.Dispose();
-        _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite), new UTF8Encoding(false)) { AutoFlush = true };
+        var stream = new FileStream(path, append ? FileMode.Append : FileMode.Create, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0);
+        lock (_gate) _files.Add(new LogFileSink(stream, $"log file '{path}'"));
     }
 
     public void Info(string message) => Write(LogLevel.Info, message);
     public void Warning(string message) => Write(LogLevel.Warning, message);
     public void Error(string message) => Write(LogLevel.Error, message);
 
-    public void Write(LogLevel level, string message)
+    public void Write(LogLevel level, string message) => Write(level, message, trace: false);
+
+    public void Write(LogLevel level, string message, bool trace)
     {
-        var e = new LogEntry(level, message, frameSource?.Invoke() ?? 0);
+        var e = new LogEntry(level, message ?? "", frameSource?.Invoke() ?? 0, trace);
+        bool console = toConsole && level >= consoleLevel && (!trace || consoleTraces);
         lock (_gate)
         {
             if (capture && _captured.Count < captureLimit) _captured.Add(e);
-            if (_file != null)
+            if (_files.Count > 0 || console)
             {
-                // one entry per line: embedded newlines are escaped
-                _file.WriteLine(e.ToString().Replace("\r", "\\r").Replace("\n", "\\n"));
+                var chars = _line.Format(level, e.message);
+                if (_files.Count > 0)
+                {
+                    var bytes = _line.Encode(chars);
+                    foreach (var f in _files) f.Write(bytes, this);
+                }
+                if (console) WriteConsole(level, chars);
             }
-        }
-        if (toConsole && level >= consoleLevel)
-        {
-            if (level == LogLevel.Error) Console.Error.WriteLine(e.ToString());
-            else Console.Out.WriteLine(e.ToString());
         }
         logged?.Invoke(e);
     }
 
+    void WriteConsole(LogLevel level, ReadOnlySpan<char> chars)
+    {
+        if (!_console.ready) return;
+        try
+        {
+            var to = level == LogLevel.Error ? consoleError ?? Console.Error : consoleOut ?? Console.Out;
+            to.Write(chars);
+            _console.Succeeded();
+        }
+        catch (Exception x) when (x is IOException or ObjectDisposedException or UnauthorizedAccessException or NotSupportedException)
+        {
+            _console.Failed();
+        }
+    }
+
+    /// <summary>Reports a sink's failure once, on the console's error stream (never through the sinks).</summary>
+    internal void ReportSinkFailure(string sink, Exception x)
+    {
+        if (!toConsole) return;
+        try { (consoleError ?? Console.Error).WriteLine($"{sink} cannot be written ({x.Message}): its log lines are dropped until it works again"); }
+        catch (Exception y) when (y is IOException or ObjectDisposedException or UnauthorizedAccessException or NotSupportedException) { }
+    }
+
     public void ClearCapture() { lock (_gate) _captured.Clear(); }
 
-    public void Dispose() { lock (_gate) { _file?.Dispose(); _file = null; } }
+    public void Dispose()
+    {
+        lock (_gate)
+        {
+            foreach (var f in _files) f.Dispose();
+            _files.Clear();
+        }
+    }
+}
+
+/// <summary>Writes trace lines of a logger (see <see cref="LogEntry.trace"/>).</summary>
+public readonly struct LogTrace(Logger log)
+{
+    public void Info(string message) => log.Write(LogLevel.Info, message, trace: true);
+    public void Warning(string message) => log.Write(LogLevel.Warning, message, trace: true);
+    public void Error(string message) => log.Write(LogLevel.Error, message, trace: true);
 }
 
 /// <summary>Logging for game code: writes to the logger of the current world.</summary>
@@ -87,4 +156,7 @@ public static class Log
     public static void Info(string message) => current.Info(message);
     public static void Warning(string message) => current.Warning(message);
     public static void Error(string message) => current.Error(message);
+
+    /// <summary>Trace lines (kept in the log file, left off the console unless asked): <c>Log.Trace.Error("检测加1")</c>.</summary>
+    public static LogTrace Trace => current.trace;
 }

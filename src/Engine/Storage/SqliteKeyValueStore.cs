@@ -6,11 +6,15 @@ namespace Lumeko.Engine;
 /// <summary>
 /// Stored settings in one SQLite file per data folder (by default DATA/prefs.db).
 /// <list type="bullet">
-/// <item>Every setter is its own committed transaction (WAL journal, synchronous FULL): once a
-/// setter returns, the value survives a killed process, and a kill at any other moment leaves
-/// the previous committed state readable.</item>
+/// <item>Every setter is its own committed transaction (WAL journal, synchronous FULL), run by the
+/// store's writer thread in the order of the setters: once a setter returns, the value survives a
+/// killed process, and a kill at any other moment leaves the previous committed state readable.</item>
+/// <item>A setter never waits for another program: when another program holds the file's write
+/// lock, the setter returns at once, and the write is kept and committed, in order, as soon as the
+/// lock is free (one log line each way). Closing the store waits up to <see cref="CloseWait"/> for
+/// what is still kept.</item>
 /// <item>The schema carries a version (<c>PRAGMA user_version</c>); a file that is not a
-/// database, fails its integrity check or has an unknown version is moved aside as
+/// database, fails its integrity check, has an unknown version or lacks its table is moved aside as
 /// "prefs.db.corrupt-&lt;UTC time&gt;" with one log line, and a fresh store is started.</item>
 /// <item>A key holds one type (int, float or string); a getter of another type returns its
 /// default, like the engine's player preferences. Values are mirrored in memory, so reads do
@@ -25,8 +29,24 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     /// <summary>Version of the table layout written into <c>user_version</c>.</summary>
     public const int SchemaVersion = 1;
 
+    const int SQLITE_BUSY = 5;
+    const int SQLITE_LOCKED = 6;
     const int SQLITE_CORRUPT = 11;
     const int SQLITE_NOTADB = 26;
+
+    /// <summary>
+    /// Longest a setter waits for its commit (a slow disk); a setter returns at once when the file
+    /// is found locked by another program, with its write kept.
+    /// </summary>
+    public static readonly TimeSpan WriteWait = TimeSpan.FromSeconds(2);
+    /// <summary>Longest closing the store waits for writes still kept.</summary>
+    public static readonly TimeSpan CloseWait = TimeSpan.FromSeconds(3);
+    static readonly TimeSpan RetryPause = TimeSpan.FromMilliseconds(50);
+
+    readonly Queue<(long seq, string key, Action write)> _pending = new();
+    long _enqueued, _done;
+    bool _stalled, _closing;
+    Thread? _writer;
 
     readonly Dictionary<string, StoredValue> _mirror = new(StringComparer.Ordinal);
     readonly object _gate = new();
@@ -104,10 +124,10 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         SqliteConnection? db = null;
         try
         {
-            var cs = new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadWriteCreate, Pooling = false }.ToString();
+            var cs = new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadWriteCreate, Pooling = false, DefaultTimeout = 1 }.ToString();
             db = new SqliteConnection(cs);
             db.Open();
-            Exec(db, "PRAGMA busy_timeout=5000;");
+            Exec(db, "PRAGMA busy_timeout=20;");
 
             // inspect before changing anything, so that a file moved aside is the file as found
             var version = Convert.ToInt64(Scalar(db, "PRAGMA user_version;") ?? 0L, CultureInfo.InvariantCulture);
@@ -123,6 +143,12 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
                 if (!string.Equals(check, "ok", StringComparison.OrdinalIgnoreCase))
                 {
                     reason = $"integrity check: {check}";
+                    db.Dispose();
+                    return OpenOutcome.Damaged;
+                }
+                if (!HasPrefsTable(db))
+                {
+                    reason = "its table is missing or has other columns";
                     db.Dispose();
                     return OpenOutcome.Damaged;
                 }
@@ -178,6 +204,16 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             _db = null;
             return OpenOutcome.Unavailable;
         }
+    }
+
+    static bool HasPrefsTable(SqliteConnection db)
+    {
+        using var c = db.CreateCommand();
+        c.CommandText = "SELECT name FROM pragma_table_info('prefs');";
+        var columns = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
+        using var r = c.ExecuteReader();
+        while (r.Read()) columns.Add(r.GetString(0));
+        return columns.SetEquals(["key", "kind", "value"]);
     }
 
     static bool TryReadRow(SqliteDataReader r, out string key, out StoredValue v)
@@ -306,7 +342,82 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         lock (_gate)
         {
             _mirror[key] = v;
-            Persist(() => Upsert(key, v), key);
+            Enqueue(key, () => Upsert(key, v));
+        }
+    }
+
+    /// <summary>Hands a write to the writer thread and waits a moment for its commit (never while writes already wait). Under <see cref="_gate"/>.</summary>
+    void Enqueue(string key, Action write)
+    {
+        if (_db == null || _closing) return;
+        var seq = ++_enqueued;
+        _pending.Enqueue((seq, key, write));
+        if (_writer == null)
+        {
+            _writer = new Thread(WriterLoop) { IsBackground = true, Name = "key-value store writer" };
+            _writer.Start();
+        }
+        Monitor.PulseAll(_gate);
+        var until = DateTime.UtcNow + WriteWait;
+        while (_done < seq && !_stalled)
+        {
+            var left = until - DateTime.UtcNow;
+            if (left <= TimeSpan.Zero || !Monitor.Wait(_gate, left)) break;
+        }
+    }
+
+    /// <summary>Writes still waiting for their commit (the file locked by another program).</summary>
+    public int pendingWrites { get { lock (_gate) return _pending.Count; } }
+
+    void WriterLoop()
+    {
+        bool busyLogged = false;
+        DateTime? giveUpAt = null;
+        while (true)
+        {
+            (long seq, string key, Action write) next;
+            lock (_gate)
+            {
+                while (_pending.Count == 0 && !_closing) Monitor.Wait(_gate);
+                if (_pending.Count == 0) return;
+                next = _pending.Peek();
+                if (_closing) giveUpAt ??= DateTime.UtcNow + CloseWait;
+            }
+            bool busy;
+            lock (_dbGate) busy = !Persist(next.write, next.key);
+            if (busy)
+            {
+                lock (_gate)
+                {
+                    if (!busyLogged)
+                    {
+                        busyLogged = true;
+                        _stalled = true;
+                        log.Warning($"key-value store: '{path}' is locked by another program; writes are kept and committed when it is free");
+                    }
+                    if (_closing && DateTime.UtcNow >= giveUpAt)
+                    {
+                        log.Error($"key-value store: '{path}' stayed locked; {_pending.Count} writes could not be committed (the last one: '{_pending.Last().key}')");
+                        _pending.Clear();
+                        Monitor.PulseAll(_gate);
+                        return;
+                    }
+                    Monitor.Wait(_gate, RetryPause);
+                }
+                continue;
+            }
+            lock (_gate)
+            {
+                if (_pending.Count > 0 && _pending.Peek().seq == next.seq) _pending.Dequeue();
+                _done = next.seq;
+                if (_pending.Count == 0 && _stalled)
+                {
+                    _stalled = false;
+                    if (busyLogged) log.Info($"key-value store: '{path}' is free again; every kept write is committed");
+                    busyLogged = false;
+                }
+                Monitor.PulseAll(_gate);
+            }
         }
     }
 
@@ -329,7 +440,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         lock (_gate)
         {
             if (!_mirror.Remove(key)) return;
-            Persist(() => { _pDelKey!.Value = key; _delete!.ExecuteNonQuery(); }, key);
+            Enqueue(key, () => { _pDelKey!.Value = key; _delete!.ExecuteNonQuery(); });
         }
     }
 
@@ -338,21 +449,45 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         lock (_gate)
         {
             _mirror.Clear();
-            Persist(() => Exec(_db!, "DELETE FROM prefs;"), "*");
+            Enqueue("*", () => Exec(_db!, "DELETE FROM prefs;"));
         }
     }
 
-    /// <summary>Every write is committed when its setter returns; nothing is left to save.</summary>
+    /// <summary>Writes are committed as their setters return (or as soon as a lock is released); nothing is left to save.</summary>
     public void Save() { }
 
-    /// <summary>Runs one write against the file; a damaged file is replaced by a fresh one holding the values of this run.</summary>
-    void Persist(Action write, string key)
+    readonly object _dbGate = new();
+
+    /// <summary>
+    /// Runs one write against the file (writer thread); a damaged file is replaced by a fresh one
+    /// holding the values of this run. False when the file is locked by another program (try again).
+    /// </summary>
+    bool Persist(Action write, string key)
     {
-        if (_db == null) return;
+        if (_db == null) return true;
         try
         {
-            write();
+            // take the write lock without the driver's retry loop: "busy" comes back at once
+            int rc = SQLitePCL.raw.sqlite3_exec(_db.Handle, "BEGIN IMMEDIATE;");
+            if (rc is SQLITE_BUSY or SQLITE_LOCKED) return false;
+            if (rc != 0) throw new SqliteException($"cannot begin a write: {SQLitePCL.raw.sqlite3_errmsg(_db.Handle).utf8_to_string()}", rc);
+            try
+            {
+                write();
+                rc = SQLitePCL.raw.sqlite3_exec(_db.Handle, "COMMIT;");
+                if (rc is SQLITE_BUSY or SQLITE_LOCKED) { SQLitePCL.raw.sqlite3_exec(_db.Handle, "ROLLBACK;"); return false; }
+                if (rc != 0) throw new SqliteException($"cannot commit: {SQLitePCL.raw.sqlite3_errmsg(_db.Handle).utf8_to_string()}", rc);
+            }
+            catch
+            {
+                if (_db != null && SQLitePCL.raw.sqlite3_get_autocommit(_db.Handle) == 0) SQLitePCL.raw.sqlite3_exec(_db.Handle, "ROLLBACK;");
+                throw;
+            }
             _writeErrorLogged = false;
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode is SQLITE_BUSY or SQLITE_LOCKED)
+        {
+            return false;
         }
         catch (SqliteException e) when (e.SqliteErrorCode is SQLITE_CORRUPT or SQLITE_NOTADB)
         {
@@ -360,13 +495,13 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             if (aside == null)
             {
                 log.Error($"key-value store: '{path}' became damaged ({e.Message}) and could not be moved aside; values are kept in memory for this run");
-                return;
+                return true;
             }
             log.Error($"key-value store: '{path}' became damaged ({e.Message}); moved it to '{aside}' and started a fresh store");
             if (TryOpen(out var reason) != OpenOutcome.Ok)
             {
                 log.Error($"key-value store: cannot open '{path}' ({reason}); values are kept in memory for this run");
-                return;
+                return true;
             }
             try { RewriteAll(); }
             catch (Exception e2) { log.Error($"key-value store: writing the fresh store failed ({e2.Message})"); }
@@ -377,15 +512,18 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             if (!_writeErrorLogged) log.Error($"key-value store: could not write '{key}' to '{path}' ({e.Message})");
             _writeErrorLogged = true;
         }
+        return true;
     }
 
     void RewriteAll()
     {
+        List<KeyValuePair<string, StoredValue>> all;
+        lock (_gate) all = [.. _mirror];
         using var tx = _db!.BeginTransaction();
         _upsert!.Transaction = tx;
         try
         {
-            foreach (var (k, v) in _mirror) Upsert(k, v);
+            foreach (var (k, v) in all) Upsert(k, v);
             tx.Commit();
         }
         finally { _upsert.Transaction = null; }
@@ -393,7 +531,15 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
     public void Dispose()
     {
+        Thread? writer;
         lock (_gate)
+        {
+            _closing = true;
+            writer = _writer;
+            Monitor.PulseAll(_gate);
+        }
+        writer?.Join(CloseWait + TimeSpan.FromSeconds(2));
+        lock (_dbGate)
         {
             if (_db != null)
             {

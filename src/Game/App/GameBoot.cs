@@ -27,7 +27,7 @@ public static class GameBoot
     /// <summary>Builds the start scene instead of loading it (tests, tools); null: load the template.</summary>
     public static Func<World, Node?>? startSceneFactory;
 
-    /// <summary>Loads the start scene template into the world as the root "GameStart". Never throws; a missing template leaves an empty "GameStart" and one error line.</summary>
+    /// <summary>Loads the start scene template into the world as the root "GameStart". Never throws; a missing template leaves a "GameStart" that says the game's files are damaged, and one error line.</summary>
     public static Node LoadStartScene(World world)
     {
         Node? scene = null;
@@ -43,6 +43,11 @@ public static class GameBoot
         {
             world.log.Error($"start scene {StartSceneName} is missing");
             scene = world.CreateNode(StartSceneName);
+            // the player sees why nothing starts instead of a blank window
+            var canvas = world.CreateNode("UICanvas", scene);
+            canvas.Add(new RectTransform());
+            canvas.Add(new Canvas());
+            LoadingFailure.Show(canvas, "The game's files (Resources/resources.bundle) are missing or damaged. Reinstalling the game mends them.", null, null);
         }
         scene.name = StartSceneName;
         return scene;

@@ -22,6 +22,8 @@ public sealed class GameOptions
     public string? settingsFile;
     public bool printStore;
     public bool frameStats;
+    /// <summary>The console shows every log line, the game's trace lines included.</summary>
+    public bool verbose;
     public bool help;
     public GamePlatform platform = GamePlatform.Desktop;
     /// <summary>An automatic-play plan (<c>--autoplay PLAN</c>) offered to the game modules.</summary>
@@ -47,6 +49,8 @@ public static class CommandLine
           --set KEY=VALUE          override one setting (repeatable), e.g. --set openAd=true
           --settings FILE          read settings from FILE (key=value lines or a JSON object)
           --print-store            print every stored key and value as key=value when the run ends
+          --verbose                show every log line on the console, the game's traces included
+                                   (they always go to the log file)
           --frame-stats            print frame count, median / p99 frame time and bytes allocated per frame
           --platform NAME          desktop (default), android or wechat (simulated targets)
           --autoplay PLAN          let the game play itself (see README.md)
@@ -82,12 +86,13 @@ public static class CommandLine
                 case "--headless": o.headless = true; break;
                 case "--print-store": o.printStore = true; break;
                 case "--frame-stats": o.frameStats = true; break;
+                case "--verbose": o.verbose = true; break;
                 case "--help" or "-h" or "-?": o.help = true; break;
                 case "--frames":
                 {
                     var v = Value();
                     if (v == null || !int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) || n < 0)
-                        return Fail(out error, $"--frames needs a whole number of frames (0 or more), got '{v}'");
+                        return Fail(out error, $"--frames needs a whole number of frames (0 or more), got '{GameSettings.ShownInput(v ?? "")}'");
                     o.frames = n;
                     break;
                 }
@@ -95,21 +100,25 @@ public static class CommandLine
                 {
                     var v = Value();
                     if (v == null || !float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var dt) || !(dt > 0) || dt > 10 || float.IsInfinity(dt))
-                        return Fail(out error, $"--fixed-dt needs seconds above 0 and at most 10, got '{v}'");
+                        return Fail(out error, $"--fixed-dt needs seconds above 0 and at most 10, got '{GameSettings.ShownInput(v ?? "")}'");
                     o.fixedDt = dt;
                     break;
                 }
                 case "--data-dir":
                     if ((o.dataDir = NonEmpty(Value())) == null) return Fail(out error, "--data-dir needs a folder");
+                    if (!IsPath(o.dataDir)) return Fail(out error, $"--data-dir needs a folder, got '{GameSettings.ShownInput(o.dataDir)}'");
                     break;
                 case "--log-file":
                     if ((o.logFile = NonEmpty(Value())) == null) return Fail(out error, "--log-file needs a file name");
+                    if (!IsPath(o.logFile)) return Fail(out error, $"--log-file needs a file name, got '{GameSettings.ShownInput(o.logFile)}'");
                     break;
                 case "--input-script":
                     if ((o.inputScript = NonEmpty(Value())) == null) return Fail(out error, "--input-script needs a file name");
+                    if (!IsPath(o.inputScript)) return Fail(out error, $"--input-script needs a file name, got '{GameSettings.ShownInput(o.inputScript)}'");
                     break;
                 case "--settings":
                     if ((o.settingsFile = NonEmpty(Value())) == null) return Fail(out error, "--settings needs a file name");
+                    if (!IsPath(o.settingsFile)) return Fail(out error, $"--settings needs a file name, got '{GameSettings.ShownInput(o.settingsFile)}'");
                     break;
                 case "--autoplay":
                     if ((o.autoplay = NonEmpty(Value())) == null) return Fail(out error, "--autoplay needs a description");
@@ -120,7 +129,8 @@ public static class CommandLine
                     int colon = v?.IndexOf(':') ?? -1;
                     if (v == null || colon <= 0 || colon == v.Length - 1
                         || !int.TryParse(v.AsSpan(0, colon), NumberStyles.Integer, CultureInfo.InvariantCulture, out var frame) || frame < 1)
-                        return Fail(out error, $"--screenshot needs FRAME:PATH with a frame of 1 or more, got '{v}'");
+                        return Fail(out error, $"--screenshot needs FRAME:PATH with a frame of 1 or more, got '{GameSettings.ShownInput(v ?? "")}'");
+                    if (!IsPath(v[(colon + 1)..])) return Fail(out error, $"--screenshot needs FRAME:PATH with a usable path, got '{GameSettings.ShownInput(v)}'");
                     o.screenshots.Add(new ScreenshotRequest(frame, v[(colon + 1)..]));
                     break;
                 }
@@ -128,9 +138,9 @@ public static class CommandLine
                 {
                     var v = Value();
                     int e2 = v?.IndexOf('=') ?? -1;
-                    if (v == null || e2 <= 0) return Fail(out error, $"--set needs KEY=VALUE, got '{v}'");
+                    if (v == null || e2 <= 0) return Fail(out error, $"--set needs KEY=VALUE, got '{GameSettings.ShownInput(v ?? "")}'");
                     var key = v[..e2].Trim();
-                    if (key.Length == 0) return Fail(out error, $"--set needs KEY=VALUE, got '{v}'");
+                    if (key.Length == 0) return Fail(out error, $"--set needs KEY=VALUE, got '{GameSettings.ShownInput(v)}'");
                     o.sets.Add(new(key, v[(e2 + 1)..].Trim()));
                     break;
                 }
@@ -142,15 +152,23 @@ public static class CommandLine
                         case "desktop": o.platform = GamePlatform.Desktop; break;
                         case "android": o.platform = GamePlatform.Android; break;
                         case "wechat": o.platform = GamePlatform.Wechat; break;
-                        default: return Fail(out error, $"--platform must be desktop, android or wechat, got '{v}'");
+                        default: return Fail(out error, $"--platform must be desktop, android or wechat, got '{GameSettings.ShownInput(v ?? "")}'");
                     }
                     break;
                 }
                 default:
-                    return Fail(out error, $"unknown option '{args[i]}' (see --help)");
+                    return Fail(out error, $"unknown option '{GameSettings.ShownInput(args[i])}' (see --help)");
             }
         }
         return o;
+    }
+
+    /// <summary>A path the system accepts: no NUL or other refused character, not absurdly long.</summary>
+    static bool IsPath(string p)
+    {
+        if (p.Length > GameSettings.MaxPathLength || p.AsSpan().IndexOfAny(Path.GetInvalidPathChars()) >= 0) return false;
+        try { Path.GetFullPath(p); return true; }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException) { return false; }
     }
 
     static string? NonEmpty(string? s) => string.IsNullOrWhiteSpace(s) ? null : s;

@@ -62,7 +62,7 @@ public sealed class GameRunner
         var s = new GameSettings { systemLanguage = Platform.LanguageOfCulture(CultureInfo.CurrentUICulture) };
         if (_o.settingsFile != null && !s.LoadFile(_o.settingsFile, out var serr))
         {
-            _err.WriteLine(serr);
+            _err.WriteLine(LogText.Safe(serr));
             return 2;
         }
         foreach (var kv in _o.sets) s.Set(kv.Key, kv.Value);
@@ -72,7 +72,7 @@ public sealed class GameRunner
         try { Directory.CreateDirectory(dataDir); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            _err.WriteLine($"data folder '{dataDir}' cannot be created: {e.Message}");
+            _err.WriteLine($"data folder '{LogText.Safe(dataDir)}' cannot be created: {LogText.Safe(e.Message)}");
             return 1;
         }
 
@@ -80,7 +80,7 @@ public sealed class GameRunner
         if (_o.inputScript != null)
         {
             script = InputScript.Load(_o.inputScript, out var ierr);
-            if (script == null) { _err.WriteLine(ierr); return 2; }
+            if (script == null) { _err.WriteLine(LogText.Safe(ierr)); return 2; }
         }
 
         // ---------------------------------------------------------- world
@@ -88,6 +88,7 @@ public sealed class GameRunner
         world = w;
         s.log = w.log;
         w.log.toConsole = true;
+        w.log.consoleTraces = _o.verbose;
         OpenLogs(w.log, dataDir);
         w.screen.width = CanvasWidth;
         w.screen.height = CanvasHeight;
@@ -102,6 +103,14 @@ public sealed class GameRunner
         w.platform.systemLanguage = s.systemLanguage;
         w.platform.persistentDataPath = dataDir;
         w.platform.streamingAssetsPath = Path.Combine(AppContext.BaseDirectory, "StreamingAssets");
+        foreach (var key in new[] { SdkSettings.LocalConfigKey, SdkSettings.AndroidLocalConfigKey })
+        {
+            if (s.GetPath(key) is { } file && BoundedFile.IsTooLarge(file, SdkSettings.MaxFileBytes))
+            {
+                _err.WriteLine($"setting {key}: file '{LogText.Safe(file)}' is larger than {SdkSettings.MaxFileBytes / 1024} KB");
+                return 2;
+            }
+        }
         w.prefs = StoreFactory.Open(dataDir, w.log);
 
         float? fixedDt = _o.fixedDt ?? (_o.headless || script != null ? 1f / 60f : null);
@@ -154,22 +163,12 @@ public sealed class GameRunner
     void OpenLogs(Logger log, string dataDir)
     {
         try { log.OpenFile(Path.Combine(dataDir, "logs", "lumeko.log")); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { _err.WriteLine($"log file in '{dataDir}' cannot be opened: {e.Message}"); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { _err.WriteLine($"log file in '{dataDir}' cannot be opened: {LogText.Safe(e.Message)}"); }
         if (_o.logFile == null) return;
-        try
-        {
-            var dir = Path.GetDirectoryName(Path.GetFullPath(_o.logFile));
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            var writer = new StreamWriter(new FileStream(_o.logFile, FileMode.Create, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
-            var gate = new object();
-            log.logged += e =>
-            {
-                lock (gate) writer.WriteLine(e.ToString().Replace("\r", "\\r").Replace("\n", "\\n"));
-            };
-        }
+        try { log.AddFile(_o.logFile, append: false); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            _err.WriteLine($"log file '{_o.logFile}' cannot be opened: {e.Message}");
+            _err.WriteLine($"log file '{LogText.Safe(_o.logFile)}' cannot be opened: {LogText.Safe(e.Message)}");
         }
     }
 

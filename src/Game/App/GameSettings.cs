@@ -69,10 +69,55 @@ public sealed class GameSettings : ISettings
         return defaultValue;
     }
 
+    /// <summary>
+    /// A file or folder path, made absolute; null when the setting is absent or empty, and null
+    /// with one warning when it is not a usable path (a NUL or other character the system refuses,
+    /// too long).
+    /// </summary>
+    public string? GetPath(string key)
+    {
+        if (!_values.TryGetValue(key, out var v) || v.Trim().Length == 0) return null;
+        var t = v.Trim();
+        try
+        {
+            if (t.Length > MaxPathLength || t.AsSpan().IndexOfAny(Path.GetInvalidPathChars()) >= 0) throw new ArgumentException("not a path");
+            return Path.GetFullPath(t);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException or System.Security.SecurityException)
+        {
+            Warn(key, v, "a usable file path");
+            return null;
+        }
+    }
+
+    /// <summary>Longest path setting accepted.</summary>
+    public const int MaxPathLength = 4096;
+
+    /// <summary>Largest settings file read.</summary>
+    public const int MaxFileBytes = 1 << 20;
+
+    /// <summary>Settings whose values are secrets: shown as *** in every message.</summary>
+    public static bool IsSecret(string key) =>
+        key.Contains("password", StringComparison.OrdinalIgnoreCase) || key.Contains("secret", StringComparison.OrdinalIgnoreCase)
+        || key.Contains("token", StringComparison.OrdinalIgnoreCase);
+
+    /// <summary>
+    /// A value as a message may show it: *** for a secret setting, else escaped and shortened.
+    /// </summary>
+    public static string Shown(string key, string value) => IsSecret(key) ? "***" : Shorten(LogText.Safe(value));
+
+    /// <summary>
+    /// A piece of input (a line that did not parse, an option) as a message may show it: hidden
+    /// when it names a secret setting, else escaped and shortened.
+    /// </summary>
+    public static string ShownInput(string text) => IsSecret(text) ? "(hidden: it names a secret setting)" : Shorten(LogText.Safe(text));
+
+    static string Shorten(string text) => text.Length <= 120 ? text : text[..117] + "...";
+
     void Warn(string key, string value, string expected)
     {
         if (!_warned.Add(key)) return;
-        var line = $"setting {key}='{value}' is not {expected}; using the default";
+        var line = $"setting {Shorten(LogText.Safe(key))}='{Shown(key, value)}' is not {expected}; using the default";
         if (log != null) log.Warning(line); else Log.Warning(line);
     }
 
@@ -105,13 +150,8 @@ public sealed class GameSettings : ISettings
     public bool LoadFile(string path, out string? error)
     {
         error = null;
-        string text;
-        try { text = File.ReadAllText(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            error = $"settings file '{path}' cannot be read: {e.Message}";
-            return false;
-        }
+        var text = BoundedFile.ReadAllText(path, MaxFileBytes, "settings file", out error);
+        if (text == null) return false;
         return LoadText(text, path, out error);
     }
 
@@ -130,7 +170,7 @@ public sealed class GameSettings : ISettings
             }
             catch (JsonException e)
             {
-                error = $"settings file '{sourceName}' is not valid JSON: {e.Message}";
+                error = $"settings file '{LogText.Safe(sourceName)}' is not valid JSON: {LogText.Safe(e.Message)}";
                 return false;
             }
         }
@@ -145,7 +185,7 @@ public sealed class GameSettings : ISettings
                 int eq = line.IndexOf('=');
                 if (eq <= 0)
                 {
-                    error = $"settings file '{sourceName}' line {lineNo}: expected key=value, got '{line}'";
+                    error = $"settings file '{LogText.Safe(sourceName)}' line {lineNo}: expected key=value, got '{ShownInput(line)}'";
                     return false;
                 }
                 parsed.Add(new(line[..eq].Trim(), line[(eq + 1)..].Trim()));

@@ -30,15 +30,13 @@ public sealed class InputScript
 
     InputScript(List<Command> commands) { this.commands = commands; }
 
+    /// <summary>Largest input script read.</summary>
+    public const int MaxFileBytes = 4 << 20;
+
     public static InputScript? Load(string path, out string? error)
     {
-        string text;
-        try { text = File.ReadAllText(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            error = $"input script '{path}' cannot be read: {e.Message}";
-            return null;
-        }
+        var text = BoundedFile.ReadAllText(path, MaxFileBytes, "input script", out error);
+        if (text == null) return null;
         return Parse(text, path, out error);
     }
 

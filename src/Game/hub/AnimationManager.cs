@@ -35,9 +35,9 @@ public sealed class AnimationManager : Singleton<AnimationManager>
     /// <summary>Plays the animation on track 0 and runs the action at its first completion.</summary>
     public void PlaySpineAddEvent(SkeletonGraphic? anim, string name, bool loop, Action? action)
     {
-        if (anim != null) Log.Info("测试33333  :" + anim);
+        if (anim != null) Log.Trace.Info("测试33333  :" + anim);
         if (anim == null) return;
-        Log.Info("anim.AnimationState  :" + anim.AnimationState);
+        Log.Trace.Info("anim.AnimationState  :" + anim.AnimationState);
         anim.AnimationState.ClearTracks();
         anim.AnimationState.SetAnimation(0, name, loop);
         cc = action;

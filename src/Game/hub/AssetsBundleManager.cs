@@ -46,14 +46,21 @@ public sealed class AssetsBundleManager : Component
         }
     }
 
+    /// <summary>Download attempts of one bundle before the player is asked, and the first pause between them (doubled each time).</summary>
+    public int downloadAttempts = 4;
+    public float firstRetrySeconds = 1f;
+
     /// <summary>Opens the "my" bundles, then builds the hub.</summary>
     public void Init() => loadMyAssetsBundle(BuildHub);
 
+    /// <summary>Where the start-up's failure message goes: the start scene's canvas.</summary>
+    Node? LoadingScreen => world?.Find("GameStart")?.Find("UICanvas") ?? node;
+
     void BuildHub()
     {
-        if (mygamerootbunle == null) { Log.Error("mygamerootbunle is null."); return; }
+        if (mygamerootbunle == null) { Log.Error("mygamerootbunle is null."); HubMissing("mygamerootbunle"); return; }
         var template = mygamerootbunle.LoadAsset<Node>("MyScene");
-        if (template == null) { Log.Error("MyScene is null."); return; }
+        if (template == null) { Log.Error("MyScene is null."); HubMissing("MyScene"); return; }
         var scene = world!.Instantiate(template);
         var root = scene.Find(Const.Root);
         var gm = root?.GetComponent<GameManager>();
@@ -63,15 +70,21 @@ public sealed class AssetsBundleManager : Component
         Tool.SetObjLocalTransToZero(scene);
     }
 
+    /// <summary>The hub cannot be built: the player is told, and may load again (the files may be back).</summary>
+    void HubMissing(string what) =>
+        LoadingFailure.Show(LoadingScreen, usesDownloadPath
+            ? $"The game's files ({what}) arrived damaged."
+            : $"The game's files ({what}) are missing or damaged. Reinstalling the game mends them.", Init, null);
+
     public static bool isMyAssets(string name) => Array.IndexOf(MyNames, name) >= 0;
 
     public void loadMyAssetsBundle(Action cb)
     {
         SetPaths();
-        Log.Info("loadMyAssetsBundle1");
+        Log.Trace.Info("loadMyAssetsBundle1");
         if (usesDownloadPath)
         {
-            Log.Info("loadAllAssetsBundleXCXCXC1");
+            Log.Trace.Info("loadAllAssetsBundleXCXCXC1");
             StartCoroutine(DownloadMyBundles(cb));
             return;
         }
@@ -82,7 +95,7 @@ public sealed class AssetsBundleManager : Component
     public void loadVornAssetsBundle(Action cb)
     {
         SetPaths();
-        Log.Info("loadVornAssetsBundle");
+        Log.Trace.Info("loadVornAssetsBundle");
         if (usesDownloadPath)
         {
             StartCoroutine(DownloadVornBundles(cb));
@@ -95,54 +108,123 @@ public sealed class AssetsBundleManager : Component
     /// <summary>Opens the bundles from the package folder in the given order, each logged by name.</summary>
     void OpenFromPackage(string[] names)
     {
-        Log.Info("loadAllAssetsBundleXCXCXC2");
+        Log.Trace.Info("loadAllAssetsBundleXCXCXC2");
         foreach (var name in names)
         {
             SetHandle(name, OpenFile(name));
-            Log.Info("包名：" + name);
+            Log.Trace.Info("包名：" + name);
         }
     }
 
     AssetBundle? OpenFile(string name) => AssetBundle.LoadFromFile(Path.Combine(pagePath, name), world!.log);
 
+    /// <summary>
+    /// Downloads one bundle, trying again after a pause that doubles each time; null when every
+    /// attempt failed. A file server left unconfigured is not contacted at all.
+    /// </summary>
+    IEnumerator Download(string name, Action<AssetBundle?> done)
+    {
+        var url = webLoadPath + name;
+        if (!SdkSettings.current.IsConfigured(url))
+        {
+            SdkSettings.current.ReportNotConfigured(url);
+            done(null);
+            yield break;
+        }
+        float pause = firstRetrySeconds;
+        for (int attempt = 1; ; attempt++)
+        {
+            var req = AssetBundleDownload.Get(world!, url);
+            yield return req;
+            if (req.assetBundle != null || attempt >= Math.Max(1, downloadAttempts)) { done(req.assetBundle); yield break; }
+            Log.Warning($"bundle {name}: download attempt {attempt} failed; trying again in {pause:0.#} s");
+            yield return new WaitForSeconds(pause);
+            pause *= 2;
+        }
+    }
+
+    /// <summary>The download path failed for good: the player is told and may try again.</summary>
+    void DownloadFailed(string name, Action retry)
+    {
+        bool configured = SdkSettings.current.IsConfigured(webLoadPath + name);
+        LoadingFailure.Show(LoadingScreen, configured
+            ? $"The game's files ({name}) could not be downloaded. Check the connection, then retry."
+            : "No file server is configured for this build (set fileServerBase).", configured ? retry : null, null);
+    }
+
     IEnumerator DownloadMyBundles(Action cb)
     {
-        Log.Info("enumerableDownloadAssets 1");
-        var req = AssetBundleDownload.Get(world!, webLoadPath + "webGl");
-        Log.Info("enumerableDownloadAssets 2");
-        yield return req;
-        Log.Info("enumerableDownloadAssets 3");
-        var sumAssetBundle = req.assetBundle;
-        Log.Info("enumerableDownloadAssets 4");
-        if (sumAssetBundle == null) { Log.Info("sumAssetBundle == null"); yield break; }
-        Log.Info("sumAssetBundle.name == " + sumAssetBundle.name);
-        Log.Info("enumerableDownloadAssets 5");
+        Log.Trace.Info("enumerableDownloadAssets 1");
+        AssetBundle? sumAssetBundle = null;
+        Log.Trace.Info("enumerableDownloadAssets 2");
+        yield return Download("webGl", b => sumAssetBundle = b);
+        Log.Trace.Info("enumerableDownloadAssets 3");
+        Log.Trace.Info("enumerableDownloadAssets 4");
+        if (sumAssetBundle == null)
+        {
+            Log.Trace.Info("sumAssetBundle == null");
+            DownloadFailed("webGl", () => StartCoroutine(DownloadMyBundles(cb)));
+            yield break;
+        }
+        Log.Trace.Info("sumAssetBundle.name == " + sumAssetBundle.name);
+        Log.Trace.Info("enumerableDownloadAssets 5");
         var manifest = sumAssetBundle.LoadAsset<AssetBundleManifest>("AssetBundleManifest");
         allbundleNames = manifest?.GetAllAssetBundles() ?? Array.Empty<string>();
-        Log.Info("enumerableDownloadAssets 6");
+        Log.Trace.Info("enumerableDownloadAssets 6");
         yield return DownloadListed(mine: true, cb);
     }
 
     IEnumerator DownloadVornBundles(Action cb)
     {
-        for (int i = 1; i <= 6; i++) Log.Info("enumerableDownloadAssets " + i);
+        for (int i = 1; i <= 6; i++) Log.Trace.Info("enumerableDownloadAssets " + i);
         yield return DownloadListed(mine: false, cb);
     }
 
-    /// <summary>Downloads, one after another in the manifest's order, the listed bundles of one group; then runs the callback.</summary>
+    /// <summary>
+    /// Downloads, one after another in the manifest's order, the listed bundles of one group; then
+    /// runs the callback. A bundle of the hub that fails for good stops the start-up with a retry
+    /// (which goes on from that bundle); the baby game's group runs the callback anyway, whose
+    /// screen tells the player.
+    /// </summary>
     IEnumerator DownloadListed(bool mine, Action cb)
     {
         foreach (var name in allbundleNames)
         {
             if (isMyAssets(name) != mine) continue;
-            var r = AssetBundleDownload.Get(world!, webLoadPath + name);
-            yield return r;
-            Log.Info("包名：" + name);
-            SetHandle(name, r.assetBundle);
+            if (Handle(name) != null) continue; // kept from an earlier attempt
+            AssetBundle? got = null;
+            yield return Download(name, b => got = b);
+            Log.Trace.Info("包名：" + name);
+            SetHandle(name, got);
+            if (got == null && mine && IsKept(name))
+            {
+                DownloadFailed(name, () => StartCoroutine(DownloadListed(mine, cb)));
+                yield break;
+            }
         }
         cb();
-        Log.Info("enumerableDownloadAssets 7");
+        Log.Trace.Info("enumerableDownloadAssets 7");
     }
+
+    static bool IsKept(string name) => Array.IndexOf(MyNames, name) >= 0 || Array.IndexOf(VornFileOrder, name) >= 0;
+
+    AssetBundle? Handle(string name) => name switch
+    {
+        Const.mygamerootbunle => mygamerootbunle,
+        Const.mysoundbundle => mysoundbundle,
+        Const.mylevelsbundle => mylevelsbundle,
+        Const.myCNUibundle => myCNUibundle,
+        Const.myENUibundle => myENUibundle,
+        Const.mylevelcommonimgbundle => mylevelcommonimgbundle,
+        Const.vorngamerootbunle => vorngamerootbunle,
+        Const.vornsoundbundle => vornsoundbundle,
+        Const.vornbundle_anlimation => vornbundle_anlimation,
+        Const.vornbundle_imghouzui => vornbundle_imghouzui,
+        Const.vornbundle_initial => vornbundle_initial,
+        Const.vornbundle_step => vornbundle_step,
+        Const.vornprefabbundle => vornprefabbundle,
+        _ => null,
+    };
 
     void SetHandle(string name, AssetBundle? b)
     {
@@ -177,7 +259,7 @@ public sealed class AssetsBundleManager : Component
 
     public Sprite? LoadMyGameToolImg(string name)
     {
-        Log.Info("LoadMyGameToolImg: " + name);
+        Log.Trace.Info("LoadMyGameToolImg: " + name);
         return Load<Sprite>(mylevelcommonimgbundle, "mylevelcommonimgbundle", name);
     }
 

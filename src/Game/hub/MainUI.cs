@@ -64,7 +64,7 @@ public sealed class MainUI : UIBase
         if (gameManager == null || !gameManager.openAd) return;
         QnUtils.registerServerInitEvent(() =>
         {
-            Log.Info("组件初始化成功：开始展示广告！");
+            Log.Trace.Info("组件初始化成功：开始展示广告！");
             var ads = QnUtils.adManager;
             switch (PlatUtils.Dispatch(gameManager.debugTestRunPlatform))
             {
@@ -145,6 +145,11 @@ public sealed class MainUI : UIBase
         }
     }
 
+    /// <summary>The baby game cannot open: its loading overlay says so, with a retry and the way back to the hub.</summary>
+    void BabyMissing(Node? loading, string what) =>
+        LoadingFailure.Show(loading, $"The baby game's files ({what}) are missing or damaged.",
+            gameManager?.assetsBundleManager?.vorngamerootbunle == null ? OnClickBabyPlay : null, () => loading?.SetActive(false));
+
     /// <summary>The language button shows the language it switches to ("EN" while in Chinese, "中文" while in English).</summary>
     void SetLanguageButton()
     {
@@ -174,9 +179,9 @@ public sealed class MainUI : UIBase
             loading?.SetActive(true);
             abm.loadVornAssetsBundle(() =>
             {
-                if (abm.vorngamerootbunle == null) { Log.Error("vorngamerootbunle is null."); return; }
+                if (abm.vorngamerootbunle == null) { Log.Error("vorngamerootbunle is null."); BabyMissing(loading, "vorngamerootbunle"); return; }
                 var template = abm.vorngamerootbunle.LoadAsset<Node>("VornScene");
-                if (template == null) { Log.Error("VornScene is null."); return; }
+                if (template == null) { Log.Error("VornScene is null."); BabyMissing(loading, "VornScene"); return; }
                 var vorn = world!.Instantiate(template);
                 vorn.name = "VornScene";
                 Tool.SetObjLocalTransToZero(vorn);

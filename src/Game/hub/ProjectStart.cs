@@ -10,16 +10,16 @@ public sealed class ProjectStart : Component
 
     protected override void Awake()
     {
-        Log.Info("ProjectStart 1");
-        Log.Info("ProjectStart 2");
+        Log.Trace.Info("ProjectStart 1");
+        Log.Trace.Info("ProjectStart 2");
         var panel = node.Find("UICanvas/ProjectLoadingUI");
         panel?.SetActive(true);
         projectLoadingUI ??= panel?.GetComponent<ProjectLoadingUI>();
-        Log.Info("ProjectStart 3");
+        Log.Trace.Info("ProjectStart 3");
         assetsBundleManager = GetComponent<AssetsBundleManager>();
-        Log.Info("ProjectStart 5");
+        Log.Trace.Info("ProjectStart 5");
         assetsBundleManager?.Init();
-        Log.Info("ProjectStart 6");
+        Log.Trace.Info("ProjectStart 6");
     }
 }
 
@@ -57,8 +57,8 @@ public sealed class ResolutionHandle : Component
         width = s.width;
         height = s.height;
         if (rectTransform != null) rectTransform.sizeDelta = new System.Numerics.Vector2(width, height);
-        Log.Info("width  :" + width);
-        Log.Info("height  :" + height);
-        if (width == 720 && height == 1440) Log.Info("OPPO A1");
+        Log.Trace.Info("width  :" + width);
+        Log.Trace.Info("height  :" + height);
+        if (width == 720 && height == 1440) Log.Trace.Info("OPPO A1");
     }
 }

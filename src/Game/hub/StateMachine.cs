@@ -85,7 +85,7 @@ public sealed class GameScene_State : QuietState
 public sealed class SucceedTipsScene_State : QuietState
 {
     public void OnSceneLoaded() { Unsubscribe(OnSceneLoaded); stateManager.SetState("商店"); }
-    public void OnSceneLoadedEnd() { Log.Info("OnSceneLoadedEnd"); Unsubscribe(OnSceneLoadedEnd); stateManager.SetState("结算"); }
+    public void OnSceneLoadedEnd() { Log.Trace.Info("OnSceneLoadedEnd"); Unsubscribe(OnSceneLoadedEnd); stateManager.SetState("结算"); }
 }
 
 public sealed class FailTipsScene_State : QuietState

@@ -9,4 +9,6 @@ public interface ISettings
     bool GetBool(string key, bool defaultValue = false);
     int GetInt(string key, int defaultValue = 0);
     float GetFloat(string key, float defaultValue = 0f);
+    /// <summary>A file or folder path made absolute; null when absent or empty, null and one warning when it is not a usable path.</summary>
+    string? GetPath(string key);
 }

@@ -95,8 +95,7 @@ public abstract class AdAgentBase : AdAgent
         if (value is JsonArray a) return a;
         if (value is JsonValue v && v.TryGetValue<string>(out var s) && s.TrimStart().StartsWith('['))
         {
-            try { return JsonNode.Parse(s) as JsonArray; }
-            catch (JsonException) { return null; }
+            return SdkJson.Parse(s) as JsonArray;
         }
         return null;
     }

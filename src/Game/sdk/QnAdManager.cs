@@ -84,7 +84,7 @@ public sealed class QnAdParame
     {
         try
         {
-            if (JsonNode.Parse(json ?? "") is not JsonObject o) return null;
+            if (SdkJson.ParseObject(json) is not JsonObject o) return null;
             var p = new QnAdParame();
             p.location = Int(o["location"], 0);
             p.isTimeRefresh = o["isTimeRefresh"] is JsonValue b && b.TryGetValue<bool>(out var bv) && bv;
@@ -301,8 +301,7 @@ public sealed class QnAdManager
     {
         code = 0; msg = "";
         JsonObject? o;
-        try { o = JsonNode.Parse(result ?? "") as JsonObject; }
-        catch (JsonException) { return false; }
+        o = SdkJson.ParseObject(result);
         if (o == null || o["code"] is not JsonNode c) return false;
         if (!int.TryParse(QnUtils.TextOf(c).Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out code)) return false;
         msg = QnUtils.TextOf(o["msg"]);

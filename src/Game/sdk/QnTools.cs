@@ -40,22 +40,17 @@ public abstract class QnToolBase : QnTool
     /// <summary>The positive numeric "uid" of a login answer (a number or a text of digits), or null.</summary>
     protected static int? ParseUid(string response)
     {
-        try
-        {
-            if (JsonNode.Parse(response) is not JsonObject o || o["uid"] is not JsonValue v) return null;
-            if (v.TryGetValue<int>(out var i)) return i > 0 ? i : null;
-            if (v.TryGetValue<string>(out var s) && int.TryParse(s.Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out var j)) return j > 0 ? j : null;
-            if (v.TryGetValue<double>(out var d) && d >= 1 && d <= int.MaxValue && Math.Floor(d) == d) return (int)d;
-            return null;
-        }
-        catch (JsonException) { return null; }
+        if (SdkJson.ParseObject(response) is not JsonObject o || o["uid"] is not JsonValue v) return null;
+        if (v.TryGetValue<int>(out var i)) return i > 0 ? i : null;
+        if (v.TryGetValue<string>(out var s) && int.TryParse(s.Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out var j)) return j > 0 ? j : null;
+        if (v.TryGetValue<double>(out var d) && d >= 1 && d <= int.MaxValue && Math.Floor(d) == d) return (int)d;
+        return null;
     }
 
     /// <summary>The answer parsed as a JSON object, or null.</summary>
     protected static JsonObject? ParseObject(string response)
     {
-        try { return JsonNode.Parse(response) as JsonObject; }
-        catch (JsonException) { return null; }
+        return SdkJson.ParseObject(response);
     }
 
     protected static string Text(JsonNode? v) => QnUtils.TextOf(v);
@@ -75,12 +70,12 @@ public abstract class QnToolBase : QnTool
                 var id = ParseUid(response);
                 if (id == null)
                 {
-                    log("上报登录失败 result:" + response);
+                    log("上报登录失败 result:" + QnHttpRequest.Brief(response));
                     log("erro 登录结果中没有有效的数字uid，按登录失败处理");
                 }
                 else
                 {
-                    log("上报登录成功 result:" + response);
+                    log("上报登录成功 result:" + QnHttpRequest.Brief(response));
                     setUid(id.Value);
                     StoreUid(id.Value);
                 }
@@ -88,7 +83,7 @@ public abstract class QnToolBase : QnTool
             },
             response =>
             {
-                log("上报登录失败 result:" + response);
+                log("上报登录失败 result:" + QnHttpRequest.Brief(response));
                 then();
             }));
     }
@@ -161,19 +156,19 @@ public sealed class QnToolWechat : QnToolBase
                 var parsed = ParseObject(response);
                 if (parsed == null)
                 {
-                    log("获取配置失败,使用本地配置！result:" + response);
+                    log("获取配置失败,使用本地配置！result:" + QnHttpRequest.Brief(response));
                     log("erro 服务器配置不是JSON对象，继续使用本地配置");
                 }
                 else
                 {
-                    log("获取配置成功！result:" + response);
+                    log("获取配置成功！result:" + QnHttpRequest.Brief(response));
                     config = parsed;
                 }
                 emitServerInit();
             },
             response =>
             {
-                log("获取配置失败,使用本地配置！result:" + response);
+                log("获取配置失败,使用本地配置！result:" + QnHttpRequest.Brief(response));
                 emitServerInit();
             }));
     }
@@ -182,14 +177,14 @@ public sealed class QnToolWechat : QnToolBase
     {
         log("关卡上报：#levelStatus=" + levelStatus + " #level=" + level + "，成功！");
         QnUtils.sendGetRequest(buildHttpUrl("rlevel&level_id=" + level + "&status=" + enc(levelStatus)), new HttpRequestCallBack(
-            response => log("上报关卡成功 result:" + response), null));
+            response => log("上报关卡成功 result:" + QnHttpRequest.Brief(response)), null));
     }
 
     public override void sendEvent(string key)
     {
         QnUtils.sendGetRequest(buildHttpUrl("revent&event=" + enc(key)), new HttpRequestCallBack(
-            response => log("上报自定义事件成功 result:" + response),
-            response => log("上报自定义事件失败 result:" + response)));
+            response => log("上报自定义事件成功 result:" + QnHttpRequest.Brief(response)),
+            response => log("上报自定义事件失败 result:" + QnHttpRequest.Brief(response))));
     }
 
     public override void vibrate(VibrateType type)
@@ -262,14 +257,14 @@ public sealed class QnToolNativeAndroid : QnToolBase
         log("关卡上报：#levelStatus=" + levelStatus + " #level=" + level);
         native("reportLevel", levelStatus, level);
         QnUtils.sendGetRequest(POST_ServerUrl + "m=rlevel" + "&level_id=" + level + "&status=" + enc(levelStatus) + commonKeys(), new HttpRequestCallBack(
-            response => log("上报关卡成功 result:" + response), null));
+            response => log("上报关卡成功 result:" + QnHttpRequest.Brief(response)), null));
     }
 
     public override void sendEvent(string key)
     {
         QnUtils.sendGetRequest(POST_ServerUrl + "m=revent&event=" + enc(key) + commonKeys(), new HttpRequestCallBack(
-            response => log("上报自定义事件成功 result:" + response),
-            response => log("上报自定义事件失败 result:" + response)));
+            response => log("上报自定义事件成功 result:" + QnHttpRequest.Brief(response)),
+            response => log("上报自定义事件失败 result:" + QnHttpRequest.Brief(response))));
     }
 
     public override void vibrate(VibrateType type)

@@ -108,8 +108,9 @@ public sealed class QnUtils : Component
         JsonObject? all = null;
         if (text != null)
         {
-            try { all = JsonNode.Parse(text) as JsonObject; }
-            catch (JsonException e) { showLog("erro 本地配置文件格式错误：" + source + " #msg=" + e.Message); }
+            var node = SdkJson.Parse(text, out var error);
+            if (error != null) showLog("erro 本地配置文件格式错误：" + source + " #msg=" + error);
+            all = node as JsonObject;
             if (all == null && text != null) showLog("erro 本地配置文件不是JSON对象：" + source);
         }
         configJsonData = all ?? new JsonObject();
@@ -131,8 +132,9 @@ public sealed class QnUtils : Component
         if (!string.IsNullOrEmpty(file))
         {
             source = file;
-            try { return File.ReadAllText(file); }
-            catch (Exception e) { showLog("erro 本地配置文件读取失败：" + file + " #msg=" + e.Message); return null; }
+            var text = BoundedFile.ReadAllText(file, SdkSettings.MaxFileBytes, "file", out var error);
+            if (text == null) showLog("erro 本地配置文件读取失败：" + file + " #msg=" + error);
+            return text;
         }
         source = ConfigResourcePath;
         if (loadResourceText != null)
@@ -253,7 +255,7 @@ public sealed class QnUtils : Component
     public static void showLog(object? message)
     {
         if (PlatUtils.isDebug || !commonIsInit || show_log_to_console)
-            Log.Info("[QnCommon]:" + (message?.ToString() ?? "null"));
+            Log.Trace.Info("[QnCommon]:" + (message?.ToString() ?? "null"));
     }
 
     /// <summary>A short message on a black strip in the middle of the screen, for 3 s.</summary>

@@ -45,23 +45,58 @@ public sealed record SdkSettings
     public static SdkSettings FromProgramSettings(ISettings s, string dataFolder)
     {
         var d = new SdkSettings();
-        string? File(string key) => s.Has(key) && s.GetString(key).Trim().Length > 0 ? Path.GetFullPath(s.GetString(key).Trim()) : null;
         return d with
         {
             sdkServerUrl = s.GetString(nameof(sdkServerUrl), d.sdkServerUrl),
             reportServerUrl = s.GetString(nameof(reportServerUrl), d.reportServerUrl),
             fileServerBase = s.GetString(nameof(fileServerBase), d.fileServerBase),
             aesPassword = s.GetString(nameof(aesPassword), d.aesPassword),
-            localConfigFile = File("sdkLocalConfig"),
-            androidLocalConfigFile = File("androidLocalConfig"),
+            localConfigFile = s.GetPath(LocalConfigKey),
+            androidLocalConfigFile = s.GetPath(AndroidLocalConfigKey),
             dataFolder = dataFolder,
             simulatedVideoSeconds = Math.Max(0, s.GetFloat(nameof(simulatedVideoSeconds), d.simulatedVideoSeconds)),
             simulatedLoginFails = s.GetBool(nameof(simulatedLoginFails), d.simulatedLoginFails),
         };
     }
 
+    public const string LocalConfigKey = "sdkLocalConfig", AndroidLocalConfigKey = "androidLocalConfig";
+
+    /// <summary>Largest configuration file the SDK reads.</summary>
+    public const int MaxFileBytes = 1 << 20;
+
+    /// <summary>The built-in addresses: reserved example hosts that stand for "not configured".</summary>
+    public static readonly string[] UnconfiguredHosts = ["sdk.lumeko.example", "report.lumeko.example", "files.lumeko.example"];
+
+    /// <summary>
+    /// False for an address on one of the built-in example hosts: such an address was never
+    /// configured, and is not contacted at all (not even looked up).
+    /// </summary>
+    public bool IsConfigured(string url) =>
+        !Uri.TryCreate(url, UriKind.Absolute, out var u) || Array.IndexOf(UnconfiguredHosts, u.Host.ToLowerInvariant()) < 0;
+
+    static readonly HashSet<string> ReportedHosts = new(StringComparer.OrdinalIgnoreCase);
+
+    /// <summary>Logs, once per host while these settings are in force, that a request was not sent because its server is not configured.</summary>
+    public void ReportNotConfigured(string url)
+    {
+        var host = Uri.TryCreate(url, UriKind.Absolute, out var u) ? u.Host : url;
+        lock (ReportedHosts)
+            if (!ReportedHosts.Add(host)) return;
+        Lumeko.Engine.Log.Warning($"[QnCommon]: server {host} is not configured (set sdkServerUrl, reportServerUrl or fileServerBase); the request is not sent");
+    }
+
     /// <summary>The settings in force (set by <see cref="SdkPlatforms.Install"/>).</summary>
-    public static SdkSettings current { get; set; } = new();
+    public static SdkSettings current
+    {
+        get => _current;
+        set
+        {
+            _current = value;
+            lock (ReportedHosts) ReportedHosts.Clear();
+        }
+    }
+
+    static SdkSettings _current = new();
 
     /// <summary>Joins a base address and "gss?" with exactly one slash between them.</summary>
     public static string GssUrl(string baseUrl) => baseUrl.TrimEnd('/') + "/gss?";

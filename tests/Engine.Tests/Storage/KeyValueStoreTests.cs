@@ -144,6 +144,8 @@ public class KeyValueStoreTests
         new object[] { "random bytes", (Action<string>)(p => File.WriteAllBytes(p, Enumerable.Range(0, 8192).Select(i => (byte)(i * 37 % 251)).ToArray())) },
         new object[] { "database of an unknown schema version", (Action<string>)(p => MakeDb(p, "PRAGMA user_version=99; CREATE TABLE t(x);")) },
         new object[] { "valid header, damaged pages", (Action<string>)(p => DamagePages(p)) },
+        new object[] { "right version without its table", (Action<string>)(p => MakeDb(p, "PRAGMA user_version=1; CREATE TABLE other(x);")) },
+        new object[] { "right version, table of other columns", (Action<string>)(p => MakeDb(p, "PRAGMA user_version=1; CREATE TABLE prefs(k, v);")) },
     };
 
     static void MakeDb(string path, string sql)
@@ -190,6 +192,62 @@ public class KeyValueStoreTests
         using var again = SqliteKeyValueStore.Open(dir.path, log);
         Assert.Equal(1, again.GetInt("after"));
         Assert.Single(log.entries, e => e.level == LogLevel.Error);
+    }
+
+    /// <summary>Another connection holding the file's write lock until disposed.</summary>
+    static Microsoft.Data.Sqlite.SqliteConnection HoldWriteLock(string file)
+    {
+        var db = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={file};Pooling=False");
+        db.Open();
+        using var c = db.CreateCommand();
+        c.CommandText = "BEGIN EXCLUSIVE;";
+        c.ExecuteNonQuery();
+        return db;
+    }
+
+    static void WaitUntil(Func<bool> done)
+    {
+        var until = DateTime.UtcNow.AddSeconds(20);
+        while (!done() && DateTime.UtcNow < until) Thread.Sleep(20);
+        Assert.True(done());
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_locked_file_never_holds_a_setter_and_the_kept_writes_are_committed_in_order_once_it_is_free(bool closeWhileLocked)
+    {
+        using var dir = new TempFolder();
+        var log = new Logger();
+        var s = SqliteKeyValueStore.Open(dir.path, log);
+        s.SetInt("before", 1);
+        var locker = HoldWriteLock(dir.File("prefs.db"));
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        for (int i = 0; i < 20; i++) s.SetInt("level", i);
+        s.SetString("gone", "x");
+        s.DeleteKey("gone");
+        s.SetString("sound", "soundOff");
+        // 23 writes; each used to wait for the lock about half a minute
+        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(10), $"setters took {clock.Elapsed}");
+        Assert.True(s.pendingWrites > 0);
+        Assert.Equal(19, s.GetInt("level"));
+        Assert.Single(log.entries, e => e.level == LogLevel.Warning && e.message.Contains("locked by another program"));
+        if (closeWhileLocked)
+        {
+            var release = new Thread(() => { Thread.Sleep(300); locker.Dispose(); });
+            release.Start();
+            s.Dispose();
+            release.Join();
+        }
+        else
+        {
+            locker.Dispose();
+            WaitUntil(() => s.pendingWrites == 0);
+            s.Dispose();
+        }
+        using var again = SqliteKeyValueStore.Open(dir.path, new Logger());
+        Assert.Equal(new[] { "before=1", "level=19", "sound=soundOff" }, again.Dump().Select(kv => $"{kv.Key}={kv.Value}"));
+        Assert.DoesNotContain(log.entries, e => e.level == LogLevel.Error);
     }
 
     [Fact]

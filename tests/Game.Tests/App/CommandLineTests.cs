@@ -20,6 +20,13 @@ public class CommandLineTests
     [InlineData("--platform", "ios")]
     [InlineData("--data-dir")]
     [InlineData("--bogus")]
+    [InlineData("--data-dir", "a\0b")]
+    [InlineData("--log-file", "a\0b")]
+    [InlineData("--settings", "a\0b")]
+    [InlineData("--input-script", "a\0b")]
+    [InlineData("--screenshot", "5:a\0b.png")]
+    [InlineData("--frames", "1\n2")]
+    [InlineData("--bo\ngus")]
     [InlineData("extra")]
     public void Bad_options_give_one_line_and_exit_code_2(params string[] args)
     {

@@ -55,7 +55,7 @@ public class BabyEntryTests
     }
 
     [Fact]
-    public void Missing_baby_bundle_leaves_the_loading_screen_up()
+    public void Missing_baby_bundle_says_so_on_its_loading_screen_with_a_retry_and_the_way_back_to_the_hub()
     {
         using var f = new HubFixture();
         f.Start();
@@ -63,7 +63,18 @@ public class BabyEntryTests
         var menu = (MainUI)f.gameManager!.uiManager!.mainUI!;
         f.host.Click(menu.babyBtnPlay!);
         Assert.Contains(f.world.log.entries, e => e.level == LogLevel.Error && e.message == "vorngamerootbunle is null.");
-        Assert.True(f.Find("MyScene/Root/UICanvas/VornLoadingUI")!.activeSelf);
+        var overlay = f.Find("MyScene/Root/UICanvas/VornLoadingUI")!;
+        Assert.True(overlay.activeSelf);
         Assert.Null(f.world.Find("VornScene"));
+        var card = overlay.Find(LoadingFailure.NodeName)!;
+        Assert.NotNull(card.Find("Card/" + LoadingFailure.RetryButton));
+
+        f.host.Click(card.Find("Card/" + LoadingFailure.BackButton)!);
+        f.host.RunFrames(1);
+        Assert.False(overlay.activeSelf);
+        Assert.True(menu.node.activeInHierarchy);
+        f.host.Click(menu.babyBtnPlay!);   // the button works again: the same message, not a dead screen
+        Assert.True(overlay.activeSelf);
+        Assert.NotNull(overlay.Find(LoadingFailure.NodeName));
     }
 }

@@ -88,17 +88,41 @@ public class DownloadPathTests
     }
 
     [Fact]
-    public void Failed_manifest_stops_start_up()
+    public void Failed_manifest_is_tried_again_with_pauses_then_the_player_gets_a_retry_that_goes_on()
     {
         var f = WebFixture(out var server);
         using var _ = f; using var __ = server;
         f.Start();   // no "webGl" file: 404
-        f.host.RunUntilReal(() => f.world.log.messages.Contains("sumAssetBundle == null"), "manifest failure logged");
+        f.host.RunUntilReal(() => f.world.log.messages.Contains("sumAssetBundle == null"), "manifest failure logged", realSeconds: 30);
         f.host.RunFrames(30);
         Assert.Null(f.world.Find("MyScene"));
         Assert.DoesNotContain("enumerableDownloadAssets 6", f.world.log.messages);
         Assert.True(f.Find("GameStart/UICanvas/ProjectLoadingUI")!.activeInHierarchy);
-        lock (server.requested) Assert.Equal(new[] { "webGl" }, server.requested);
+        lock (server.requested) Assert.Equal(new[] { "webGl", "webGl", "webGl", "webGl" }, server.requested);
+        Assert.Equal(3, f.world.log.entries.Count(e => e.level == LogLevel.Warning && e.message.StartsWith("bundle webGl: download attempt")));
+        var card = f.Find("GameStart/UICanvas/" + LoadingFailure.NodeName)!;
+        Assert.Contains("webGl", card.Find("Card/Detail")!.GetComponent<Text>()!.text);
+
+        WriteManifest(f, Const.mygamerootbunle, Const.mysoundbundle, Const.mylevelsbundle, Const.myCNUibundle, Const.myENUibundle, Const.mylevelcommonimgbundle);
+        f.host.Click(card.Find("Card/" + LoadingFailure.RetryButton)!);
+        f.host.RunUntilReal(() => f.world.Find("MyScene") != null, "hub built after the retry");
+        PlatUtils.Configure(GamePlatform.Desktop);
+    }
+
+    [Fact]
+    public void An_unconfigured_file_server_is_not_contacted_and_the_loading_screen_says_so()
+    {
+        var f = new HubFixture();
+        using var _ = f;
+        f.world.platform.kind = PlatformKind.WebPlayer;
+        PlatUtils.Configure(GamePlatform.Wechat);
+        SdkSettings.current = new SdkSettings();
+        f.Start();
+        f.host.RunUntilReal(() => f.Find("GameStart/UICanvas/" + LoadingFailure.NodeName) != null, "message shown");
+        Assert.Contains(f.world.log.entries, e => e.message.Contains("files.lumeko.example is not configured"));
+        var card = f.Find("GameStart/UICanvas/" + LoadingFailure.NodeName)!;
+        Assert.Contains("fileServerBase", card.Find("Card/Detail")!.GetComponent<Text>()!.text);
+        Assert.Null(card.Find("Card/" + LoadingFailure.RetryButton));
         PlatUtils.Configure(GamePlatform.Desktop);
     }
 
@@ -110,7 +134,7 @@ public class DownloadPathTests
         f.world.platform.kind = PlatformKind.WebPlayer;
         SceneSettings.Set("bundleBaseUrl", "http://127.0.0.1:1" + AssetsBundleManager.DownloadPath);
         f.Start();
-        f.host.RunUntilReal(() => f.world.log.messages.Contains("sumAssetBundle == null"), "manifest failure logged");
+        f.host.RunUntilReal(() => f.world.log.messages.Contains("sumAssetBundle == null"), "manifest failure logged", realSeconds: 30);
         Assert.Null(f.world.Find("MyScene"));
     }
 }

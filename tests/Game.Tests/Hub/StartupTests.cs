@@ -79,7 +79,7 @@ public class StartupTests
     }
 
     [Fact]
-    public void Missing_hub_bundle_stops_start_up_with_the_loading_bar_up()
+    public void Missing_hub_bundle_stops_start_up_with_a_message_and_a_retry_that_starts_the_hub_once_the_file_is_back()
     {
         using var f = new HubFixture(writeRootBundle: false);
         f.Start();
@@ -90,6 +90,16 @@ public class StartupTests
         Assert.True(panel.activeInHierarchy);
         var fill = panel.GetComponent<ProjectLoadingUI>()!.progress!.fillAmount;
         Assert.InRange(fill, 0.89f, 0.9011f);   // creeps by 0.001 a frame and stops at 0.9
+        var card = f.Find("GameStart/UICanvas/" + LoadingFailure.NodeName)!;
+        Assert.True(card.activeInHierarchy);
+        Assert.Contains("mygamerootbunle", card.Find("Card/Detail")!.GetComponent<Text>()!.text);
+        Assert.Null(card.Find("Card/" + LoadingFailure.BackButton));
+
+        using (var whole = new HubFixture()) File.Copy(Path.Combine(whole.folder, Const.mygamerootbunle), Path.Combine(f.folder, Const.mygamerootbunle));
+        f.host.Click(card.Find("Card/" + LoadingFailure.RetryButton)!);
+        f.host.RunFrames(2);
+        Assert.NotNull(f.world.Find("MyScene"));
+        Assert.Null(f.Find("GameStart/UICanvas/" + LoadingFailure.NodeName));
     }
 
     [Fact]
@@ -104,5 +114,27 @@ public class StartupTests
         f.host.RunFrames(2);
         Assert.Contains(f.world.log.entries, e => e.message == "mysoundbundle is null.");
         Assert.Empty(f.audio.played);
+    }
+}
+
+/// <summary>A start scene that cannot be loaded (a damaged package resource file).</summary>
+public class MissingStartSceneTests
+{
+    [Fact]
+    public void A_start_scene_that_cannot_load_shows_why_instead_of_a_blank_screen()
+    {
+        using var host = new HeadlessHost();
+        var saved = Lumeko.Game.App.GameBoot.startSceneFactory;
+        Lumeko.Game.App.GameBoot.startSceneFactory = _ => throw new InvalidDataException("bundle is damaged");
+        try
+        {
+            var scene = Lumeko.Game.App.GameBoot.LoadStartScene(host.world);
+            host.RunFrames(1);
+            var card = scene.Find("UICanvas/" + LoadingFailure.NodeName)!;
+            Assert.True(card.activeInHierarchy);
+            Assert.Contains("resources.bundle", card.Find("Card/Detail")!.GetComponent<Text>()!.text);
+            Assert.Contains(host.world.log.entries, e => e.level == LogLevel.Error && e.message.Contains("could not be loaded"));
+        }
+        finally { Lumeko.Game.App.GameBoot.startSceneFactory = saved; }
     }
 }

@@ -142,6 +142,8 @@ public class PlatformAgentServerTests : IDisposable
     [InlineData("missing file", null)]           // the server answers 404
     [InlineData("not JSON", "<html>oops</html>")]
     [InlineData("a JSON array", "[1,2,3]")]
+    [InlineData("duplicate keys", "{\"marker\":\"a\",\"marker\":\"b\"}")]
+    [InlineData("duplicate keys deeper", "{\"marker\":\"a\",\"o\":{\"k\":1,\"k\":2}}")]
     public void A_failed_configuration_keeps_the_local_wechat_member(string what, string? serverConfig)
     {
         if (serverConfig == null) File.Delete(_dir.File("gconfig.json"));
@@ -211,6 +213,8 @@ public class PlatformAgentServerTests : IDisposable
     [InlineData(GamePlatform.Wechat, "{\"uid\":null}")]
     [InlineData(GamePlatform.Wechat, "{\"uid\":1.5}")]
     [InlineData(GamePlatform.Wechat, "")]
+    [InlineData(GamePlatform.Android, "{\"uid\":5,\"uid\":6}")]
+    [InlineData(GamePlatform.Wechat, "{\"uid\":5,\"x\":{\"a\":1,\"a\":2}}")]
     public void A_login_answer_without_a_numeric_uid_is_a_failed_login(GamePlatform platform, string answer)
     {
         var store = new InMemoryKeyValueStore();
@@ -232,5 +236,52 @@ public class PlatformAgentServerTests : IDisposable
         run.world.web.transport = new FixedAnswer("{\"uid\":\"314\"}");
         StartAndWait(run);
         Assert.Equal(314, store.GetInt("st_key_uid"));
+    }
+}
+
+/// <summary>Server addresses left at their built-in example hosts, and answers too long to take.</summary>
+public class UnconfiguredServerTests
+{
+    sealed class CountingTransport(string body) : IWebTransport
+    {
+        public int sent;
+        public long lastLimit;
+        public Task<WebResponse> SendAsync(WebTransportRequest request, CancellationToken cancellation)
+        {
+            Interlocked.Increment(ref sent);
+            lastLimit = request.maxResponseBytes;
+            return Task.FromResult(WebResponse.FromStatus(200, System.Text.Encoding.UTF8.GetBytes(body)));
+        }
+    }
+
+    [Theory]
+    [InlineData(GamePlatform.Android)]
+    [InlineData(GamePlatform.Wechat)]
+    public void An_unconfigured_server_is_never_contacted_and_the_start_up_ends_with_the_local_configuration(GamePlatform platform)
+    {
+        var transport = new CountingTransport("{\"uid\":5}");
+        using var run = new SdkRun(platform);
+        run.world.web.transport = transport;
+        run.StartSdk();
+        run.RunUntil(() => QnUtils.commonIsInit, "server initialisation");
+        Assert.Equal(0, transport.sent);
+        Assert.Single(run.host.log.entries, e => e.message.Contains("is not configured"));
+    }
+
+    [Fact]
+    public void A_long_answer_is_limited_and_logged_by_its_beginning_and_length()
+    {
+        var body = "{\"uid\":7,\"pad\":\"" + new string('x', 5000) + "\"}";
+        var transport = new CountingTransport(body);
+        using var run = new SdkRun(GamePlatform.Desktop);
+        run.world.web.transport = transport;
+        run.StartSdk();
+        string? ok = null;
+        QnUtils.sendGetRequest("http://127.0.0.1:9/gss?m=login", new HttpRequestCallBack(r => ok = r, null));
+        run.RunUntil(() => ok != null, "answer");
+        Assert.Equal(QnHttpRequest.MaxAnswerBytes, transport.lastLimit);
+        var line = Assert.Single(run.sdkLog, l => l.StartsWith("GetRequest success result:"));
+        Assert.True(line.Length < 300, line);
+        Assert.Contains($"({body.Length} characters in all)", line);
     }
 }

@@ -112,6 +112,9 @@ public class QnAdManagerTests
         new object[] { "{\"code\": \"one\"}",                           0,    "激励视频结果异常！" },
         new object[] { "[1]",                                           0,    "激励视频结果异常！" },
         new object[] { "",                                              0,    "激励视频结果异常！" },
+        new object[] { "{\"code\": 1, \"code\": 1}",                  0,    "激励视频结果异常！" },
+        new object[] { "{\"code\": 1, \"x\": {\"a\": 1, \"a\": 2}}",    0,    "激励视频结果异常！" },
+        new object[] { new string('[', 5000),                          0,    "激励视频结果异常！" },
     };
 
     [Theory]

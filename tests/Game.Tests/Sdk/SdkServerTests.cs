@@ -19,6 +19,9 @@ public class SdkServerTests : IDisposable
         File.WriteAllText(_dir.File("files/sub/a.txt"), "file a");
         File.WriteAllText(_dir.File("secret.txt"), "outside");
         File.WriteAllText(_dir.File("gconfig.json"), "{\"k\":1}");
+        File.CreateSymbolicLink(_dir.File("files/out.txt"), _dir.File("secret.txt"));
+        Directory.CreateSymbolicLink(_dir.File("files/outdir"), _dir.path);
+        File.CreateSymbolicLink(_dir.File("files/in.txt"), _dir.File("files/sub/a.txt"));
         _server = new SdkServer.SdkServer(new SdkServerOptions
         {
             configFile = _dir.File("gconfig.json"), filesRoot = _dir.File("files"), bundlesRoot = _dir.File("bundles"), firstUid = 10,
@@ -64,6 +67,31 @@ public class SdkServerTests : IDisposable
     public async Task Gss_methods(string pathAndQuery, HttpStatusCode expected)
     {
         Assert.Equal(expected, (await Get(pathAndQuery)).status);
+    }
+
+    [Theory]
+    [InlineData("/file/out.txt", HttpStatusCode.NotFound)]
+    [InlineData("/file/outdir/secret.txt", HttpStatusCode.NotFound)]
+    [InlineData("/file/outdir/files/sub/a.txt", HttpStatusCode.NotFound)]
+    [InlineData("/file/in.txt", HttpStatusCode.OK)]
+    public async Task Links_that_lead_out_of_the_folder_are_refused(string path, HttpStatusCode expected)
+    {
+        var (status, body) = await Get(path);
+        Assert.Equal(expected, status);
+        Assert.DoesNotContain("outside", body);
+    }
+
+    [Fact]
+    public async Task Records_are_bounded_in_number_and_size()
+    {
+        var big = new string('x', 100_000);
+        for (int i = 0; i < SdkHandlers.MaxRecords + 20; i++)
+            _server.handlers.Handle("GET", "/gss", System.Web.HttpUtility.ParseQueryString($"m=revent&event=e{i}&pad={big}"));
+        var all = _server.handlers.records;
+        Assert.Equal(SdkHandlers.MaxRecords, all.Count);
+        Assert.Equal("e20", all[0].query["event"]);
+        Assert.All(all, r => Assert.True(r.query["pad"].Length <= SdkHandlers.MaxRecordedText));
+        Assert.Equal(HttpStatusCode.OK, (await Get("/records?m=nothing")).status);
     }
 
     [Fact]

@@ -91,11 +91,14 @@ public sealed class SimulatedAndroidSdk : SimulatedJavaClass
         if (string.IsNullOrEmpty(file)) text = SdkDefaults.AndroidLocalConfigJson;
         else
         {
-            try { text = File.ReadAllText(file); }
-            catch (Exception e) { throw new AndroidJavaException($"java.io.FileNotFoundException: {file} ({e.Message})"); }
+            text = BoundedFile.ReadAllText(file, SdkSettings.MaxFileBytes, "file", out var error)
+                ?? throw new AndroidJavaException($"java.io.IOException: {error}");
         }
         try { return JsonNode.Parse(text)?.ToJsonString() ?? "null"; }
-        catch (JsonException e) { throw new AndroidJavaException($"org.json.JSONException: {e.Message}"); }
+        catch (Exception e) when (e is JsonException or ArgumentException or InvalidOperationException)
+        {
+            throw new AndroidJavaException($"org.json.JSONException: {e.Message}");
+        }
     }
 }
 

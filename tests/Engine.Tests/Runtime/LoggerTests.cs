@@ -1,0 +1,84 @@
+using Lumeko.Engine;
+
+namespace Lumeko.Engine.Tests.Runtime;
+
+public class LoggerTests
+{
+    sealed class Temp : IDisposable
+    {
+        public readonly string path = Directory.CreateTempSubdirectory("lumeko-log-").FullName;
+        public void Dispose() { try { Directory.Delete(path, true); } catch (IOException) { } }
+    }
+
+    static (Logger log, StringWriter output, StringWriter errors) Console(bool traces = false)
+    {
+        var o = new StringWriter();
+        var e = new StringWriter();
+        return (new Logger { toConsole = true, consoleTraces = traces, consoleOut = o, consoleError = e, capture = false }, o, e);
+    }
+
+    [Fact]
+    public void A_failing_log_file_drops_its_lines_reports_once_and_the_other_sinks_go_on()
+    {
+        if (!File.Exists("/dev/full")) return; // a Linux device
+        using var dir = new Temp();
+        var (log, output, errors) = Console();
+        var good = Path.Combine(dir.path, "good.log");
+        log.AddFile("/dev/full", append: false);
+        log.AddFile(good, append: true);
+        for (int i = 0; i < 5; i++) log.Info("line " + i);
+        log.Dispose();
+        Assert.Equal(5, File.ReadAllLines(good).Length);
+        Assert.Single(errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries), l => l.Contains("/dev/full"));
+        Assert.Contains("INFO line 4", output.ToString());
+    }
+
+    [Theory]
+    [InlineData("two\nlines", "INFO two\\nlines")]
+    [InlineData("cr\rtab\tbell\a", "INFO cr\\rtab\\tbell\\x07")]
+    [InlineData("esc\u001b[31mred", "INFO esc\\x1b[31mred")]
+    [InlineData("c1\u0085 sep\u2028", "INFO c1\\x85 sep\\u2028")]
+    [InlineData("中文 complete  :0.1", "INFO 中文 complete  :0.1")]
+    public void Every_entry_is_one_line_with_control_characters_escaped(string message, string line)
+    {
+        using var dir = new Temp();
+        var (log, output, _) = Console();
+        var file = Path.Combine(dir.path, "a.log");
+        log.OpenFile(file);
+        log.Info(message);
+        log.Dispose();
+        Assert.Equal([line], File.ReadAllLines(file));
+        Assert.Equal(line + "\n", output.ToString());
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Trace_lines_keep_their_level_in_the_file_and_reach_the_console_only_when_asked(bool traces)
+    {
+        using var dir = new Temp();
+        var (log, output, errors) = Console(traces);
+        log.capture = true;
+        var file = Path.Combine(dir.path, "a.log");
+        log.OpenFile(file);
+        log.trace.Error("检测加1");
+        log.Error("bundle is null.");
+        log.trace.Info("enumerableDownloadAssets 1");
+        log.Dispose();
+        Assert.Equal(["ERROR 检测加1", "ERROR bundle is null.", "INFO enumerableDownloadAssets 1"], File.ReadAllLines(file));
+        Assert.Equal(traces, errors.ToString().Contains("检测加1"));
+        Assert.Equal(traces, output.ToString().Contains("enumerableDownloadAssets"));
+        Assert.Contains("ERROR bundle is null.", errors.ToString());
+        Assert.Equal([true, false, true], log.entries.Select(e => e.trace));
+    }
+
+    [Fact]
+    public void A_closed_console_never_ends_the_program()
+    {
+        var (log, output, errors) = Console();
+        output.Dispose();
+        errors.Dispose();
+        log.Info("after");
+        log.Error("after");
+    }
+}
