@@ -247,6 +247,7 @@ public sealed partial class ChangeTexturePixel : Component, IBeginDragHandler, I
         m_IsDrag = true;
         if (boxCollider != null) boxCollider.enabled = false;
         enabled = false;
+        gameUI?.guideHand?.Sparkle(node);
         gameUI?.GoNextGameStage();
     }
 

@@ -44,6 +44,8 @@ public sealed partial class GameUI : UIBase, ILevelScreen
     public Node? spinAniObj;
     public Node? lineRenderObj;
     public AnimationCallBack? animationCallBack;
+    /// <summary>The guiding hand and the sparkle of a completed region.</summary>
+    public GuideHand? guideHand;
     public bool isCutting;
     public bool curToolIsPlayingAni;
     public Tween? chongZiTween1;
