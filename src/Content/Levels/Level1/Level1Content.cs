@@ -68,6 +68,8 @@ public sealed class Level1Content : LevelContent
         _tree.Img(stage1, "oldFace", Draw("lev1_oldFace", Lumi.faceRect, 2f, p => CharacterArt.Face(p, Lumi, Look.Tired)));
         CharacterLayers.Pupil(_tree, stage1, "eyeLeft", Lumi, Lumi.eyeL, "lev1_pupil");
         CharacterLayers.Pupil(_tree, stage1, "eyeRight", Lumi, Lumi.eyeR, "lev1_pupil");
+        // the same teeth brushed clean: fade in over the yellow ones as the teeth are brushed and rinsed
+        _tree.Raw(stage1, Level1Layout.CleanTeeth, Draw("lev1_cleanTeeth", MouthBox, 3f, p => CharacterArt.UpperTeeth(p, Lumi, Teeth.Crooked)), alpha: 0);
 
         // -------- the fresh face that appears under the mask, and its sparkles
         var stage20 = Box("stage20", stage, active: false);
