@@ -27,6 +27,8 @@ public sealed class GuideHand : Component
     public const float IdleDelay = 3f;
     /// <summary>Seconds a sparkle lasts.</summary>
     public const float SparkleSeconds = 0.7f;
+    /// <summary>The hand's size on the screen against its sprite (big enough to read at a glance).</summary>
+    public const float HandScale = 1.3f;
     /// <summary>One rub or press of the hand, in seconds.</summary>
     public const float MoveSeconds = 1.2f;
 
@@ -122,8 +124,8 @@ public sealed class GuideHand : Component
         var at = CenterOf(region.node);
         float angle = _phase * MathF.Tau;
         // the hand leans away from the nearer screen edge, so it stays on the screen
-        bool right = gameUI!.curTool != null && ScreenX(at) > world!.screen.width * 0.62f;
-        hand.localScale = new Vector3(right ? -1 : 1, 1, 1);
+        bool right = ScreenX(at) > world!.screen.width * 0.62f;
+        hand.localScale = new Vector3(right ? -HandScale : HandScale, HandScale, 1);
         if (region.checkStage == CheckStage.CaChu)
         {
             // rubbing: a small back-and-forth over the layer
@@ -136,12 +138,18 @@ public sealed class GuideHand : Component
             // touching: the hand presses on the spot
             float press = 0.5f - 0.5f * MathF.Cos(angle);
             hand.position = at + new Vector3(0, 30 * (1 - press), 0);
-            float s = 1 - 0.12f * press;
+            float s = HandScale * (1 - 0.12f * press);
             hand.localScale = new Vector3(right ? -s : s, s, 1);
         }
     }
 
-    float ScreenX(Vector3 worldPoint) => node.GetComponentInParent<Canvas>()?.WorldToScreen(worldPoint).X ?? worldPoint.X;
+    Canvas? _canvas;
+
+    float ScreenX(Vector3 worldPoint)
+    {
+        if (_canvas == null || _canvas.isDestroyed) _canvas = node.GetComponentInParent<Canvas>();
+        return _canvas?.WorldToScreen(worldPoint).X ?? worldPoint.X;
+    }
 
     void Hide()
     {
