@@ -9,7 +9,9 @@ namespace Lumeko.Bench.Salon;
 /// <summary>
 /// The erase brush of the salon against a plain version of the same algorithm that keeps one
 /// object and one dictionary entry per texel: layer start (texture copy and texel handles), a
-/// radius-10 stamp alone, and a stamp followed by the completion check, on a 512 × 512 layer.
+/// radius-10 stamp alone, and a stamp followed by the completion check, on a 512 × 512 layer; and
+/// a layer counted on a 512 × 512 texture but shown as a picture 5 times finer (2560 × 2560, the
+/// stamp's circle erased on it with a soft rim), to keep the cost of crisp layers in sight.
 /// </summary>
 [MemoryDiagnoser]
 public class BrushBenchmarks
@@ -20,6 +22,9 @@ public class BrushBenchmarks
     RawImage _raw = null!;
     ChangeTexturePixel _brush = null!;
     DictionaryBrush _dict = null!;
+    Texture2D _picture = null!;
+    RawImage _fineRaw = null!;
+    ChangeTexturePixel _fine = null!;
     int _i;
 
     static readonly (int x, int y)[] Spots = BuildSpots();
@@ -45,6 +50,12 @@ public class BrushBenchmarks
         _brush = n.Add(new ChangeTexturePixel { m_UITex = _raw, checkStage = CheckStage.CaChu, m_Complete = 1000f });
         _brush.InitTexture();
         _dict = new DictionaryBrush("mianMoLayer", _source) { m_Complete = 1000f };
+        _picture = new Texture2D(Size * 5, Size * 5, "layerFine");
+        _picture.Fill(new Color32(200, 120, 90, 255));
+        var fine = new Node("mianMoFine");
+        _fineRaw = fine.Add(new RawImage { texture = _picture });
+        _fine = fine.Add(new ChangeTexturePixel { m_UITex = _fineRaw, countTexture = _source, checkStage = CheckStage.CaChu, m_Complete = 1000f });
+        _fine.InitTexture();
     }
 
     [GlobalCleanup]
@@ -59,6 +70,23 @@ public class BrushBenchmarks
         _raw.texture = _source;
         _brush.InitTexture();
         return _brush;
+    }
+
+    [Benchmark, BenchmarkCategory("start")]
+    public object Start_FinePicture()
+    {
+        _fineRaw.texture = _picture;
+        _fine.InitTexture();
+        return _fine;
+    }
+
+    [Benchmark, BenchmarkCategory("stamp")]
+    public int Stamp_FinePicture()
+    {
+        var (x, y) = Spots[_i++ % Spots.Length];
+        _fine.ChangePixelColorByCircle(x, y);
+        _fine.EraseShownPicture(x + 0.3f, y + 0.6f);
+        return _fine.m_PixelAcount;
     }
 
     [Benchmark, BenchmarkCategory("stamp")]

@@ -87,15 +87,29 @@ public abstract class LevelContent : IContentModule
         Register(build, root);
     }
 
-    /// <summary>The title pill: the level's colour, its decoration, the text in the game's font.</summary>
+    /// <summary>The title's pill in its sprite, and the box its text keeps to: the straight part of the pill, with a margin.</summary>
+    public static readonly SKRect TitlePill = new(10, 20, 630, 180), TitleTextBox = new(96, 40, 544, 160);
+    const float TitleRadius = 70, TitleOutline = 10;
+
+    /// <summary>The title pill: the level's colour, its decoration, the text in the game's font, inside the pill with margins.</summary>
     Texture2D Title(bool chinese)
     {
         var t = title;
         using var s = new Sketch(640, 190);
-        s.RoundedBox(new SKRect(10, 20, 630, 180), 70, t.color, outline: 6, bottomEdge: 12);
+        s.RoundedBox(TitlePill, TitleRadius, t.color, outline: 6, bottomEdge: 12);
         t.decorate?.Invoke(s);
-        TextArt.Label(s, chinese ? t.chinese : t.english, 330, 124, chinese ? 70 : 62, SKColors.White, Palette.Shade(t.color, 0.5f), 10);
+        var text = chinese ? t.chinese : t.english;
+        float size = TitleTextSize(text, chinese ? 70 : 62);
+        TextArt.Label(s, text, TitleTextBox.MidX, 100 + size * 0.36f, size, SKColors.White, Palette.Shade(t.color, 0.5f), TitleOutline);
         return s.ToTexture("imgLevel" + level);
+    }
+
+    /// <summary>The largest text size up to <paramref name="preferred"/> at which the title, with its outline, fits the text box.</summary>
+    public static float TitleTextSize(string text, float preferred)
+    {
+        using var font = new SKFont(TextArt.Face, preferred) { Embolden = true, Subpixel = true };
+        float width = font.MeasureText(text) + TitleOutline;
+        return width <= TitleTextBox.Width ? preferred : MathF.Floor(preferred * TitleTextBox.Width / width);
     }
 
     /// <summary>The "before" picture: the character in a photo frame with the word "Before".</summary>

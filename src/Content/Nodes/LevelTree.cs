@@ -130,6 +130,22 @@ public sealed class LevelTree
         return n.Add(new ChangeTexturePixel { checkStage = mode, m_Complete = mComplete, Radius = radius, enabled = armed });
     }
 
+    /// <summary>Texels per stage unit of the picture shown for a rubbed layer (crisp at the zooms layers are worked at).</summary>
+    public const float FineK = 1f;
+
+    /// <summary>
+    /// A layer that is rubbed away (erase mode): the picture shown at <paramref name="showK"/> texels
+    /// per unit, the erasing counted on the same painting at <paramref name="countK"/>, the density
+    /// its completion share (<paramref name="mComplete"/>) and brush radius are set for.
+    /// </summary>
+    public ChangeTexturePixel Rubbed(Node parent, string name, string asset, SKRect art, float countK, Action<Sketch> paint,
+        float mComplete, int radius, bool armed, float showK = FineK)
+    {
+        var brush = Region(Raw(parent, name, Draw(asset + "Fine", art, showK, paint)), CheckStage.CaChu, mComplete, radius, armed);
+        brush.countTexture = Texture(Draw(asset, art, countK, paint));
+        return brush;
+    }
+
     /// <summary>A button of a panel at a panel-local pixel position, its face drawn at its size.</summary>
     public Node Button(Node panel, string name, int w, int h, float x, float y, string asset, Action<Sketch> paint)
     {

@@ -24,7 +24,7 @@ public sealed class SalonContent : IContentModule
         var hub = build.Get<HubScene.Nodes>(HubScene.ShareKey) ?? throw new InvalidOperationException("the hub must be built before the salon");
         var tools = build.Bundle(Const.mylevelcommonimgbundle);
         var sprites = new Dictionary<string, Sprite>(StringComparer.Ordinal);
-        foreach (var (name, tex) in ToolArt.All().Concat(ToolArt.ClipPieces())) sprites[name] = tools.AddSprite(name, tex);
+        foreach (var (name, tex) in ToolArt.All().Concat(ToolArt.ClipPieces()).Concat(GuideArt.All())) sprites[name] = tools.AddSprite(name, tex);
         foreach (var name in SalonAssets.ToolSprites) build.validator.RequireAsset(Const.mylevelcommonimgbundle, name);
 
         BuildSounds(build);

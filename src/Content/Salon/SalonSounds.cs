@@ -30,6 +30,7 @@ public static class SalonSounds
         ("zhenTouXiShui", () => Slide(0.5, 900, 300)),
         ("JiDouDou", () => Sequence(0.35, (0.0, Synth.Tone(880, 0.08)), (0.15, Synth.Tone(1175, 0.08)))),
         ("jiCaLianYe", () => Sequence(0.5, (0.0, Slide(0.15, 500, 250)), (0.2, Synth.NoiseLoop(0.25, 1400, 53)))),
+        ("guideSparkle", () => Synth.Sparkle(1318.5, 3, 0.05)),
         ("timeCount", () => Sequence(1.0, (0.0, Synth.Click(0.05, 1200, 54)), (0.5, Synth.Click(0.05, 900, 55)))),
     };
 

@@ -31,8 +31,11 @@ public sealed class AnimationCallBack : Component
     { onlyLevel1 = true, imageBeforeShow = true };
     static readonly HandOver CiPaoZhen = new(new(369, -412, 0), "ciPaoZhen", new(0.7f, 0.7f, 1), 20, new(5.61f, 163.8f), new(174.28f, 404), Finish.Bump);
     static readonly HandOver CiPaoYaoGao = new(new(328, -315, 0), "ciPaoYaoGaoPing", new(0.6f, 0.6f, 1), 20, new(-299, -8), new(91, 57), Finish.FollowOn);
-    static readonly HandOver YaGao = new(new(267, -326, 0), "tuYaShua", Vector3.One, 0, new(-222, 18), new(0.1f, 0.1f), Finish.FollowOnThenBump);
-    static readonly HandOver ShuYaPing = new(new(346, -313, 0), "shuYaPing", new(0.5f, 0.5f, 1), 0, new(-55.66f, 362.23f), new(51.664f, 83.469f), Finish.Bump)
+    // the toothbrush waits below the chin; it is held by its bristles (a head-sized box), its handle
+    // slanting down and away, so the mouth stays in sight while it is brushed
+    static readonly HandOver YaGao = new(new(250, -640, 0), "tuYaShua", Vector3.One, -30, new(-222, 18), new(70, 44), Finish.FollowOnThenBump);
+    // the mouthwash waits at the lower right, its spout below the corner of the mouth
+    static readonly HandOver ShuYaPing = new(new(390, -600, 0), "shuYaPing", new(0.5f, 0.5f, 1), 0, new(-55.66f, 362.23f), new(51.664f, 83.469f), Finish.Bump)
     {
         prepare = a =>
         {

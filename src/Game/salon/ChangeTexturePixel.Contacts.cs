@@ -59,6 +59,7 @@ public sealed partial class ChangeTexturePixel
         if (boxCollider != null) boxCollider.enabled = false;
         enabled = false;
         if (gameUI == null) return;
+        gameUI.guideHand?.Sparkle(node);
         gameUI.gameStage += 1;
         Log.Error("检测加1");
         gameUI.equirLev();

@@ -36,6 +36,14 @@ public sealed partial class ChangeTexturePixel : Component, IBeginDragHandler, I
     public float timeCount;
     public string toolSoundName = "";
     public Vector3 chongZiStartLocalAngle;
+    /// <summary>
+    /// When set, the texels the completion counts (the layer's picture at its counting density);
+    /// the raw image then shows a finer picture of the same layer, erased alongside
+    /// (<see cref="LayerPicture"/>). Null: the raw image's own texture is counted and shown.
+    /// </summary>
+    public Texture2D? countTexture;
+    /// <summary>The finer picture shown while <see cref="countTexture"/> is counted, or null.</summary>
+    public Texture2D? m_ShownTex;
 
     /// <summary>Above this many counted texels (checks included) a layer is complete whatever its share.</summary>
     public const int PixelCountCap = 2000;
@@ -126,9 +134,20 @@ public sealed partial class ChangeTexturePixel : Component, IBeginDragHandler, I
             enabled = false;
             return;
         }
-        m_MyTex = src.Copy(src.name);
-        m_MyTex.Apply();
-        m_UITex.texture = m_MyTex;
+        if (countTexture != null && m_Col.a == 0)
+        {
+            // counted on the coarse texture, shown on a copy of the fine picture
+            m_MyTex = countTexture.Copy(countTexture.name);
+            m_ShownTex = src.Copy(src.name);
+            m_ShownTex.Apply();
+            m_UITex.texture = m_ShownTex;
+        }
+        else
+        {
+            m_MyTex = src.Copy(src.name);
+            m_MyTex.Apply();
+            m_UITex.texture = m_MyTex;
+        }
         m_PixelArray = new TexelKeyGrid(m_MyTex.width, m_MyTex.height);
         m_TexPixelDic = new TexturePixelMap(m_MyTex);
         _canvas = node.GetComponentInParent<Canvas>();
@@ -146,6 +165,7 @@ public sealed partial class ChangeTexturePixel : Component, IBeginDragHandler, I
             if (!float.IsNaN(p.X))
             {
                 ChangePixelColorByCircle((int)p.X, (int)p.Y);
+                EraseShownPicture(p.X, p.Y);
                 SetAllPixelFadeAlpha();
             }
         }
@@ -205,6 +225,20 @@ public sealed partial class ChangeTexturePixel : Component, IBeginDragHandler, I
     }
 
     /// <summary>
+    /// Erases on the finer picture (when the layer has one) the circle just stamped on the counted
+    /// texture: the stamp's radius around the finger's own point (within a counted texel of the
+    /// stamp's centre, so the stroke follows the finger smoothly), with a soft round rim.
+    /// </summary>
+    public void EraseShownPicture(float texelX, float texelY)
+    {
+        var shown = m_ShownTex;
+        var counted = m_MyTex;
+        if (shown == null || counted == null) return;
+        float sx = shown.width / (float)counted.width, sy = shown.height / (float)counted.height;
+        if (LayerPicture.EraseCircle(shown, texelX * sx, texelY * sy, Radius * sx)) shown.Apply();
+    }
+
+    /// <summary>
     /// The completion check of an erased layer: adds 2 to the counter and, once the counter reaches
     /// complete × m_Complete × texels (or passes 2000), clears the layer, switches it off and
     /// advances the level.
@@ -247,6 +281,7 @@ public sealed partial class ChangeTexturePixel : Component, IBeginDragHandler, I
         m_IsDrag = true;
         if (boxCollider != null) boxCollider.enabled = false;
         enabled = false;
+        gameUI?.guideHand?.Sparkle(node);
         gameUI?.GoNextGameStage();
     }
 

@@ -28,7 +28,7 @@ public sealed partial class GameUI
         curTool.SetActive(true);
         SetToolImage(true);
         HideToolChildren();
-        if (uI2DanchoredPosition != null) uI2DanchoredPosition.enabled = false;
+        ControlCurtToolFollow(false);                   // nothing is touched on the way in
         curToolTween = curTool.DOLocalMoveY(SlideInEndY, 1).OnComplete(() =>
         {
             if (uI2DanchoredPosition != null) uI2DanchoredPosition.enabled = true;

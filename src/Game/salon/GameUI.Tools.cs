@@ -66,7 +66,8 @@ public sealed partial class GameUI
         { readyFirst = true, delayFromClip = true, killBeforePose = true }));
         Set(ToolType.TuLianMoShuaZi, Demo(new("tuMianMoShuaZi", 2.5f, new(326, -218, 0.7f, -20, "tuLianBi", -0.9f, -236, 94, 61))
         { playSound = false, followOffFirst = false }));
-        Set(ToolType.HuaYanYingTool, Demo(new("huaJieMaoTool", 2, new(146, -485, 0.7f, 105.233f, "huaYanYingTool", 318, 0, 9, 9))));
+        // the lash wand waits upright at the lower right, beside the face, its tip clear of the mouth
+        Set(ToolType.HuaYanYingTool, Demo(new("huaJieMaoTool", 2, new(420, -660, 0.7f, 95, "huaYanYingTool", 318, 0, 40, 40))));
         Set(ToolType.daSaiHong, Demo(new("daSaiHong", 2, SaiHongPose)));
         Set(ToolType.CaLianFen, Demo(new("caLianFen", 2, new(146, -485, 1, 0, "fenPu", 0, 18, 133, 155))));
         Set(ToolType.lev5SaiHong1, Demo(new("daSaiHongLev5", 2, SaiHongPose) { skin = "sh2" }));
@@ -504,6 +505,10 @@ public sealed partial class GameUI
         });
     }
 
+    /// <summary>Where the eye-shadow palette lies in the tool's frame, and the brush's three dips relative to it.</summary>
+    static readonly Vector2 PaletteRest = new(60, -80);
+    static readonly (Vector2 dab, float seconds)[] PaletteDabs = { (new(79, -160), 1), (new(263, -204), 0.5f), (new(28, -320), 0.5f) };
+
     /// <summary>Sequence I: the eye-shadow brush dips into the palette; the player may start before it ends.</summary>
     void EyeShadowBrush(ToolType tool, ShowFixedToolAniOnFinish? fin)
     {
@@ -524,10 +529,11 @@ public sealed partial class GameUI
             ToolType.HuaYanYingToolVedio1 => lev5 ? "yanYingHeVedio1Lev5" : "yanYingHeVedio1",
             _ => lev5 ? "yanYingHeVedio2Lev5" : "yanYingHeVedio2",
         };
+        // the palette lies beside the face, below the chin at the right; the brush dips into it there
         if (palette != null)
         {
             SetImgimg(palette, "Game/Level/Common/" + paletteSprite);
-            SetLocal(palette, -276, 537, -20);
+            SetLocal(palette, PaletteRest.X, PaletteRest.Y, -20);
             palette.SetActive(true);
         }
         HideToolChildren(3);
@@ -541,12 +547,11 @@ public sealed partial class GameUI
             s.Append(brush.DOLocalRotate(new Vector3(0, 0, -10), 0.6f));
             s.Append(brush.DOLocalRotate(Vector3.Zero, 0.3f));
         }
-        s.Append(brush.DOLocalMove(new Vector3(-197, 377, 0), 1));
-        Dab();
-        s.Append(brush.DOLocalMove(new Vector3(-13, 333, 0), 0.5f));
-        Dab();
-        s.Append(brush.DOLocalMove(new Vector3(-248, 217, 0), 0.5f));
-        Dab();
+        foreach (var (dab, seconds) in PaletteDabs)
+        {
+            s.Append(brush.DOLocalMove(new Vector3(PaletteRest + dab, 0), seconds));
+            Dab();
+        }
         s.AppendCallback(() => palette?.SetActive(false));
         s.Append(brush.DOLocalMove(new Vector3(-1, 6, 0), 1));
         s.OnComplete(() =>

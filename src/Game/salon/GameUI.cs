@@ -44,6 +44,8 @@ public sealed partial class GameUI : UIBase, ILevelScreen
     public Node? spinAniObj;
     public Node? lineRenderObj;
     public AnimationCallBack? animationCallBack;
+    /// <summary>The guiding hand and the sparkle of a completed region.</summary>
+    public GuideHand? guideHand;
     public bool isCutting;
     public bool curToolIsPlayingAni;
     public Tween? chongZiTween1;
@@ -213,11 +215,19 @@ public sealed partial class GameUI : UIBase, ILevelScreen
         curTool?.SetActive(false);
     }
 
-    /// <summary>Tool follows the finger and collides (true), or neither (false; the tool stays visible).</summary>
+    /// <summary>
+    /// Tool follows the finger and collides (true), or neither (false; the tool stays visible).
+    /// A tool armed while the finger is already held goes under the finger at once: it works where
+    /// its active point really is, never for a frame at the place it was handed over.
+    /// </summary>
     public void ControlCurtToolFollow(bool open)
     {
         if (open) curTool?.SetActive(true);
-        if (uI2DanchoredPosition != null) uI2DanchoredPosition.enabled = open;
+        if (uI2DanchoredPosition != null)
+        {
+            uI2DanchoredPosition.enabled = open;
+            if (open && world != null && world.pointer.isHeld) uI2DanchoredPosition.FollowMouseMove();
+        }
         if (curToolBoxCollider != null) curToolBoxCollider.enabled = open;
     }
 

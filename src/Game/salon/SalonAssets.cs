@@ -19,6 +19,8 @@ public static class SalonAssets
         "yanYingHeFeee", "yanYingHeVedio1", "yanYingHeVedio2", "yanYingHeFeeeLev5", "yanYingHeVedio1Lev5", "yanYingHeVedio2Lev5",
         // hand-over ends and the worm hook
         "ciPaoYaoGaoPing", "tuYaShua", "shuYaPing", "shuYaPingYe", "tiaoChongQi",
+        // guidance
+        GuideHand.HandSprite, GuideHand.SparkleSprite,
     };
 
     /// <summary>Sound effects of the bundle "mysoundbundle" played by the salon's framework.</summary>
@@ -27,6 +29,6 @@ public static class SalonAssets
         "bgmGameUI", "Button", "gameEnd", "takeTool", "muYuTouChongShui",
         "jianDongXi", "guaHuZi", "caDianMianMoCut", "shuaYaPenShui", "shuaYa", "Ji", "penXiLianLu",
         "shangYanZhi", "siZuiPi", "jiaoBan", "huaMei", "baiChongZi", "zhenTouXiShui", "JiDouDou",
-        "jiCaLianYe", "timeCount",
+        "jiCaLianYe", "timeCount", GuideHand.ChimeSound,
     };
 }

@@ -96,6 +96,15 @@ public static class SalonLayout
         (callBack.curToolChild1, callBack.curToolChild2, callBack.curToolChild3, callBack.curToolChild4, callBack.curToolChild5) =
             (children[0], children[1], children[2], children[3], children[4]);
 
+        var guide = Stretched("guide", panel);
+        var hand = Ui("guideHand", guide, 10, 10, active: false);
+        var handImage = Ui("guideHandImg", hand, 150, 190);
+        handImage.localPosition = new Vector3(-GuideHand.Fingertip.X, -GuideHand.Fingertip.Y, 0);
+        handImage.Add(new Image { raycastTarget = false });
+        var sparkle = Ui("guideSparkle", guide, 160, 160, active: false);
+        sparkle.Add(new Image { raycastTarget = false });
+        ui.guideHand = guide.Add(new GuideHand { gameUI = ui, hand = hand, sparkle = sparkle, chime = guide.Add(new AudioSource { playOnAwake = false }) });
+
         var overlay = Stretched("inGameUI", panel);
         var levImgPar = Ui("levImgPar", overlay, 600, 160);
         levImgPar.rectTransform!.anchoredPosition = new Vector2(0, 840);

@@ -38,7 +38,8 @@ public class LevelFlowTests
         var path = new List<Vector2>();
         for (int k = 0; k < 6; k++) { path.Add(c + new Vector2(-180, -180 + 60 * k)); path.Add(c + new Vector2(180, -150 + 60 * k)); }
         s.Hold(path[0], 3);
-        Assert.Equal(s.ScreenOf(s.gameUI.curTool), s.host.pointerPosition, new Vec2Tolerance(1));
+        var tip = s.gameUI.curTool.TransformPoint(new Vector3(s.gameUI.curToolBoxCollider!.offset, 0));
+        Assert.Equal(s.canvas.GetComponent<Canvas>()!.WorldToScreen(tip), s.host.pointerPosition, new Vec2Tolerance(1));   // held by its active point
         Assert.InRange(dirt.m_PixelAcount, 1, 400);
         s.host.Drag(path, 3, release: false);
         Assert.True(dirt.m_IsDrag);

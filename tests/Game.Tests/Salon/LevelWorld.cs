@@ -270,17 +270,13 @@ sealed class LevelWorld : IDisposable
     }
 
     /// <summary>
-    /// Holds the pointer where the tool's collider (which may sit far from the tool's pivot, at a
-    /// needle's tip) covers the node's centre; the tool follows the pointer.
+    /// Holds the pointer on the node's centre with the tool following: the tool is held by its
+    /// collider (which may sit far from the tool's pivot, at a needle's tip), so that covers the node.
     /// </summary>
     public void TouchWithTool(Node target, int frames = 2)
     {
         gameUI.ControlCurtToolFollow(true);
-        var tool = gameUI.curTool!;
-        var box = gameUI.curToolBoxCollider!;
-        var c = canvas.GetComponent<Canvas>()!;
-        var tip = c.WorldToScreen(tool.TransformPoint(new Vector3(box.offset, 0))) - c.WorldToScreen(tool.position);
-        Hold(ScreenOf(target) - tip, frames);
+        Hold(ScreenOf(target), frames);
     }
 
     public void RunFor(double seconds) => host.RunFor(seconds);

@@ -36,25 +36,28 @@ public static class CareArt
     /// <summary>The sheet mask: mint, with holes for the eyes and the mouth (drawn at low resolution: it is rubbed off).</summary>
     public static void Mask(Sketch p, Character c)
     {
+        // the sheet is a little smaller than the face; its holes sit exactly on the eyes and the
+        // mouth, each the eye (with its outline) or the open mouth plus a small margin of skin
         using var face = c.faceShape();
+        using var sheetOutline = Sketch.Path(b => b.AddPath(face, SKMatrix.CreateScale(MaskScale, MaskScale)));
+        float hx = c.eyeRx + 14, hy = c.eyeRy + 12;
         using var holes = Sketch.Path(b =>
         {
-            b.AddOval(new SKRect(c.eyeL.X - 64, c.eyeL.Y - 56, c.eyeL.X + 64, c.eyeL.Y + 60));
-            b.AddOval(new SKRect(c.eyeR.X - 64, c.eyeR.Y - 56, c.eyeR.X + 64, c.eyeR.Y + 60));
+            foreach (var e in c.eyes) b.AddOval(new SKRect(e.X - hx, e.Y - hy, e.X + hx, e.Y + hy));
             b.AddOval(new SKRect(c.mouth.X - 96, c.mouth.Y - 50, c.mouth.X + 96, c.mouth.Y + 58));
         });
-        using var sheet = face.Op(holes, SKPathOp.Difference) ?? face;
-        p.canvas.Save();
-        p.canvas.Scale(0.93f, 0.93f);
+        using var sheet = sheetOutline.Op(holes, SKPathOp.Difference) ?? sheetOutline;
         p.Shape(sheet, Palette.Mix(Palette.MintLight, SKColors.White, 0.25f), 12, Palette.Mint);
         p.Clipped(sheet, () =>
         {
-            p.Ellipse(-90, -250, 150, 40, Palette.WithAlpha(SKColors.White, 0.7f), 10);
-            foreach (var (x, y) in new[] { (-170f, 10f), (170f, 10f), (0f, -230f), (-120f, 200f), (120f, 200f), (0f, 20f) })
-                p.Dot(x, y, 12, Palette.WithAlpha(Palette.Mint, 0.5f), 2);
+            p.Ellipse(-84, -232, 140, 37, Palette.WithAlpha(SKColors.White, 0.7f), 10);
+            foreach (var (x, y) in new[] { (-158f, 9f), (158f, 9f), (0f, -214f), (-112f, 186f), (112f, 186f), (0f, 19f) })
+                p.Dot(x, y, 11, Palette.WithAlpha(Palette.Mint, 0.5f), 2);
         });
-        p.canvas.Restore();
     }
+
+    /// <summary>How much smaller than the face the mask's sheet is.</summary>
+    const float MaskScale = 0.93f;
 
     /// <summary>A blob of foam bubbles around (x, y); <paramref name="seed"/> varies the bubbles.</summary>
     public static void Foam(Sketch p, float x, float y, float r, int seed)

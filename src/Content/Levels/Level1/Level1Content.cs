@@ -68,6 +68,8 @@ public sealed class Level1Content : LevelContent
         _tree.Img(stage1, "oldFace", Draw("lev1_oldFace", Lumi.faceRect, 2f, p => CharacterArt.Face(p, Lumi, Look.Tired)));
         CharacterLayers.Pupil(_tree, stage1, "eyeLeft", Lumi, Lumi.eyeL, "lev1_pupil");
         CharacterLayers.Pupil(_tree, stage1, "eyeRight", Lumi, Lumi.eyeR, "lev1_pupil");
+        // the same teeth brushed clean: fade in over the yellow ones as the teeth are brushed and rinsed
+        _tree.Raw(stage1, Level1Layout.CleanTeeth, Draw("lev1_cleanTeeth", MouthBox, 3f, p => CharacterArt.UpperTeeth(p, Lumi, Teeth.Crooked)), alpha: 0);
 
         // -------- the fresh face that appears under the mask, and its sparkles
         var stage20 = Box("stage20", stage, active: false);
@@ -108,20 +110,20 @@ public sealed class Level1Content : LevelContent
 
         _tree.Img(Box("hairFront", stage), "bangs", Draw("lev1_bangs", new SKRect(-330, -450, 330, 180), 2f, p => Lumi.hairStyle.front(p, Lumi)));
 
-        // -------- dirt (two erased layers, low resolution so a few strokes clear them)
+        // -------- dirt (two erased layers, counted at low resolution so a few strokes clear them, shown finely)
         var stage2 = Box("stage2", stage);
         var dirtTop = new SKRect(-265, -205, 265, 35);
-        Region(_tree.Raw(stage2, "zangWu1", Draw("lev1_dirt1", dirtTop, 0.2f, p => CareArt.Dirt(p, Lumi, new[]
+        _tree.Rubbed(stage2, "zangWu1", "lev1_dirt1", dirtTop, 0.2f, p => CareArt.Dirt(p, Lumi, new[]
         {
             (-165f, -30f, 58f, 38f), (160f, -25f, 60f, 38f), (0f, -55f, 34f, 48f), (-40f, -150f, 56f, 18f), (80f, -140f, 46f, 16f),
             (-205f, -115f, 28f, 24f), (205f, -105f, 28f, 24f),
-        }, 5))), CheckStage.CaChu, 3.5f, 9, armed: false);
+        }, 5), 3.5f, 9, armed: false);
         var dirtLow = new SKRect(-265, -10, 265, 260);
-        Region(_tree.Raw(stage2, "zangWu2", Draw("lev1_dirt2", dirtLow, 0.2f, p => CareArt.Dirt(p, Lumi, new[]
+        _tree.Rubbed(stage2, "zangWu2", "lev1_dirt2", dirtLow, 0.2f, p => CareArt.Dirt(p, Lumi, new[]
         {
             (-150f, 70f, 64f, 40f), (160f, 75f, 60f, 42f), (0f, 212f, 66f, 22f), (-100f, 170f, 46f, 28f), (110f, 172f, 48f, 28f),
             (-40f, 45f, 34f, 20f), (60f, 38f, 32f, 18f),
-        }, 9))), CheckStage.CaChu, 3f, 9, armed: false);
+        }, 9), 3f, 9, armed: false);
 
         // -------- the blister: rubbed with the needle, then pierced and popped
         var stage5 = Box("stage5", stage);
@@ -161,7 +163,7 @@ public sealed class Level1Content : LevelContent
 
         // -------- the face mask, rubbed off with the powder puff
         var mianMo = Box("stageMianMo", stage, active: false);
-        Region(_tree.Raw(mianMo, "freeCompleteVal1", Draw("lev1_mask", new SKRect(-252, -320, 252, 236), 1f / 6, p => CareArt.Mask(p, Lumi))), CheckStage.CaChu, 2f, 8, armed: false);
+        _tree.Rubbed(mianMo, "freeCompleteVal1", "lev1_mask", new SKRect(-252, -320, 252, 236), 1f / 6, p => CareArt.Mask(p, Lumi), 2f, 8, armed: false);
 
         // -------- the sore where the blister was: touched with ointment, later powdered away.
         // Its stage node sits so that the sore's local position is (-98, 432), where the script puts it back.

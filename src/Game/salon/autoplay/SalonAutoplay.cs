@@ -333,18 +333,9 @@ public sealed class SalonAutoplay : Component
         return (min, max);
     }
 
-    /// <summary>Where the tool's collider sits relative to the point it follows (world units).</summary>
-    static Vector2 ToolOffset(GameUI ui)
-    {
-        var tool = ui.curTool!;
-        var c = ColliderCenter(tool);
-        return new Vector2(c.X - tool.position.X, c.Y - tool.position.Y);
-    }
-
     /// <summary>A pointer point (world) where the tool's collider touches none of the regions.</summary>
     Vector2 SafePoint(GameUI ui, List<ChangeTexturePixel> regions)
     {
-        var offset = ToolOffset(ui);
         var (tmin, tmax) = ColliderBounds(ui.curTool!);
         var half = (tmax - tmin) / 2 + new Vector2(20);
         var canvas = CanvasOf(ui.node);
@@ -353,7 +344,7 @@ public sealed class SalonAutoplay : Component
         foreach (var sc in screenCandidates)
         {
             var wp = canvas?.ScreenToWorld(sc) ?? new Vector3(sc, 0);
-            var c = new Vector2(wp.X, wp.Y) + offset;
+            var c = new Vector2(wp.X, wp.Y);                // the tool is held by its collider's centre
             bool clear = true;
             foreach (var r in regions)
             {
@@ -387,7 +378,7 @@ public sealed class SalonAutoplay : Component
         var regions = ArmedRegions(ui.levStage!);
         var safe = SafePoint(ui, regions);
         var c = ColliderCenter(region.node);
-        var aim = new Vector2(c.X, c.Y) - ToolOffset(ui);
+        var aim = new Vector2(c.X, c.Y);                    // the tool's active point goes under the finger
         _doing = $"touching {region.node.path}";
         Say($"stage {ui.gameStage}: touch {region.name}");
         Add(ui, safe, false, 2);
@@ -403,9 +394,8 @@ public sealed class SalonAutoplay : Component
     /// <summary>One stroke through every checkpoint of the wire, left to right.</summary>
     void PlanLine(GameUI ui, List<ChangeTexturePixel> checkpoints)
     {
-        var offset = ToolOffset(ui);
         var safe = SafePoint(ui, checkpoints);
-        var points = checkpoints.Select(r => { var c = ColliderCenter(r.node); return new Vector2(c.X, c.Y) - offset; }).OrderBy(p => p.X).ToList();
+        var points = checkpoints.Select(r => { var c = ColliderCenter(r.node); return new Vector2(c.X, c.Y); }).OrderBy(p => p.X).ToList();
         _doing = $"tracing the brace wire through {points.Count} checkpoints";
         Say($"stage {ui.gameStage}: trace the wire ({points.Count} checkpoints)");
         Add(ui, safe, false, 2);

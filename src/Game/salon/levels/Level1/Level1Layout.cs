@@ -11,6 +11,9 @@ public static class Level1Layout
     /// <summary>The buttons of the teeth offer, found anywhere under "stage21".</summary>
     public const string BtnSkip = "btnSkip", BtnVideo = "btnVedioHuanYaChi";
 
+    /// <summary>The clean teeth over the tired face's yellow ones (under "stage1"), faded in by brushing and rinsing.</summary>
+    public const string CleanTeeth = "cleanTeeth";
+
     /// <summary>The sibling of the new face that plays once the face has changed.</summary>
     public const string DouXiongAni = "douXiongAni";
 
@@ -21,7 +24,7 @@ public static class Level1Layout
     {
         stagePaths = new[]
         {
-            "stage1", "stage1/eyeLeft", "stage1/eyeRight",
+            "stage1", "stage1/eyeLeft", "stage1/eyeRight", "stage1/" + CleanTeeth,
             "stage2",
             "stage5", "stage5/zhenCipao", "stage5/zhenCipao/dong1", "stage5/zhenCipao/dong2",
             "stage5/zhenCipao/dong1/zhenPos1", "stage5/zhenCipao/dong1/zhenPos2", "stage5/zhenCipao/dong1/zhenPos3",

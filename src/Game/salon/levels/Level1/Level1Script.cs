@@ -132,9 +132,10 @@ public sealed class Level1Script : LevelScript
             s.log("levStage.transform.Find(stage10).gameObject  :" + (s.requireStageNode("stage10")?.name ?? ""));
         });
 
-        // 15: the mouthwash bottle is handed over (ShowShuYaPingOver → 16)
+        // 15: the teeth are half clean; the mouthwash bottle is handed over (ShowShuYaPingOver → 16)
         Entry(15, s =>
         {
+            s.fadeRaw(s.stageNode("stage1/" + Level1Layout.CleanTeeth), 0.5f, 1f);
             s.hideTool();
             s.prime("GameSpace/Animations/shuYaPing");
             s.trigger("takeShuYaPing");
@@ -147,6 +148,7 @@ public sealed class Level1Script : LevelScript
         // 22: the needle is shown; touch the injection spot (advances 1)
         Entry(22, s =>
         {
+            s.fadeRaw(s.stageNode("stage1/" + Level1Layout.CleanTeeth), 1f, 0.8f);   // rinsed: the teeth shine
             s.sound("zhenCiDouDou");
             s.wait(1.0f, () => s.tool(ToolType.ShowNeedle, () => s.activateWithFirstChild("stage19")));
         });
@@ -187,7 +189,7 @@ public sealed class Level1Script : LevelScript
         Entry(31, s => s.zoom(2, 2, 0, () =>
         {
             s.sound("takeTool");
-            s.pose(new GameUI.ToolPose(267, -326, 0.7f, 20, "fenPu", 1.72f, 1.33f, 228.49f, 215.4f));
+            s.pose(new GameUI.ToolPose(330, -660, 0.7f, 20, "fenPu", 1.72f, 1.33f, 228.49f, 215.4f));   // waits below the chin
             s.showToolAlone();
             s.arm(s.firstChild("stage7"), brush => brush.checkStage = CheckStage.CaChu);
             s.open("stageMianMo");

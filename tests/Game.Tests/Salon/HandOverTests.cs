@@ -1,0 +1,55 @@
+using System.Numerics;
+using Lumeko.Engine;
+
+namespace Lumeko.Game.Tests.Salon;
+
+/// <summary>A tool handed over while the finger is still held from the step before.</summary>
+public class HandOverTests
+{
+    /// <summary>
+    /// A level whose stage 1 slides the lipstick in and then arms a touch region lying where the
+    /// lipstick comes to rest (the lower right of the screen).
+    /// </summary>
+    static (LevelWorld s, ChangeTexturePixel region) LipstickLevel()
+    {
+        var s = new LevelWorld();
+        var tpl = LevelBuilder.Level("Level1");
+        var stage = LevelBuilder.StageNode(tpl, "stageLips", active: true);
+        LevelBuilder.Layer(stage, "lip", mode: CheckStage.CheckBoxCollider, w: 500, h: 700, at: new Vector2(330, -450));
+        s.StartLevel(1, tpl, new FixtureScript(1, (1, st =>
+            st.hand("kouHong", new Vector3(0.6f, 194, 0), new Vector3(50, 36, 1), 0, () => st.open("stageLips")))));
+        return (s, s.Stage("stageLips").Find("lip")!.GetComponent<ChangeTexturePixel>()!);
+    }
+
+    [Fact]
+    public void A_tool_handed_over_under_a_held_finger_works_only_where_its_tip_is()
+    {
+        var (s, lip) = LipstickLevel();
+        using var _ = s;
+        var far = s.Screen(new Vector2(-400, 300));       // left of the face, far from the region and the buttons
+        s.Hold(far, 2);
+        s.RunFor(1.5);                                   // the slide-in ends and the region is armed, finger still down
+        Assert.Equal(1, s.gameUI.gameStage);             // not touched at the place it was handed over
+        Assert.True(lip.enabled);
+        var tip = s.gameUI.curTool!.TransformPoint(new Vector3(s.gameUI.curToolBoxCollider!.offset, 0));
+        Assert.Equal(far, s.canvas.GetComponent<Canvas>()!.WorldToScreen(tip), new Vec2Tolerance(1f));
+
+        s.Release(2);
+        s.TouchWithTool(lip.node, 3);                   // a real touch with the tip
+        Assert.Equal(2, s.gameUI.gameStage);
+        Assert.False(lip.enabled);
+    }
+
+    [Fact]
+    public void The_tool_touches_nothing_while_it_slides_in()
+    {
+        var (s, lip) = LipstickLevel();
+        using var _ = s;
+        lip.node.GetComponent<BoxCollider2D>()!.enabled = true;   // armed before the hand-over
+        lip.enabled = true;
+        s.Hold(s.Screen(new Vector2(-400, 300)), 2);
+        s.RunFor(0.9);                                   // the lipstick passes over the region on its way down
+        Assert.False(s.gameUI.curToolBoxCollider!.enabled);
+        Assert.Equal(1, s.gameUI.gameStage);
+    }
+}
