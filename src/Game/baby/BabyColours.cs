@@ -28,7 +28,7 @@ public static class BabyColours
 }
 
 /// <summary>The stored keys of one baby game, without the colour prefix.</summary>
-public static class BabyKeys
+public static class DressKeys
 {
     /// <summary>The value of every progress key.</summary>
     public const string Done = "完成";

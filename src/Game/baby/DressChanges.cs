@@ -50,7 +50,7 @@ public static class DressChanges
 
     public static readonly IReadOnlyList<StepOver> stepOvers = new StepOver[]
     {
-        new("One", "HandleOneOver", "1", BabyKeys.Cream, null),
+        new("One", "HandleOneOver", "1", DressKeys.Cream, null),
         new("Two", "HandleTwoOver", "2", null, "Hair"),
         new("Three", "HandleThreeOver", "3", null, "Headwear"),
         new("Four", "HandleFourOver", "4", null, "bg"),
@@ -97,7 +97,7 @@ public sealed class DressProgressStore
     public bool MarkDone(string key)
     {
         if (_prefix == null) return false;
-        _store.SetString(_prefix + key, BabyKeys.Done);
+        _store.SetString(_prefix + key, DressKeys.Done);
         _store.Save();
         return true;
     }
@@ -135,6 +135,6 @@ public sealed class DressProgressStore
     /// <summary>A finished game: every progress key of the colour goes; item choices stay.</summary>
     public void ClearProgress()
     {
-        foreach (var k in BabyKeys.ProgressKeys()) Delete(k);
+        foreach (var k in DressKeys.ProgressKeys()) Delete(k);
     }
 }

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Lumeko.Game;
 
-/// <summary>The shared flags of the item buttons' icon refresh (held by <see cref="ImageManager"/>).</summary>
+/// <summary>The shared flags of the item buttons' icon refresh (held by ImageManager).</summary>
 public interface IIconRefreshState
 {
     bool ofBtnImage { get; set; }

@@ -45,8 +45,8 @@ public static class DressRestore
 
     static readonly Entry[] Table =
     {
-        new(BabyKeys.Acne, (_, t) => t.ResumeCream()),
-        new(BabyKeys.Cream, (_, t) => t.ResumeTowel()),
+        new(DressKeys.Acne, (_, t) => t.ResumeCream()),
+        new(DressKeys.Cream, (_, t) => t.ResumeTowel()),
         new("1", (_, t) => t.ResumeStageOne()),
         new("1.1", (s, t) => t.ResumeEye(Item(s, "Blusher"))),
         new("1.2", (s, t) => t.LoadEye(Item(s, "Blusher"), Item(s, "Eye"))),

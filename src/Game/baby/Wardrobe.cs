@@ -4,7 +4,7 @@ namespace Lumeko.Game;
 /// One dress-up category: its stage (1 face, 2 clothes, 3 accessories, 4 background), its name
 /// (the value of <c>atSchedulePath</c>), the letter of its button icons (<c>SpriteName</c>), the
 /// letter of the item put on (the hair's icons are "d" while the hair is "e"), the stored item key
-/// (empty for the background), the layer of <see cref="PlayDressView"/> it dresses, and the change
+/// (empty for the background), the layer of PlayDressView it dresses, and the change
 /// "next" performs after a choice.
 /// </summary>
 public sealed record DressCategory(int stage, string name, string letter, string itemLetter, string itemKey, string layer, string nextSchedule)

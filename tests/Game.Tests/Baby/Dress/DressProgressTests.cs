@@ -59,7 +59,7 @@ public class DressProgressTests
     {
         var kv = new InMemoryKeyValueStore();
         foreach (var (k, v) in Items) kv.SetString(prefix + k, v);
-        foreach (var k in progress) kv.SetString(prefix + k, BabyKeys.Done);
+        foreach (var k in progress) kv.SetString(prefix + k, DressKeys.Done);
         var s = new DressProgressStore(kv, prefix);
         return (kv, s, new Steps(s));
     }
@@ -117,8 +117,8 @@ public class DressProgressTests
     public void A_colour_restores_only_its_own_keys_and_an_unknown_colour_restores_nothing()
     {
         var kv = new InMemoryKeyValueStore();
-        kv.SetString("XMN", BabyKeys.Done);
-        kv.SetString("yellow痘痘", BabyKeys.Done);
+        kv.SetString("XMN", DressKeys.Done);
+        kv.SetString("yellow痘痘", DressKeys.Done);
         var yellow = new Steps(new DressProgressStore(kv, "yellow"));
         Assert.Equal(new[] { "痘痘" }, DressRestore.Run(new DressProgressStore(kv, "yellow"), yellow));
         Assert.Equal(new[] { "cream" }, yellow.log);
@@ -130,7 +130,7 @@ public class DressProgressTests
     public void A_missing_item_name_is_handed_on_empty()
     {
         var kv = new InMemoryKeyValueStore();
-        kv.SetString("brown1.1", BabyKeys.Done);
+        kv.SetString("brown1.1", DressKeys.Done);
         var s = new DressProgressStore(kv, "brown");
         var t = new Steps(s);
         DressRestore.Run(s, t);
@@ -142,7 +142,7 @@ public class DressProgressTests
     public void Stage_one_keys_replace_each_other_and_later_ones_accumulate()
     {
         var kv = new InMemoryKeyValueStore();
-        kv.SetString("blackXMN", BabyKeys.Done);
+        kv.SetString("blackXMN", DressKeys.Done);
         var s = new DressProgressStore(kv, "black");
         s.Apply(DressChanges.FindStepOver("One")!);
         foreach (var next in new[] { "NextEye", "NextEyebrow", "NextMouth", "NextThree" }) s.Apply(DressChanges.Find(next)!);
@@ -155,7 +155,7 @@ public class DressProgressTests
         s.Apply(DressChanges.Find("NextPhotograph")!);
         Assert.Equal(new[] { "1.4", "2", "2.1", "2.2", "2.3", "2.4", "3", "3.1", "3.2", "3.3", "3.4", "4" }.Select(k => "black" + k).OrderBy(k => k, StringComparer.Ordinal),
             kv.Dump().Select(p => p.Key));
-        Assert.All(kv.Dump(), p => Assert.Equal(BabyKeys.Done, p.Value));
+        Assert.All(kv.Dump(), p => Assert.Equal(DressKeys.Done, p.Value));
         kv.SetString("blackHair", "3e");
         s.ClearProgress();
         Assert.Equal(new[] { "blackHair" }, kv.Dump().Select(p => p.Key));
