@@ -86,6 +86,12 @@ public sealed class DressProgressStore
         _prefix = prefix;
     }
 
+    /// <summary>The key prefix of a colour, or null for a value that names none of the four.</summary>
+    public static string? PrefixOf(string? atPlay) => SkinColours.Of(atPlay)?.prefix;
+
+    /// <summary>The store of the colour's game.</summary>
+    public static DressProgressStore Of(Lumeko.Engine.IKeyValueStore store, string? atPlay) => new(store, PrefixOf(atPlay));
+
     public bool stores => _prefix != null;
     public string prefix => _prefix ?? "";
 

@@ -22,7 +22,7 @@ static class AccessoryItems
     {
         bool hood = n == 4, side = n == 7;
         int w = hood ? 500 : side ? 400 : HatW, h = hood ? 400 : side ? 320 : HatH;
-        using var p = new WPen(w, h);
+        using var p = new WPen(w, h, WardrobeFit.HatDraw);
         const float cx = 150;
         switch (n)
         {

@@ -36,20 +36,20 @@ static class ClothesItems
     public static Texture2D Clothing(int n)
     {
         var (kind, col, pat, pc) = Tops[n - 1];
-        using var p = new WPen(TopSize, TopSize);
-        const float cx = 160, sh = 48, waist = 250;
+        using var p = new WPen(TopSize, TopSize, WardrobeFit.ClothesDraw);
+        const float cx = 160, sh = 48, waist = 250, TW = 108, SW = 104;
         SKPath Body(float bottomHalf, float sleeve, float sleeveDrop) => WPen.P(b =>
         {
             b.MoveTo(cx - 36, sh - 16);
             b.QuadTo(cx, sh + 14, cx + 36, sh - 16);
-            b.LineTo(cx + 92, sh);
-            if (sleeve > 0) { b.LineTo(cx + 92 + sleeve, sh + sleeveDrop); b.LineTo(cx + 92 + sleeve - 28, sh + sleeveDrop + 34); b.LineTo(cx + 96, sh + 70); }
-            b.LineTo(cx + 96, waist - 60);
+            b.LineTo(cx + SW, sh);
+            if (sleeve > 0) { b.LineTo(cx + SW + sleeve, sh + sleeveDrop); b.LineTo(cx + SW + sleeve - 36, sh + sleeveDrop + 16); b.LineTo(cx + TW, sh + 70); }
+            b.LineTo(cx + TW, waist - 60);
             b.QuadTo(cx + bottomHalf, waist - 10, cx + bottomHalf, waist + (bottomHalf > 120 ? 40 : 0));
             b.QuadTo(cx, waist + (bottomHalf > 120 ? 62 : 16), cx - bottomHalf, waist + (bottomHalf > 120 ? 40 : 0));
-            b.QuadTo(cx - bottomHalf, waist - 10, cx - 96, waist - 60);
-            if (sleeve > 0) { b.LineTo(cx - 96, sh + 70); b.LineTo(cx - 92 - sleeve + 28, sh + sleeveDrop + 34); b.LineTo(cx - 92 - sleeve, sh + sleeveDrop); }
-            b.LineTo(cx - 92, sh);
+            b.QuadTo(cx - bottomHalf, waist - 10, cx - TW, waist - 60);
+            if (sleeve > 0) { b.LineTo(cx - TW, sh + 70); b.LineTo(cx - SW - sleeve + 36, sh + sleeveDrop + 16); b.LineTo(cx - SW - sleeve, sh + sleeveDrop); }
+            b.LineTo(cx - SW, sh);
             b.Close();
         });
         switch (kind)
@@ -57,7 +57,7 @@ static class ClothesItems
             case Top.Tee:
             case Top.Hoodie:
             case Top.Sailor:
-                using (var t = Body(100, 40, 30)) p.Shape(t, col, pat, pc, 6);
+                using (var t = Body(112, 26, 62)) p.Shape(t, col, pat, pc, 6);
                 if (kind == Top.Hoodie)
                 {
                     using (var hood = WPen.P(b => { b.MoveTo(cx - 70, sh - 4); b.QuadTo(cx, sh + 60, cx + 70, sh - 4); b.QuadTo(cx, sh + 20, cx - 70, sh - 4); b.Close(); })) p.Shape(hood, Shade(col, 0.15f), outline: 5, highlight: false);
@@ -67,7 +67,7 @@ static class ClothesItems
                 }
                 if (kind == Top.Sailor)
                 {
-                    using (var collar = WPen.P(b => { b.MoveTo(cx - 92, sh); b.LineTo(cx - 36, sh - 16); b.QuadTo(cx, sh + 14, cx + 36, sh - 16); b.LineTo(cx + 92, sh); b.LineTo(cx + 70, sh + 50); b.LineTo(cx, sh + 90); b.LineTo(cx - 70, sh + 50); b.Close(); })) p.Shape(collar, Sky, outline: 5, highlight: false);
+                    using (var collar = WPen.P(b => { b.MoveTo(cx - SW, sh); b.LineTo(cx - 36, sh - 16); b.QuadTo(cx, sh + 14, cx + 36, sh - 16); b.LineTo(cx + SW, sh); b.LineTo(cx + 70, sh + 50); b.LineTo(cx, sh + 90); b.LineTo(cx - 70, sh + 50); b.Close(); })) p.Shape(collar, Sky, outline: 5, highlight: false);
                     p.Line(White, 5, new SKPoint(cx - 70, sh + 36), new SKPoint(cx, sh + 74), new SKPoint(cx + 70, sh + 36));
                     p.Bow(cx, sh + 86, 22, Pink);
                 }
@@ -77,17 +77,17 @@ static class ClothesItems
             case Top.Dress:
             case Top.Princess:
             case Top.Tutu:
-                using (var d = Body(kind == Top.Princess ? 150 : 140, kind == Top.Princess ? 0 : 26, 20)) p.Shape(d, col, pat, pc, 6);
+                using (var d = Body(kind == Top.Princess ? 160 : 150, kind == Top.Princess ? 0 : 24, 56)) p.Shape(d, col, pat, pc, 6);
                 if (kind == Top.Princess)
                     foreach (int o in new[] { -1, 1 }) using (var puff = WPen.Oval(cx + o * 102, sh + 24, 40, 34)) p.Shape(puff, Tint(col, 0.3f), outline: 5);
                 if (kind == Top.Tutu)
                     for (int i = 0; i < 7; i++) using (var frill = WPen.Oval(cx - 126 + i * 42, 268, 30, 26)) p.Shape(frill, Tint(col, 0.35f), outline: 4, highlight: false);
-                using (var belt = WPen.Round(cx - 96, 150, cx + 96, 172, 10)) p.Shape(belt, Shade(col, 0.2f), outline: 4, highlight: false);
+                using (var belt = WPen.Round(cx - TW, 150, cx + TW, 172, 10)) p.Shape(belt, Shade(col, 0.2f), outline: 4, highlight: false);
                 p.Bow(cx, 160, kind == Top.Tutu ? 24 : 18, kind == Top.Dress ? Pink : White);
                 break;
             case Top.Overalls:
-                using (var tee = Body(100, 40, 30)) p.Shape(tee, White, outline: 6);
-                using (var bib = WPen.P(b => { b.MoveTo(cx - 60, 110); b.LineTo(cx + 60, 110); b.LineTo(cx + 96, waist - 40); b.QuadTo(cx + 100, waist + 16, cx, waist + 16); b.QuadTo(cx - 100, waist + 16, cx - 96, waist - 40); b.Close(); })) p.Shape(bib, col, outline: 6);
+                using (var tee = Body(112, 26, 62)) p.Shape(tee, White, outline: 6);
+                using (var bib = WPen.P(b => { b.MoveTo(cx - 60, 110); b.LineTo(cx + 60, 110); b.LineTo(cx + TW, waist - 40); b.QuadTo(cx + 100, waist + 16, cx, waist + 16); b.QuadTo(cx - 100, waist + 16, cx - TW, waist - 40); b.Close(); })) p.Shape(bib, col, outline: 6);
                 p.Line(Shade(col, 0.2f), 14, new SKPoint(cx - 52, 116), new SKPoint(cx - 76, sh + 4));
                 p.Line(Shade(col, 0.2f), 14, new SKPoint(cx + 52, 116), new SKPoint(cx + 76, sh + 4));
                 p.Dot(cx - 50, 122, 8, Sunny); p.Dot(cx + 50, 122, 8, Sunny);
@@ -95,15 +95,15 @@ static class ClothesItems
                 p.Heart(cx, 172, 12, Pink, 3);
                 break;
             case Top.Jacket:
-                using (var under = Body(100, 40, 30)) p.Shape(under, White, Pat.Stripes, SkyLight, 6);
+                using (var under = Body(112, 26, 62)) p.Shape(under, White, Pat.Stripes, SkyLight, 6);
                 foreach (int o in new[] { -1, 1 })
-                    using (var half = WPen.P(b => { b.MoveTo(cx + o * 36, sh - 16); b.LineTo(cx + o * 92, sh); b.LineTo(cx + o * 132, sh + 30); b.LineTo(cx + o * 104, sh + 64); b.LineTo(cx + o * 96, sh + 70); b.LineTo(cx + o * 100, waist + 6); b.LineTo(cx + o * 30, waist + 14); b.LineTo(cx + o * 26, sh + 40); b.Close(); }))
+                    using (var half = WPen.P(b => { b.MoveTo(cx + o * 36, sh - 16); b.LineTo(cx + o * SW, sh); b.LineTo(cx + o * (SW + 30), sh + 30); b.LineTo(cx + o * (SW + 2), sh + 64); b.LineTo(cx + o * TW, sh + 70); b.LineTo(cx + o * (TW + 4), waist + 6); b.LineTo(cx + o * 30, waist + 14); b.LineTo(cx + o * 26, sh + 40); b.Close(); }))
                         p.Shape(half, col, pat, pc, 6);
                 foreach (int o in new[] { -1, 1 }) using (var lapel = WPen.P(b => { b.MoveTo(cx + o * 36, sh - 16); b.LineTo(cx + o * 60, sh + 6); b.LineTo(cx + o * 28, sh + 56); b.Close(); })) p.Shape(lapel, Shade(col, 0.18f), outline: 4, highlight: false);
                 for (int i = 0; i < 3; i++) p.Dot(cx + 42, 130 + i * 40, 7, Sunny);
                 break;
             case Top.Tank:
-                using (var tank = WPen.P(b => { b.MoveTo(cx - 70, sh - 6); b.QuadTo(cx, sh + 50, cx + 70, sh - 6); b.LineTo(cx + 90, sh + 10); b.LineTo(cx + 96, waist); b.QuadTo(cx, waist + 20, cx - 96, waist); b.LineTo(cx - 90, sh + 10); b.Close(); })) p.Shape(tank, col, pat, pc, 6);
+                using (var tank = WPen.P(b => { b.MoveTo(cx - 70, sh - 6); b.QuadTo(cx, sh + 50, cx + 70, sh - 6); b.LineTo(cx + 90, sh + 10); b.LineTo(cx + TW, waist); b.QuadTo(cx, waist + 20, cx - TW, waist); b.LineTo(cx - 90, sh + 10); b.Close(); })) p.Shape(tank, col, pat, pc, 6);
                 for (int i = 0; i < 6; i++) using (var ruffle = WPen.Oval(cx - 80 + i * 32, waist + 8, 20, 12)) p.Shape(ruffle, Tint(col, 0.3f), outline: 4, highlight: false);
                 p.Flower(cx, 120, 26, White);
                 break;
@@ -132,8 +132,8 @@ static class ClothesItems
     public static Texture2D Trousers(int n)
     {
         var (kind, col, pat, pc) = Bottoms[n - 1];
-        using var p = new WPen(BottomSize, BottomSize);
-        const float cx = 130, top = 24;
+        using var p = new WPen(BottomSize, BottomSize, WardrobeFit.ClothesDraw);
+        const float cx = 130, top = 80, waist = 100;
         switch (kind)
         {
             case Bottom.Trousers:
@@ -141,40 +141,40 @@ static class ClothesItems
             case Bottom.Leggings:
             case Bottom.Shorts:
             case Bottom.Bloomers:
-                float len = kind switch { Bottom.Shorts => 110, Bottom.Bloomers => 100, _ => 222 };
-                float outer = kind switch { Bottom.Leggings => 64, Bottom.Bloomers => 90, _ => 76 };
+                float len = kind switch { Bottom.Shorts => 52, Bottom.Bloomers => 48, _ => 104 };
+                float outer = kind switch { Bottom.Leggings => 96, Bottom.Bloomers => 112, _ => 102 };
                 using (var legs = WPen.P(b =>
                 {
-                    b.MoveTo(cx - 74, top);
-                    b.LineTo(cx + 74, top);
+                    b.MoveTo(cx - waist, top);
+                    b.LineTo(cx + waist, top);
                     b.QuadTo(cx + outer + 6, top + len * 0.5f, cx + outer, top + len);
-                    b.LineTo(cx + 10, top + len);
-                    b.LineTo(cx + 4, top + 64);
-                    b.LineTo(cx - 4, top + 64);
-                    b.LineTo(cx - 10, top + len);
+                    b.LineTo(cx + 22, top + len);
+                    b.LineTo(cx + 6, top + 44);
+                    b.LineTo(cx - 6, top + 44);
+                    b.LineTo(cx - 22, top + len);
                     b.LineTo(cx - outer, top + len);
-                    b.QuadTo(cx - outer - 6, top + len * 0.5f, cx - 74, top);
+                    b.QuadTo(cx - outer - 6, top + len * 0.5f, cx - waist, top);
                     b.Close();
                 })) p.Shape(legs, col, pat, pc, 6);
-                using (var band = WPen.Round(cx - 76, top - 6, cx + 76, top + 16, 10)) p.Shape(band, Shade(col, 0.15f), outline: 4, highlight: false);
+                using (var band = WPen.Round(cx - waist - 2, top - 8, cx + waist + 2, top + 12, 10)) p.Shape(band, Shade(col, 0.15f), outline: 4, highlight: false);
                 if (kind == Bottom.Jeans)
                 {
-                    foreach (int o in new[] { -1, 1 }) using (var cuff = WPen.Round(o < 0 ? cx - outer - 2 : cx + 8, top + len - 24, o < 0 ? cx - 8 : cx + outer + 2, top + len + 2, 8)) p.Shape(cuff, Tint(col, 0.35f), outline: 4, highlight: false);
-                    p.Heart(cx + 40, top + 60, 12, Pink, 3);
+                    foreach (int o in new[] { -1, 1 }) using (var cuff = WPen.Round(o < 0 ? cx - outer - 2 : cx + 20, top + len - 18, o < 0 ? cx - 20 : cx + outer + 2, top + len + 2, 8)) p.Shape(cuff, Tint(col, 0.35f), outline: 4, highlight: false);
+                    p.Heart(cx + 56, top + 34, 12, Pink, 3);
                 }
-                if (kind == Bottom.Bloomers) for (int i = 0; i < 2; i++) p.Bow(cx + (i == 0 ? -50 : 50), top + 92, 12, Pink);
+                if (kind == Bottom.Bloomers) foreach (int o in new[] { -1, 1 }) p.Bow(cx + o * 66, top + 40, 12, Pink);
                 break;
             case Bottom.Skirt:
-                using (var skirt = WPen.P(b => { b.MoveTo(cx - 72, top); b.LineTo(cx + 72, top); b.LineTo(cx + 118, top + 130); b.QuadTo(cx, top + 150, cx - 118, top + 130); b.Close(); })) p.Shape(skirt, col, pat, pc, 6);
-                for (int i = -2; i <= 2; i++) p.Line(WithAlpha(Shade(col, 0.3f), 0.6f), 4, new SKPoint(cx + i * 26, top + 20), new SKPoint(cx + i * 42, top + 128));
-                using (var band = WPen.Round(cx - 76, top - 6, cx + 76, top + 16, 10)) p.Shape(band, Shade(col, 0.15f), outline: 4, highlight: false);
+                using (var skirt = WPen.P(b => { b.MoveTo(cx - waist, top); b.LineTo(cx + waist, top); b.LineTo(cx + 128, top + 84); b.QuadTo(cx, top + 100, cx - 128, top + 84); b.Close(); })) p.Shape(skirt, col, pat, pc, 6);
+                for (int i = -2; i <= 2; i++) p.Line(WithAlpha(Shade(col, 0.3f), 0.6f), 4, new SKPoint(cx + i * 36, top + 14), new SKPoint(cx + i * 46, top + 84));
+                using (var band = WPen.Round(cx - waist - 2, top - 8, cx + waist + 2, top + 12, 10)) p.Shape(band, Shade(col, 0.15f), outline: 4, highlight: false);
                 break;
             case Bottom.Tutu:
                 for (int layer = 0; layer < 3; layer++)
                     for (int i = 0; i < 7; i++)
-                        using (var puff = WPen.Oval(cx - 102 + i * 34, top + 50 + layer * 26, 30, 30)) p.Shape(puff, layer % 2 == 0 ? col : Tint(col, 0.45f), outline: 4, highlight: layer == 2);
-                using (var band = WPen.Round(cx - 78, top - 6, cx + 78, top + 20, 10)) p.Shape(band, Shade(col, 0.2f), outline: 4, highlight: false);
-                p.Star(cx, top + 8, 14, Sunny, 3);
+                        using (var puff = WPen.Oval(cx - 120 + i * 40, top + 22 + layer * 20, 28, 24)) p.Shape(puff, layer % 2 == 0 ? col : Tint(col, 0.45f), outline: 4, highlight: layer == 2);
+                using (var band = WPen.Round(cx - waist - 2, top - 8, cx + waist + 2, top + 14, 10)) p.Shape(band, Shade(col, 0.2f), outline: 4, highlight: false);
+                p.Star(cx, top + 3, 12, Sunny, 3);
                 break;
         }
         return p.Done(n + "i");
@@ -201,21 +201,21 @@ static class ClothesItems
     public static Texture2D Sock(int n)
     {
         var (kind, col, pat, pc) = Socks[n - 1];
-        using var p = new WPen(SockSize, SockSize);
+        using var p = new WPen(SockSize, SockSize, WardrobeFit.ClothesDraw);
         foreach (int o in new[] { -1, 1 })
         {
-            float cx = 110 + o * 40, top = kind is SockKind.Knee or SockKind.Toe ? 24 : 120, foot = 182;
+            float cx = 110 + o * 60, top = kind is SockKind.Knee or SockKind.Toe ? 90 : 142, foot = 182;
             using (var sock = WPen.P(b =>
             {
-                b.MoveTo(cx - 24, top);
-                b.LineTo(cx + 24, top);
-                b.LineTo(cx + 24, foot - 16);
-                b.QuadTo(cx + 24 + o * 26, foot - 18, cx + 24 + o * 28, foot + 2);
-                b.QuadTo(cx + 24 + o * 26, foot + 22, cx + o * 4, foot + 20);
-                b.QuadTo(cx - 24, foot + 18, cx - 24, foot - 10);
+                b.MoveTo(cx - 30, top);
+                b.LineTo(cx + 30, top);
+                b.LineTo(cx + 30, foot - 16);
+                b.QuadTo(cx + 30 + o * 26, foot - 18, cx + 30 + o * 28, foot + 2);
+                b.QuadTo(cx + 30 + o * 26, foot + 22, cx + o * 4, foot + 20);
+                b.QuadTo(cx - 30, foot + 18, cx - 30, foot - 10);
                 b.Close();
             })) p.Shape(sock, col, pat, pc, 5);
-            using (var cuff = WPen.Round(cx - 27, top - 6, cx + 27, top + 14, 8)) p.Shape(cuff, kind == SockKind.Toe ? Shade(col, 0.15f) : Tint(col, 0.4f), outline: 4, highlight: false);
+            using (var cuff = WPen.Round(cx - 33, top - 6, cx + 33, top + 14, 8)) p.Shape(cuff, kind == SockKind.Toe ? Shade(col, 0.15f) : Tint(col, 0.4f), outline: 4, highlight: false);
             if (kind == SockKind.Frilly) for (int i = 0; i < 4; i++) using (var fr = WPen.Oval(cx - 21 + i * 14, top - 8, 9, 8)) p.Shape(fr, Tint(Pink, 0.5f), outline: 3, highlight: false);
             if (kind == SockKind.Bunny) foreach (int e in new[] { -1, 1 }) using (var ear = WPen.Oval(cx + e * 10, top - 22, 8, 20)) p.Shape(ear, col, outline: 4, highlight: false);
             if (kind == SockKind.Toe) using (var toe = WPen.Oval(cx + o * 24, foot + 2, 16, 14)) p.Shape(toe, Shade(col, 0.15f), outline: 0, highlight: false);
@@ -239,30 +239,33 @@ static class ClothesItems
         using var p = new WPen(ShoeW, ShoeH);
         foreach (int o in new[] { -1, 1 })
         {
-            float cx = 75 + o * 36, sole = 62;
-            float top = kind is Shoe.Boot or Shoe.Rain ? 8 : 34;
+            float cx = 75 + o * 44, sole = 62;
+            p.c.Save();
+            if (o < 0) p.c.Scale(-1, 1, cx, 0);
+            float top = kind is Shoe.Boot or Shoe.Rain ? 14 : 34;
             using (var shoe = WPen.P(b =>
             {
                 b.MoveTo(cx - 18, top);
                 b.LineTo(cx + 18, top);
                 b.LineTo(cx + 18, sole - 22);
-                b.QuadTo(cx + 18 + o * 14, sole - 22, cx + 18 + o * 18, sole - 8);
-                b.QuadTo(cx + 18 + o * 18, sole, cx + o * 6, sole);
+                b.QuadTo(cx + 26, sole - 22, cx + 30, sole - 8);
+                b.QuadTo(cx + 30, sole, cx + 6, sole);
                 b.LineTo(cx - 20, sole);
                 b.QuadTo(cx - 24, sole - 14, cx - 18, top + 6);
                 b.Close();
             })) p.Shape(shoe, col, outline: 4);
-            if (kind != Shoe.Sandal) p.Line(Shade(col, 0.4f), 6, new SKPoint(cx - 20, sole - 2), new SKPoint(cx + o * 6 + 10, sole - 2));
+            if (kind != Shoe.Sandal) p.Line(Shade(col, 0.4f), 6, new SKPoint(cx - 20, sole - 2), new SKPoint(cx + 16, sole - 2));
             switch (kind)
             {
-                case Shoe.Sneaker: p.Line(o > 0 ? Pink : Sky, 3, new SKPoint(cx - 8, top + 8), new SKPoint(cx + 8, top + 14)); p.Line(o > 0 ? Pink : Sky, 3, new SKPoint(cx - 8, top + 16), new SKPoint(cx + 8, top + 22)); break;
+                case Shoe.Sneaker: p.Line(Pink, 3, new SKPoint(cx - 8, top + 8), new SKPoint(cx + 8, top + 14)); p.Line(Pink, 3, new SKPoint(cx - 8, top + 16), new SKPoint(cx + 8, top + 22)); break;
                 case Shoe.MaryJane: p.Line(Shade(col, 0.35f), 5, new SKPoint(cx - 18, top + 8), new SKPoint(cx + 18, top + 8)); p.Dot(cx + 6, top + 8, 3.5f, Sunny); break;
                 case Shoe.Boot: p.Line(Shade(col, 0.3f), 4, new SKPoint(cx - 16, top + 16), new SKPoint(cx + 16, top + 16)); p.Dot(cx, top + 30, 4, Sunny); break;
-                case Shoe.Sandal: p.Flower(cx + o * 4, sole - 18, 14, Pink, 5, 2); break;
+                case Shoe.Sandal: p.Flower(cx + 4, sole - 18, 14, Pink, 5, 2); break;
                 case Shoe.Bunny: foreach (int e in new[] { -1, 1 }) using (var ear = WPen.Oval(cx + e * 8, top - 10, 5, 13)) p.Shape(ear, col, outline: 3, highlight: false); p.Dot(cx - 5, top + 10, 2.5f, Ink); p.Dot(cx + 5, top + 10, 2.5f, Ink); break;
                 case Shoe.Rain: p.Dot(cx - 6, top + 16, 4, White); p.Dot(cx + 6, top + 30, 4, White); break;
-                case Shoe.Flat: p.Bow(cx + o * 6, top + 10, 8, Pink, outline: 2); break;
+                case Shoe.Flat: p.Bow(cx + 6, top + 10, 8, Pink, outline: 2); break;
             }
+            p.c.Restore();
         }
         return p.Done(n + "k");
     }

@@ -17,23 +17,23 @@ static class FaceItems
     public static Texture2D Blusher(int n)
     {
         using var p = new WPen(BlusherW, BlusherH);
-        foreach (float cx in new[] { 32f, 118f })
+        foreach (float cx in new[] { 26f, 124f })
         {
             const float cy = 25;
             switch (n)
             {
-                case 1: Soft(p, cx, cy, 26, 16, Pink); break;
-                case 2: Soft(p, cx, cy, 26, 16, Coral); break;
+                case 1: Soft(p, cx, cy, 24, 16, Pink); break;
+                case 2: Soft(p, cx, cy, 24, 16, Coral); break;
                 case 3: p.Heart(cx, cy, 17, WithAlpha(Pink, 0.8f), 3); break;
                 case 4: for (int i = -1; i <= 1; i++) p.Line(WithAlpha(Shade(Pink, 0.1f), 0.85f), 4, new SKPoint(cx + i * 11 - 5, cy + 8), new SKPoint(cx + i * 11 + 5, cy - 8)); Soft(p, cx, cy, 24, 14, WithAlpha(Pink, 0.5f)); break;
                 case 5: Soft(p, cx, cy, 24, 15, PinkLight); p.Star(cx, cy, 12, Sunny, 3); break;
-                case 6: Soft(p, cx, cy, 30, 20, Peach); break;
+                case 6: Soft(p, cx, cy, 24, 20, Peach); break;
                 case 7: p.Heart(cx, cy, 17, WithAlpha(Coral, 0.85f), 3); break;
                 case 8: Swirl(p, cx, cy, Pink); break;
                 case 9: Soft(p, cx, cy, 24, 15, PinkLight); p.Flower(cx, cy, 16, Pink, 5, 2); break;
                 case 10: foreach (var (dx, dy) in new[] { (-10f, -4f), (6f, -6f), (-2f, 6f), (12f, 5f), (-14f, 7f) }) p.Dot(cx + dx, cy + dy, 4.5f, WithAlpha(Coral, 0.9f)); break;
-                case 11: Soft(p, cx, cy, 26, 16, Lilac); for (int i = -1; i <= 1; i++) p.Line(WithAlpha(Shade(Lilac, 0.3f), 0.8f), 3.5f, new SKPoint(cx + i * 10 - 4, cy + 6), new SKPoint(cx + i * 10 + 4, cy - 6)); break;
-                default: Soft(p, cx, cy, 27, 17, Pink); p.Sparkle(cx + 14, cy - 10, 8, White); break;
+                case 11: Soft(p, cx, cy, 24, 16, Lilac); for (int i = -1; i <= 1; i++) p.Line(WithAlpha(Shade(Lilac, 0.3f), 0.8f), 3.5f, new SKPoint(cx + i * 10 - 4, cy + 6), new SKPoint(cx + i * 10 + 4, cy - 6)); break;
+                default: Soft(p, cx, cy, 24, 17, Pink); p.Sparkle(cx + 12, cy - 10, 8, White); break;
             }
         }
         return p.Done(n.ToString());

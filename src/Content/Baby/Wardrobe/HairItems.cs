@@ -42,14 +42,14 @@ static class HairItems
 
     public static Texture2D Front(int n)
     {
-        using var p = new WPen(FrontW, FrontH);
+        using var p = new WPen(FrontW, FrontH, WardrobeFit.HairDraw);
         DrawFront(p, n, n == 2 ? 40 : 0);
         return p.Done(n + "e");
     }
 
     public static Texture2D TailPicture(int n)
     {
-        using var p = new WPen(TailW, TailH);
+        using var p = new WPen(TailW, TailH, WardrobeFit.HairDraw);
         DrawTail(p, n);
         return p.Done("tail/" + n + "e");
     }

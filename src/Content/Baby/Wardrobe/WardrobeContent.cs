@@ -13,7 +13,7 @@ namespace Lumeko.Content.Baby.Wardrobe;
 /// </summary>
 public sealed class WardrobeContent : IContentModule
 {
-    public int order => 320;
+    public int order => 305;
 
     /// <summary>The asset name of a hair's tail in the wardrobe bundle.</summary>
     public static string TailAsset(string hair) => "tail/" + hair;
@@ -51,7 +51,9 @@ public sealed class WardrobeContent : IContentModule
         var pictures = Pictures();
         build.Share(SharedKey, pictures);
         var b = build.Bundle(Const.vornbundle_imghouzui);
-        foreach (var (name, tex) in pictures) b.AddSprite(name, tex);
+        var sprites = new Dictionary<string, Sprite>(StringComparer.Ordinal);
+        foreach (var (name, tex) in pictures) sprites[name] = b.AddSprite(name, tex);
+        build.Share(SpritesKey, sprites);
         foreach (var c in Lumeko.Game.Wardrobe.categories)
             for (int n = 1; n <= Lumeko.Game.Wardrobe.SlotCount; n++)
             {
@@ -63,7 +65,7 @@ public sealed class WardrobeContent : IContentModule
         foreach (var (name, item) in SubSteps) step.AddSprite(name, StepBadge(name, pictures[item]));
     }
 
-    public const string SharedKey = "wardrobe.pictures";
+    public const string SharedKey = "wardrobe.pictures", SpritesKey = "wardrobe.sprites";
 
     /// <summary>The sub-step badges of the clothes and accessories stages and the item each shows.</summary>
     public static readonly (string name, string item)[] SubSteps =

@@ -15,10 +15,15 @@ enum Pat { None, Dots, Stripes, VStripes, Hearts, Stars, Checks, Flowers }
 sealed class WPen : IDisposable
 {
     public readonly Sketch s;
-    public WPen(int w, int h) => s = new Sketch(w, h);
+
+    /// <summary>A sprite of w × h design units drawn at <paramref name="scale"/> texels per unit.</summary>
+    public WPen(int w, int h, float scale = 1)
+    {
+        s = new Sketch((int)MathF.Round(w * scale), (int)MathF.Round(h * scale));
+        if (scale != 1) s.canvas.Scale(scale);
+    }
+
     public SKCanvas c => s.canvas;
-    public int w => s.width;
-    public int h => s.height;
 
     public static SKPath P(Action<SKPathBuilder> build)
     {

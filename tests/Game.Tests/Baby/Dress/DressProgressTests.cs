@@ -165,7 +165,7 @@ public class DressProgressTests
     public void A_colour_outside_the_four_stores_nothing()
     {
         var kv = new InMemoryKeyValueStore();
-        var s = new DressProgressStore(kv, BabyColours.Prefix("green"));
+        var s = DressProgressStore.Of(kv, "green");
         Assert.False(s.SetItem("Eye", "1a"));
         Assert.False(s.MarkDone("1"));
         s.Apply(DressChanges.Find("NextEye")!);

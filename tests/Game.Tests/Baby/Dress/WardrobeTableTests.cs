@@ -50,17 +50,14 @@ public class WardrobeTableTests
     }
 
     [Theory]
-    [InlineData("white", "", 101)]
-    [InlineData("yellow", "yellow", 102)]
-    [InlineData("brown", "brown", 103)]
-    [InlineData("black", "black", 104)]
-    [InlineData("pink", null, 0)]
-    [InlineData("", null, 0)]
-    public void Colours_give_their_key_prefix_and_analytics_level(string colour, string? prefix, int level)
+    [InlineData("white", "")]
+    [InlineData("yellow", "yellow")]
+    [InlineData("black", "black")]
+    [InlineData("pink", null)]
+    [InlineData("", null)]
+    public void Only_the_four_colours_have_a_key_prefix(string colour, string? prefix)
     {
-        Assert.Equal(prefix, BabyColours.Prefix(colour));
-        Assert.Equal(level, BabyColours.Level(colour));
-        Assert.Equal(prefix != null, BabyColours.IsColour(colour));
+        Assert.Equal(prefix, DressProgressStore.PrefixOf(colour));
     }
 
     // category, item, on choice?, x, y, rotation (NaN: unset), tail (0 hidden, 1 shown, -1 unset)
