@@ -68,7 +68,7 @@ public static class DressWear
         Cover(v, c.name);
     }
 
-    /// <summary>The chosen eyes, eyebrows and mouth take the place of the baby's own.</summary>
+    /// <summary>The chosen eyes, eyebrows, mouth and hair take the place of the baby's own.</summary>
     static void Cover(PlayDressView v, string category)
     {
         switch (category)
@@ -76,6 +76,7 @@ public static class DressWear
             case "Eye": v.eyePatch?.node.SetActive(true); break;
             case "Eyebrow": v.browPatch?.node.SetActive(true); break;
             case "Mouth": GameView.Instance?.mouth?.node.SetActive(false); break;
+            case "Hair": GameView.Instance?.white?.Find("Hair")?.SetActive(false); break;
         }
     }
 }

@@ -20,6 +20,7 @@ public sealed partial class GameView
     {
         dressView ??= frame?.GetComponent<PlayDressView>();
         overView ??= overUI?.GetComponent<OverView>();
+        dressView?.TintPatches();
         // a round cut short by leaving the last game would leave the icons waiting for ever
         var im = ImageManager.Instance;
         im.ofBtnImage = false;

@@ -59,6 +59,23 @@ public sealed class PlayDressView : Component
         }
     }
 
+    /// <summary>The skin of each baby, for the patches over its own eyes and eyebrows.</summary>
+    public static Color SkinOf(string? atPlay) => atPlay switch
+    {
+        "yellow" => Color.Hex("#F6D3A1"),
+        "brown" => Color.Hex("#C98E62"),
+        "black" => Color.Hex("#8A5A3C"),
+        _ => Color.Hex("#FFE0CF"),
+    };
+
+    /// <summary>Tints the eye and eyebrow patches with the skin of the current baby.</summary>
+    public void TintPatches()
+    {
+        var skin = SkinOf(Images.atPlay);
+        if (eyePatch != null) eyePatch.color = skin;
+        if (browPatch != null) browPatch.color = skin;
+    }
+
     /// <summary>Makes the category current, with its icon letter.</summary>
     public static void SetCategory(string name)
     {

@@ -83,7 +83,7 @@ static class HairItems
             Fringe.Tuft => WPen.P(b =>
             {
                 b.MoveTo(cx - r * 0.86f, cy - r * 0.35f);
-                b.CubicTo(cx - r * 0.8f, cy - r * 1.1f, cx + r * 0.8f, cy - r * 1.1f, cx + r * 0.86f, cy - r * 0.35f);
+                b.CubicTo(cx - r * 0.9f, cy - r * 1.32f, cx + r * 0.9f, cy - r * 1.32f, cx + r * 0.86f, cy - r * 0.35f);
                 b.QuadTo(cx + r * 0.5f, cy - r * 0.62f, cx + r * 0.2f, cy - r * 0.55f);
                 b.QuadTo(cx, cy - r * 0.7f, cx - r * 0.25f, cy - r * 0.55f);
                 b.QuadTo(cx - r * 0.55f, cy - r * 0.62f, cx - r * 0.86f, cy - r * 0.35f);
@@ -92,7 +92,7 @@ static class HairItems
             Fringe.Pixie => WPen.P(b =>
             {
                 b.MoveTo(cx - r * 0.95f, cy - r * 0.05f);
-                b.CubicTo(cx - r * 1.0f, cy - r * 1.15f, cx + r * 1.0f, cy - r * 1.15f, cx + r * 0.95f, cy - r * 0.05f);
+                b.CubicTo(cx - r * 1.05f, cy - r * 1.36f, cx + r * 1.05f, cy - r * 1.36f, cx + r * 0.95f, cy - r * 0.05f);
                 for (int i = 0; i <= 7; i++)
                 {
                     float x = cx + r * 0.95f - i * r * 1.9f / 7, y = cy - r * (i % 2 == 0 ? 0.32f : 0.52f) - (i is > 0 and < 7 ? r * 0.06f : -r * 0.2f);
@@ -103,7 +103,7 @@ static class HairItems
             _ => WPen.P(b =>
             {
                 b.MoveTo(cx - r, cy + r * 0.15f);
-                b.CubicTo(cx - r * 1.05f, cy - r * 1.2f, cx + r * 1.05f, cy - r * 1.2f, cx + r, cy + r * 0.15f);
+                b.CubicTo(cx - r * 1.08f, cy - r * 1.4f, cx + r * 1.08f, cy - r * 1.4f, cx + r, cy + r * 0.15f);
                 b.LineTo(cx + r * 0.86f, cy + r * 0.2f);
                 switch (fringe)
                 {

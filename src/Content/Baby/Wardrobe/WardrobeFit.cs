@@ -31,7 +31,7 @@ static class WardrobeFit
     public static readonly Place Blusher = new("Blusher", new(0, 190), 1, new(0, -45), 2.8f);
     public static readonly Place Mouth = new("MouthItem", Vector2.Zero, 1, new(0, 120), 3.9f);
     public static readonly Place Ear = new("Ear", new(-143, 11), 0.9f, new(-108, 134), 1);
-    public static readonly Place Necklace = new("Necklace", new(0, -78), 1.9f, new(0, 107), 1);
+    public static readonly Place Necklace = new("Necklace", new(0, -288), 1.9f, new(0, 107), 1);
     public static readonly Place Acc = new("Acc", new(15, -96), 2.57f, new(43, 156), 1);
     public static readonly Place Handbag = new("Handbag", new(0, -150), 1.2f, new(145, -60), 0.92f);
 

@@ -40,7 +40,7 @@ public sealed class WardrobeScreen : IContentModule
         var dv = new PlayDressView();
 
         // ---------------------------------------------------------------- layers on the baby
-        var patch = b.Sprite("dress_eye_patch", () => Patch("dress_eye_patch", 330, 150, 62, 68));
+        var patch = b.Sprite("dress_eye_patch", () => Patch("dress_eye_patch", 340, 160, 66, 74));
         var browPatch = b.Sprite("dress_brow_patch", () => Patch("dress_brow_patch", 330, 80, 62, 34));
         Ui Layer(WardrobeFit.Place p) => Ui.Panel(p.layer, 100, 100).At(p.at.X, p.at.Y).Scale(p.scale).Image(null).Active(false);
         Ui Hung(WardrobeFit.Place p) => Ui.Panel(p.layer + "Pos", 10, 10).At(p.container.X, p.container.Y).Scale(p.containerScale).Child(Layer(p));
@@ -50,16 +50,18 @@ public sealed class WardrobeScreen : IContentModule
         back.SetAsFirstSibling();
 
         var dirtyShowPos = Ui.Panel("DirtyShowPos", 10, 10).At(WardrobeFit.Blusher.container.X, WardrobeFit.Blusher.container.Y).Child(Layer(WardrobeFit.Blusher));
+        // the clothes go under the head (its chin covers their necklines), the rest over the face
+        var bodyWear = Ui.Panel("DressBody", 10, 10).Child(Layer(WardrobeFit.Socks), Layer(WardrobeFit.Shoe), Layer(WardrobeFit.Trousers), Hung(WardrobeFit.Clothing), Hung(WardrobeFit.Necklace)).Done();
+        bodyWear.SetParent(white, false);
+        bodyWear.SetSiblingIndex(white.Find("Body")!.GetSiblingIndex() + 1);
         var dress = white.Find("Dress")!;
-        foreach (var u in new[]
+        foreach (var u in new Ui[]
         {
-            Layer(WardrobeFit.Socks), Layer(WardrobeFit.Shoe), Layer(WardrobeFit.Trousers), Hung(WardrobeFit.Clothing),
-            Hung(WardrobeFit.Necklace),
-            Ui.Panel("EyePatch", 330, 150).At(WardrobeFit.EyePatchAt.X, WardrobeFit.EyePatchAt.Y).Image(patch).Active(false),
+            Ui.Panel("EyePatch", 340, 160).At(WardrobeFit.EyePatchAt.X, WardrobeFit.EyePatchAt.Y).Image(patch).Active(false),
             Ui.Panel("BrowPatch", 330, 80).At(WardrobeFit.BrowPatchAt.X, WardrobeFit.BrowPatchAt.Y).Image(browPatch).Active(false),
             dirtyShowPos, Layer(WardrobeFit.Eye), Layer(WardrobeFit.Eyebrow), Layer(WardrobeFit.Mouth), Hung(WardrobeFit.Ear), Hung(WardrobeFit.Handbag),
         })
-            u.node.SetParent(dress, false);
+            u.Done().SetParent(dress, false);
         var top = Ui.Panel("DressTop", 10, 10).Child(Hung(WardrobeFit.Hair), Hung(WardrobeFit.Headwear), Hung(WardrobeFit.Acc)).Done();
         top.SetParent(white, false);
         top.SetSiblingIndex(white.Find("Hair")!.GetSiblingIndex() + 1);
@@ -71,11 +73,11 @@ public sealed class WardrobeScreen : IContentModule
         dv.eye = L(dress, "Eye");
         dv.eyebrow = L(dress, "Eyebrow");
         dv.mouth = L(dress, "MouthItem");
-        dv.clothing = L(dress, "ClothingPos/Clothing");
-        dv.trousers = L(dress, "Trousers");
-        dv.socks = L(dress, "Socks");
-        dv.shoe = L(dress, "Shoe");
-        dv.necklace = L(dress, "NecklacePos/Necklace");
+        dv.clothing = L(bodyWear, "ClothingPos/Clothing");
+        dv.trousers = L(bodyWear, "Trousers");
+        dv.socks = L(bodyWear, "Socks");
+        dv.shoe = L(bodyWear, "Shoe");
+        dv.necklace = L(bodyWear, "NecklacePos/Necklace");
         dv.ear = L(dress, "EarPos/Ear");
         dv.handbag = L(dress, "HandbagPos/Handbag");
         dv.hair = L(top, "HairItemPos/HairItem");
@@ -168,7 +170,7 @@ public sealed class WardrobeScreen : IContentModule
             marks.Child(Ui.Panel("Stage" + (i + 1), 120, 120).At(-240 + i * 160, 0).Image(stageIcon).Child(mark));
             ov.stageMarks.Add(mark.node.GetComponent<Image>()!);
         }
-        marks.node.SetParent(over, false);
+        marks.Done().SetParent(over, false);
         over.Add(ov);
 
         var v = build.validator;
@@ -185,7 +187,7 @@ public sealed class WardrobeScreen : IContentModule
         {
             using var g = new SKPaint { IsAntialias = true };
             float cx = w / 2f + o * 95, cy = h / 2f;
-            g.Shader = SKShader.CreateRadialGradient(new SKPoint(cx, cy), rx, new[] { SKColors.White, SKColors.White, Palette.WithAlpha(SKColors.White, 0) }, new[] { 0f, 0.82f, 1f }, SKShaderTileMode.Clamp);
+            g.Shader = SKShader.CreateRadialGradient(new SKPoint(cx, cy), rx, new[] { SKColors.White, SKColors.White, Palette.WithAlpha(SKColors.White, 0) }, new[] { 0f, 0.9f, 1f }, SKShaderTileMode.Clamp);
             p.c.Save();
             p.c.Scale(1, ry / rx, cx, cy);
             p.c.DrawCircle(cx, cy, rx, g);
