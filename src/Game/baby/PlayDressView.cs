@@ -30,6 +30,9 @@ public sealed class PlayDressView : Component
     public float pes1 = 0.5f;
     public float pes = 0.1f;
 
+    /// <summary>Where "next" waits during the dress-up: above the frame (its care place is under the frame's board).</summary>
+    public Vector2 nextAt = new(-150, 620);
+
     /// <summary>Below this y the frame counts as out of sight and comes back in with the new icons.</summary>
     public const float OutOfSightY = -1290;
 
@@ -52,6 +55,7 @@ public sealed class PlayDressView : Component
         Instance = this;
         Log.Info("进入装扮");
         SetCategory("Blusher");
+        if (View?.next?.node.rectTransform is { } nextRect) nextRect.anchoredPosition = nextAt;
         if (!_wired && View?.next != null)
         {
             _wired = true;

@@ -25,6 +25,12 @@ public sealed class WardrobeScreen : IContentModule
 
     public const string ItemButtonPrefix = "DressB", BgButtonPrefix = "BgBtn_";
 
+    /// <summary>
+    /// The frame's board stands this far above the frame's own place, so that a banner advert
+    /// along the bottom of the screen (170 pixels) leaves every button free.
+    /// </summary>
+    public const float FrameLift = 170;
+
     public void Build(ContentBuild build)
     {
         var scene = build.Get<Node>(BabyContent.SharedScene) ?? throw new InvalidOperationException("the baby game's tree is built before the wardrobe");
@@ -129,8 +135,8 @@ public sealed class WardrobeScreen : IContentModule
             if (Array.IndexOf(BadgedSlots, n) >= 0) btn.Child(Ui.Panel("adImgObj", 64, 64).At(48, 110).Image(badge));
             content1.Child(btn);
         }
-        var scroll = Ui.Panel("Scroll", 1000, 320).Image(mask).With<Mask>().Child(content, content1);
-        var frameUi = Ui.Panel("FrameBoard", 1060, 370).Image(board).Done();
+        var scroll = Ui.Panel("Scroll", 1000, 320).At(0, FrameLift).Image(mask).With<Mask>().Child(content, content1);
+        var frameUi = Ui.Panel("FrameBoard", 1060, 370).At(0, FrameLift).Image(board).Done();
         frameUi.SetParent(frame, false);
         var scrollNode = scroll.Done();
         scrollNode.SetParent(frame, false);

@@ -453,8 +453,11 @@ public sealed class DressAutoplay : Component
         {
             var scroll = d.node.Find("Scroll")!;
             var mid = CentreOf(scroll);
-            foreach (var f in Drag(mid + new Vector2(400, 0), mid - new Vector2(420, 0), 20)) yield return f;
-            foreach (var f in Frames(5)) yield return f;
+            for (int i = 0; i < 2; i++)
+            {
+                foreach (var f in Drag(mid + new Vector2(400, 0), mid - new Vector2(420, 0), 20)) yield return f;
+                foreach (var f in Frames(5)) yield return f;
+            }
         }
         bool badged = btn.Find("adImgObj") is { activeInHierarchy: true };
         string before = Images.nextSchedule;
