@@ -267,17 +267,14 @@ public sealed class DressAutoplay : Component
         foreach (var f in Click(main.play!.node)) yield return f;
     }
 
-    /// <summary>Where a game stands when it is entered: the care step or the category, and what the baby wears.</summary>
+    /// <summary>Where a game stands when it is entered: the care step, the category or the step-over panel, and what the baby wears.</summary>
     string Entered()
     {
         var d = PlayDressView.Instance;
-        string at = d != null && Shown(d.node) ? Images.atSchedulePath : Anim.isPalyAima is "" ? "the care" : "care " + Anim.isPalyAima;
+        string at = d != null && Shown(d.node) ? Images.atSchedulePath : "care " + Anim.isPalyAima;
         if (Anim.isOverAima is "Two" or "Three" or "Four" && Anim.isTowOverAima == BabyPhase.TowOverAnimation) at = "the step-over panel " + Anim.isOverAima;
-        var worn = new List<string>();
-        if (d != null)
-            foreach (var c in Wardrobe.categories)
-                if (DressWear.Layer(d, c) is { } img && img.node.activeInHierarchy && img.sprite != null && c.name != "bg") worn.Add(c.name + "=" + img.sprite.name);
-        return at + (worn.Count > 0 ? " wearing " + string.Join(" ", worn) : " wearing nothing");
+        string worn = Worn();
+        return at + " wearing " + (worn.Length > 0 ? worn : "nothing");
     }
 
     // ---------------------------------------------------------------- care
