@@ -40,6 +40,12 @@ public sealed class BabyAutoplay : Component
     public static BabyAutoplay? Start(World world, GameSettings settings, string description)
     {
         if (!description.StartsWith(Prefix, StringComparison.Ordinal)) return null;
+        // the whole game (care and dress-up) has its own player
+        if (description == DressAutoplay.Prefix || description.StartsWith(DressAutoplay.Prefix + ":", StringComparison.Ordinal))
+        {
+            DressAutoplay.Start(world, settings, description);
+            return null;
+        }
         var control = GameBoot.autoplay;
         if (!TryParse(description, out var colour, out var error))
         {

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Lumeko.Engine;
 using Lumeko.Game.App;
 
@@ -37,12 +36,7 @@ public sealed class DressAutoplay : Component
     Vector2 _pointer = new(540, 200);
     readonly HashSet<string> _shots = new();
 
-#pragma warning disable CA2255 // the player plugs into the program's start-up when the game assembly loads
-    [ModuleInitializer]
-#pragma warning restore CA2255
-    internal static void Install() => GameBoot.onAutoplay += (w, s, d) => Start(w, s, d);
-
-    /// <summary>Starts the player for a "baby:dress…" description (other descriptions are not ours).</summary>
+    /// <summary>Starts the player for a "baby:dress…" description (other descriptions are not ours); the baby game's player hands these on.</summary>
     public static DressAutoplay? Start(World world, GameSettings settings, string description)
     {
         if (description != Prefix && !description.StartsWith(Prefix + ":", StringComparison.Ordinal)) return null;
