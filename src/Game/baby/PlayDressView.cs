@@ -31,7 +31,7 @@ public sealed class PlayDressView : Component
     public float pes = 0.1f;
 
     /// <summary>Where "next" waits during the dress-up: above the frame (its care place is under the frame's board).</summary>
-    public Vector2 nextAt = new(-150, 620);
+    public Vector2 nextAt = new(-150, 650);
 
     /// <summary>Below this y the frame counts as out of sight and comes back in with the new icons.</summary>
     public const float OutOfSightY = -1290;

@@ -25,7 +25,7 @@ static class WardrobeFit
     public static readonly Place Trousers = new("Trousers", Vector2.Zero, 1, new(0, -250), 1);
     public static readonly Place Socks = new("Socks", Vector2.Zero, 1, new(0, -181), 1);
     public static readonly Place Shoe = new("Shoe", Vector2.Zero, 1, new(0, -305), 2.95f);
-    public static readonly Place Eye = new("Eye", Vector2.Zero, 1, new(0, 235), 2.44f);
+    public static readonly Place Eye = new("Eye", Vector2.Zero, 1, new(0, 235), 2.6f);
     public static readonly Place Eyebrow = new("Eyebrow", Vector2.Zero, 1, new(0, 319), 2.44f);
     /// <summary>The blusher inside its container, which the game puts at (0, 190).</summary>
     public static readonly Place Blusher = new("Blusher", new(0, 190), 1, new(0, -45), 2.8f);

@@ -31,6 +31,9 @@ public sealed class WardrobeScreen : IContentModule
     /// </summary>
     public const float FrameLift = 170;
 
+    /// <summary>The board reaches down to the bottom of the screen, covering the step-over panel waiting below it.</summary>
+    public const int BoardHeight = 560;
+
     public void Build(ContentBuild build)
     {
         var scene = build.Get<Node>(BabyContent.SharedScene) ?? throw new InvalidOperationException("the baby game's tree is built before the wardrobe");
@@ -109,7 +112,7 @@ public sealed class WardrobeScreen : IContentModule
         rt.sizeDelta = new Vector2(1080, 380);
         frame.localPosition = dv.framePos1;
         frame.SetSiblingIndex(canvas.Find("OverUI")!.GetSiblingIndex() + 1);
-        var board = b.Sprite("dress_frame_board", () => HubArt.Panel("dress_frame_board", 1060, 370, Palette.PaperPink, 54));
+        var board = b.Sprite("dress_frame_board", () => HubArt.Panel("dress_frame_board", 1060, BoardHeight, Palette.PaperPink, 54));
         var cell = b.Sprite("dress_cell", () => Cell("dress_cell", 156, 146));
         var bgCell = b.Sprite("dress_bg_cell", () => Cell("dress_bg_cell", 150, 290));
         var badge = b.Sprite("dress_ad_badge", Badge);
@@ -136,7 +139,7 @@ public sealed class WardrobeScreen : IContentModule
             content1.Child(btn);
         }
         var scroll = Ui.Panel("Scroll", 1000, 320).At(0, FrameLift).Image(mask).With<Mask>().Child(content, content1);
-        var frameUi = Ui.Panel("FrameBoard", 1060, 370).At(0, FrameLift).Image(board).Done();
+        var frameUi = Ui.Panel("FrameBoard", 1060, BoardHeight).At(0, FrameLift + 185 - BoardHeight / 2f).Image(board, raycastTarget: true).Done();
         frameUi.SetParent(frame, false);
         var scrollNode = scroll.Done();
         scrollNode.SetParent(frame, false);
