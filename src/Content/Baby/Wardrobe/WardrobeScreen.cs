@@ -182,6 +182,9 @@ public sealed class WardrobeScreen : IContentModule
         marks.Done().SetParent(over, false);
         over.Add(ov);
 
+        // the main screen's strip of babies glides sideways only
+        scene.Find("VornMainScene/Canvas/RoleView/Role")?.Add(new SetRolePos());
+
         var v = build.validator;
         foreach (var path in new[] { "VornGameScene/Canvas/Frame/Scroll/Content/DressB12", "VornGameScene/Canvas/Frame/Scroll/Content1/BgBtn_12", "VornGameScene/Canvas/PlayWhite/DressTop/HairItemPos/HairItem", "VornGameScene/Canvas/PlayWhite/DressBack/Tail", "VornGameScene/Canvas/OverUI/StageMarks" })
             v.RequireNode(scene, path);
