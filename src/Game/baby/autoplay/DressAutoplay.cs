@@ -37,10 +37,9 @@ public sealed class DressAutoplay : Component
     readonly HashSet<string> _shots = new();
 
     /// <summary>Starts the player for a "baby:dress…" description (other descriptions are not ours); the baby game's player hands these on.</summary>
-    public static DressAutoplay? Start(World world, GameSettings settings, string description)
+    public static DressAutoplay? Start(World world, ISettings settings, string description, AutoplayControl? control)
     {
         if (description != Prefix && !description.StartsWith(Prefix + ":", StringComparison.Ordinal)) return null;
-        var control = GameBoot.autoplay;
         if (!TryParse(description, out var colour, out var video, out var error))
         {
             Console.Out.WriteLine($"autoplay {description}: {error}");
