@@ -39,6 +39,12 @@ public sealed class BabyAutoplay : Component
     public static BabyAutoplay? Start(World world, ISettings settings, string description, AutoplayControl? control)
     {
         if (!description.StartsWith(Prefix, StringComparison.Ordinal)) return null;
+        // the whole game (care and dress-up) has its own player
+        if (description == DressAutoplay.Prefix || description.StartsWith(DressAutoplay.Prefix + ":", StringComparison.Ordinal))
+        {
+            DressAutoplay.Start(world, settings, description, control);
+            return null;
+        }
         if (!TryParse(description, out var colour, out var error))
         {
             Console.Out.WriteLine($"autoplay {description}: {error}");
