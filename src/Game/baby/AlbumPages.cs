@@ -57,4 +57,14 @@ public static class AlbumPages
         arrived = MathF.Abs(target - next) < GlideEndDistance;
         return arrived ? target : next;
     }
+
+    /// <summary>
+    /// The part of a photo a frame shows: the full width and the middle band of the height that
+    /// keeps the frame's proportions (a portrait screen shot in a nearly square frame).
+    /// </summary>
+    public static Lumeko.Engine.Rect FrameCrop(int width, int height)
+    {
+        float h = Math.Min(1f, width * PhotoSize.Y / PhotoSize.X / height);
+        return new Lumeko.Engine.Rect(0, (1 - h) / 2, 1, h);
+    }
 }
