@@ -60,6 +60,35 @@ public static class PhotoArt
         return s.ToTexture("photo_viewfinder");
     }
 
+    /// <summary>
+    /// The print around the finished photo (the screen's size): a white rounded border with a
+    /// wider bottom like an instant photo, a strip of tape and little hearts and stars; its
+    /// middle stays clear so the baby shows through.
+    /// </summary>
+    public static Texture2D PrintFrame()
+    {
+        const int w = 1080, h = 1920;
+        using var s = new Sketch(w, h);
+        var c = s.canvas;
+        var outer = new SKRect(0, 0, w, h);
+        var hole = new SKRect(54, 54, w - 54, h - 250);
+        using (var border = new SKPathBuilder())
+        {
+            border.AddRoundRect(new SKRoundRect(outer, 0, 0));
+            border.AddRoundRect(new SKRoundRect(hole, 36, 36), SKPathDirection.CounterClockwise);
+            using var f = Sketch.Fill(SKColors.White);
+            c.DrawPath(Sketch.Snap(border), f);
+        }
+        using (var edge = Sketch.Stroke(Palette.Shade(Palette.PurpleLight, 0.45f), 6)) c.DrawRoundRect(Sketch.Inset(hole, -3), 39, 39, edge);
+        using (var shade = Sketch.Stroke(Palette.WithAlpha(Palette.Ink, 0.12f), 14)) c.DrawRoundRect(Sketch.Inset(hole, 7), 30, 30, shade);
+        using (var tape = Sketch.Fill(Palette.WithAlpha(Palette.Sunny, 0.85f))) { c.Save(); c.RotateDegrees(-5, 540, 40); c.DrawRoundRect(new SKRect(420, 14, 660, 78), 10, 10, tape); c.Restore(); }
+        HeartAt(s, 150, h - 125, 34, Palette.Pink);
+        HeartAt(s, w - 150, h - 125, 34, Palette.Pink);
+        s.Star(250, h - 110, 26, Palette.Sunny, 4);
+        s.Star(w - 250, h - 110, 26, Palette.Sunny, 4);
+        return s.ToTexture("photo_print");
+    }
+
     /// <summary>A plain white square; stretched over the screen it is the flash.</summary>
     public static Texture2D White(string name)
     {
