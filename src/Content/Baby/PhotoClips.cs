@@ -17,6 +17,8 @@ public static class PhotoClips
     /// <summary>Height above the emoji skeleton's centre of its row of faces.</summary>
     public const float EmojiRowY = 700;
 
+    const float FaceScale = 1.3f;
+
     static readonly (string name, SKColor colour)[] Papers =
     {
         ("cd_paper_pink", Palette.Pink), ("cd_paper_sky", Palette.Sky), ("cd_paper_mint", Palette.Mint),
@@ -127,7 +129,7 @@ public static class PhotoClips
         for (int i = 0; i < Faces.Length; i++)
         {
             var part = "face" + i;
-            float x = (i - 2) * 200, y = EmojiRowY + (i % 2 == 0 ? 0 : 60);
+            float x = (i - 2) * 230, y = EmojiRowY + (i % 2 == 0 ? 0 : 60);
             float off = T * i / Faces.Length;
             d.AddPart(part, Faces[i], x: x, y: y);
             for (int k = 0; k <= 6; k++)
@@ -137,10 +139,10 @@ public static class PhotoClips
                 a.Move(part, t, x, y + 34 * w);
                 a.Rotate(part, t, 9 * MathF.Cos((t - off) / T * MathF.PI * 2));
                 float squash = 1 + 0.06f * w;
-                a.Scale(part, t, 2 - squash, squash);
+                a.Scale(part, t, FaceScale * (2 - squash), FaceScale * squash);
             }
             var heart = "heart" + i;
-            float hs = 0.5f + 0.1f * (i % 3);
+            float hs = 0.75f + 0.12f * (i % 3);
             d.AddPart(heart, "emoji_heart", x: x + 40, y: y + 80).Scale(hs, hs).Alpha(0);
             float h0 = (off + T / 3) % T;
             // a heart rises and fades once per loop, starting at h0
