@@ -15,7 +15,7 @@ public static class PhotoClips
     public const string ConfettiName = "cd_SkeletonData", EmojiName = "emoji_SkeletonData";
 
     /// <summary>Height above the emoji skeleton's centre of its row of faces.</summary>
-    public const float EmojiRowY = 700;
+    public const float EmojiRowY = 330;
 
     const float FaceScale = 1.3f;
 
@@ -50,7 +50,7 @@ public static class PhotoClips
     /// <summary>Confetti over the screen (1080 × 1920), falling from above the top to below the bottom in a seamless loop.</summary>
     public static SkeletonDefinition Confetti()
     {
-        const float T = 3f, top = 1060, bottom = -1060;
+        const float T = 3f, top = 1250, bottom = -1250;
         var d = new SkeletonDefinition { name = ConfettiName, width = 1080, height = 1920 };
         var a = d.AddAnimation("animation", T);
         var dice = new Dice(20240605);

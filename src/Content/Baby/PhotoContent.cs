@@ -10,13 +10,13 @@ namespace Lumeko.Content.Baby;
 /// The photo booth's and the album's content: the frame template "photograph1" (bundle
 /// "vornprefabbundle"), the celebration skeletons "cd_SkeletonData" and "emoji_SkeletonData"
 /// with their sprites (bundle "vornbundle_anlimation"), the shutter and fanfare sounds (bundle
-/// "vornsoundbundle"), and the builders of the album panel and of the camera panel that the
-/// baby game's screens place.
+/// "vornsoundbundle"); the album panel filled into the main screen's "PhotoUI", and the photo
+/// booth (the viewfinder "photograph" and the camera panel "camerUI") added to the game screen.
 /// </summary>
 public sealed class PhotoContent : IContentModule
 {
-    /// <summary>Before the baby game's screens (which place the panels built here).</summary>
-    public int order => 250;
+    /// <summary>After the baby game's tree is built (<see cref="BabyContent"/>, which shares it).</summary>
+    public int order => 320;
 
     public const string TemplateName = "photograph1";
 
@@ -37,6 +37,23 @@ public sealed class PhotoContent : IContentModule
             build.validator.RequireAsset(Const.vornbundle_anlimation, def.name);
         }
 
+        var scene = build.Get<Node>(BabyContent.SharedScene) ?? throw new InvalidOperationException("the baby game's tree is not built");
+        var screens = build.Bundle(Const.vorngamerootbunle);
+        var photoUI = scene.Find("VornMainScene/Canvas/PhotoUI") ?? throw new InvalidOperationException("the main screen has no PhotoUI");
+        AlbumPanel(screens, photoUI);
+        var gameCanvas = scene.Find("VornGameScene/Canvas") ?? throw new InvalidOperationException("the game screen has no Canvas");
+        var (photograph, camerUI, handle) = CameraPanel(screens);
+        handle.setting = gameCanvas.Find("SettingBtn");
+        handle.home = gameCanvas.Find("Home");
+        // the viewfinder and the booth right over the baby, below the screen's buttons and panels
+        int over = (gameCanvas.Find("PlayWhite")?.GetSiblingIndex() ?? 0) + 1;
+        photograph.SetParent(gameCanvas, false);
+        photograph.SetSiblingIndex(over);
+        camerUI.SetParent(gameCanvas, false);
+        camerUI.SetSiblingIndex(over + 1);
+        foreach (var path in new[] { "VornMainScene/Canvas/PhotoUI/Card/Viewport/content/photograph1", "VornGameScene/Canvas/camerUI/camerBtn", "VornGameScene/Canvas/photograph" })
+            build.validator.RequireNode(scene, path);
+
         var sound = build.Bundle(Const.vornsoundbundle);
         foreach (var (name, make) in PhotoSounds.Effects)
         {
@@ -51,10 +68,11 @@ public sealed class PhotoContent : IContentModule
             Ui.Panel("Photo", AlbumPages.PhotoSize.X, AlbumPages.PhotoSize.Y).At(0, 26).RawImage(null));
 
     /// <summary>
-    /// The album panel "photoUI" (inactive) with its <see cref="PhotoHandle"/>, drawn into the
-    /// bundle <paramref name="b"/>; the caller puts it on the main screen's canvas.
+    /// Fills the album panel <paramref name="place"/> (the main screen's inactive "PhotoUI") with
+    /// its card, strip of frames, arrows, counter and enlarged view, and gives it its
+    /// <see cref="PhotoHandle"/>; the sprites go into the bundle <paramref name="b"/>.
     /// </summary>
-    public static Node AlbumPanel(BundleWriter b)
+    public static PhotoHandle AlbumPanel(BundleWriter b, Node place)
     {
         var ink = Palette.ToEngine(Palette.Ink);
         var white = Color.white;
@@ -73,28 +91,30 @@ public sealed class PhotoContent : IContentModule
         var last = Ui.Panel("last", 160, 170).At(-250, -560).Image(lastArrow).Button();
         var next = Ui.Panel("next", 160, 170).At(250, -560).Image(nextArrow).Button();
         var number = Ui.Panel("number", 200, 90).At(0, -560).Image(pill).Text("1/1", 46, ink);
-        var empty = Ui.Panel("EmptyTip", 760, 260).At(0, 60).Text("还没有照片\n快去给宝宝拍一张吧！\nNo photos yet", 50, Palette.ToEngine(Palette.Purple));
+        var empty = Ui.Panel("EmptyTip", 760, 260).At(0, 60).Text("没有照片\nNo photos yet", 50, Palette.ToEngine(Palette.Purple));
 
         var picture = Ui.Panel("PlayImage", 594, 1056).At(0, 112).RawImage(null);
         var colse = Ui.Panel("colse", 140, 150).At(320, 650).Image(close).Button();
         var loading = Ui.Panel("loading", 420, 150).At(0, -640).Image(save).Button().Child(
-            Ui.Panel("Label", 280, 100).At(50, 6).Text("保存 · Save", 50, white));
-        var savedTip = Ui.Panel("SavedTip", 420, 110).At(0, -480).Image(pill).Active(false).Child(
-            Ui.Panel("Label", 400, 100).Text("已保存！Saved!", 46, Palette.ToEngine(Palette.Shade(Palette.Mint, 0.4f))));
+            Ui.Panel("Label", 300, 100).At(50, 6).Text("存下 Save", 48, white));
+        var savedTip = Ui.Panel("SavedTip", 420, 110).At(0, -810).Image(pill).Active(false).Child(
+            Ui.Panel("Label", 400, 100).Text("已存下！Saved!", 46, Palette.ToEngine(Palette.Shade(Palette.Mint, 0.4f))));
         var playPhoto = Ui.Stretch("playPhoto").Image(null, new Color(0.16f, 0.12f, 0.22f, 0.72f), raycastTarget: true).Active(false).Child(
             Ui.Panel("Frame", 680, 1200).At(0, 80).Image(bigFrame),
             picture, colse, loading, savedTip);
 
-        var panel = Ui.Stretch("photoUI").Active(false).Child(
+        foreach (var part in new[]
+        {
             Ui.Stretch("Dim").Image(null, new Color(0.16f, 0.12f, 0.22f, 0.45f), raycastTarget: true),
             Ui.Panel("Card", 1000, 1380).At(0, 20).Image(card).Child(
-                Ui.Panel("Title", 520, 120).At(0, 611).Text("相册 · Album", 56, white),
+                Ui.Panel("Title", 520, 120).At(0, 611).Text("相片 · Album", 56, white),
                 Ui.Panel("Viewport", 860, 900).At(0, 40).Image(null, new Color(1, 1, 1, 0)).With<Mask>(m => m.showMaskGraphic = false).Child(content),
                 empty, last, next, number, homeBtn),
-            playPhoto);
-        var root = panel.Done();
+            playPhoto,
+        })
+            part.Done().SetParent(place, false);
 
-        root.Add(new PhotoHandle
+        return place.Add(new PhotoHandle
         {
             homeBtn = homeBtn.node.GetComponent<Button>(),
             last = last.node.GetComponent<Button>(),
@@ -110,6 +130,43 @@ public sealed class PhotoContent : IContentModule
             emptyTip = empty.node,
             savedTip = savedTip.node,
         });
-        return root;
     }
+
+    /// <summary>
+    /// The photo booth of a game screen: the viewfinder "photograph" over the baby (hidden for the
+    /// photo) and the camera panel "camerUI" (inactive) with its <see cref="CameraHandle"/>: the
+    /// print frame that fades in ("camerBG"), the flash, the camera button and the play button.
+    /// The caller places both on the game screen's canvas and gives the handle its screen's
+    /// settings and home buttons.
+    /// </summary>
+    public static (Node photograph, Node camerUI, CameraHandle handle) CameraPanel(BundleWriter b)
+    {
+        var print = b.AddSprite("photo_print", PhotoArt.PrintFrame());
+        var finder = b.AddSprite("photo_viewfinder", PhotoArt.Viewfinder());
+        var cameraBtn = b.AddSprite("photo_camera_btn", PhotoArt.CameraButton());
+        var playBtnSprite = b.AddSprite("photo_play_btn", PhotoArt.PlayButton());
+        var whiteSprite = b.AddSprite("photo_flash", PhotoArt.White("photo_flash"));
+        var purple = Palette.ToEngine(Palette.Purple);
+
+        var photograph = Ui.Panel("photograph", 900, 1240).At(0, 60).Image(finder).Active(false).Child(
+            Ui.Panel("Tip", 560, 130).At(0, 490).Text("点相机拍照！\nTap the camera!", 46, purple, outline: Color.white, outlineWidth: 4)).Done();
+
+        var camerBG = Ui.Stretch("camerBG").With<CanvasGroup>(g => { g.alpha = 0; g.blocksRaycasts = false; }).Child(
+            Ui.Stretch("Print").Image(print));
+        var flash = Ui.Stretch("Flash").Image(whiteSprite).With<CanvasGroup>(g => { g.alpha = 0; g.blocksRaycasts = false; }).Active(false);
+        var camerBtn = Ui.Panel("camerBtn", 240, 250).At(0, -760).Image(cameraBtn).Button();
+        var playBtn = Ui.Panel("playBtn", 260, 270).At(0, -810).Image(playBtnSprite).Button().Active(false);
+        var camerUI = Ui.Stretch("camerUI").Active(false).Child(camerBG, flash, camerBtn, playBtn).Done();
+        var handle = camerUI.Add(new CameraHandle
+        {
+            camerBG = camerBG.node.GetComponent<CanvasGroup>(),
+            flash = flash.node.GetComponent<CanvasGroup>(),
+            camerBtn = camerBtn.node.GetComponent<Button>(),
+            playBtn = playBtn.node.GetComponent<Button>(),
+            photograph = photograph,
+        });
+        camerUI.Add(new CaptureScreenshotMgr());
+        return (photograph, camerUI, handle);
+    }
+
 }

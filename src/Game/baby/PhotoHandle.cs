@@ -53,13 +53,18 @@ public sealed class PhotoHandle : Component
 
     protected override void OnDestroy() { if (Instance == this) Instance = null; }
 
-    List<Texture2D> Photos => PhotoRoll.Photos(world);
+    static readonly List<Texture2D> NoPhotos = new();
+
+    /// <summary>The run's photos: the main screen's list.</summary>
+    List<Texture2D> Photos => world?.Find("VornScene")?.Find("VornMainScene/Canvas")?.GetComponent<MainView>()?.playTextureList ?? NoPhotos;
+
+    static ImageManager Images => ImageManager.Instance;
 
     protected override void OnEnable()
     {
         Log.Info("playTextureList.Count  :" + Photos.Count);
         LoadPlayTexture();
-        if (number != null) number.text = AlbumPages.Counter(atNum, PhotoRoll.maxNum);
+        if (number != null) number.text = AlbumPages.Counter(atNum, Images.maxNum);
         Log.Info("content.localPosition.x  :" + (content?.localPosition.X ?? 0));
     }
 
@@ -76,11 +81,11 @@ public sealed class PhotoHandle : Component
     {
         var photos = Photos;
         int count = photos.Count;
-        PhotoRoll.maxNum = AlbumPages.PageCount(count);
-        atNum = Math.Clamp(atNum, 1, PhotoRoll.maxNum);
+        Images.maxNum = AlbumPages.PageCount(count);
+        atNum = Math.Clamp(atNum, 1, Images.maxNum);
         bool paging = AlbumPages.ShowsPaging(count);
         last?.node.SetActive(paging && AlbumPages.ShowsLast(atNum));
-        next?.node.SetActive(paging && AlbumPages.ShowsNext(atNum, PhotoRoll.maxNum));
+        next?.node.SetActive(paging && AlbumPages.ShowsNext(atNum, Images.maxNum));
         number?.node.SetActive(paging);
         if (photograph1 != null) photograph1.enabled = count >= 1;
         if (rawImage != null) rawImage.enabled = count >= 1;
@@ -155,10 +160,10 @@ public sealed class PhotoHandle : Component
 
     public void OnClickNextBtn()
     {
-        if (atNum >= PhotoRoll.maxNum) return;
+        if (atNum >= Images.maxNum) return;
         Tap();
         atNum++;
-        if (number != null) number.text = AlbumPages.Counter(atNum, PhotoRoll.maxNum);
+        if (number != null) number.text = AlbumPages.Counter(atNum, Images.maxNum);
         isNextClick = true;
         isLastClick = false;
     }
@@ -168,7 +173,7 @@ public sealed class PhotoHandle : Component
         if (atNum <= 1) return;
         Tap();
         atNum--;
-        if (number != null) number.text = AlbumPages.Counter(atNum, PhotoRoll.maxNum);
+        if (number != null) number.text = AlbumPages.Counter(atNum, Images.maxNum);
         isLastClick = true;
         isNextClick = false;
     }
@@ -197,7 +202,7 @@ public sealed class PhotoHandle : Component
         }
         bool paging = AlbumPages.ShowsPaging(Photos.Count);
         SetActive(last?.node, paging && AlbumPages.ShowsLast(atNum));
-        SetActive(next?.node, paging && AlbumPages.ShowsNext(atNum, PhotoRoll.maxNum));
+        SetActive(next?.node, paging && AlbumPages.ShowsNext(atNum, Images.maxNum));
     }
 
     static void SetActive(Node? n, bool on) { if (n != null && n.activeSelf != on) n.SetActive(on); }
@@ -215,7 +220,7 @@ public sealed class PhotoHandle : Component
         var photo = playImage?.texture;
         if (photo == null)
         {
-            Log.Error("照片没有保存: no photo is shown");
+            Log.Error("照片没有存下: no photo is shown");
             yield break;
         }
         PhotoSaver.Save(world!, photo, r =>

@@ -46,8 +46,8 @@ public static class PhotoSaver
         InApp("getTexture2d_3");
         void Finish(PhotoSaveResult r)
         {
-            if (r.saved) { store?.SetInt(CounterKey, counter + 1); store?.Save(); world.log.Info("照片已保存: " + r.path); }
-            else world.log.Error("照片没有保存: " + r.error);
+            if (r.saved) { store?.SetInt(CounterKey, counter + 1); store?.Save(); world.log.Info("照片已存: " + r.path); }
+            else world.log.Error("照片没有存下: " + r.error);
             done?.Invoke(r);
         }
         if (PlatUtils.isAndroid)

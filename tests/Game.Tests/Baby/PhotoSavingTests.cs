@@ -148,7 +148,7 @@ public class PhotoSavingTests
 
         Assert.False(r.saved);
         Assert.False(string.IsNullOrEmpty(r.error));
-        Assert.Contains(run.world.log.entries, e => e.level == LogLevel.Error && e.message == "照片没有保存: " + r.error);
+        Assert.Contains(run.world.log.entries, e => e.level == LogLevel.Error && e.message == "照片没有存下: " + r.error);
         Assert.False(run.store.HasKey("playImage"));
     }
 
