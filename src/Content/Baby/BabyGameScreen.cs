@@ -53,7 +53,7 @@ public static class BabyGameScreen
             Ui.Panel("Washing1", 120, 100).At(IconCollider.CreamTable[1].at.X, IconCollider.CreamTable[1].at.Y).Image(dab).Active(false));
         var hand = a.skeletons["hand_SkeletonData"];
         var cream = a.skeletons["xmn_SkeletonData"];
-        var obj1 = Ui.Panel("AnimationObj1", hand.width, hand.height).With<SkeletonGraphic>(g => { g.skeletonData = hand; g.startingAnimation = "shanghua"; g.startingLoop = true; });
+        var obj1 = Ui.Panel("AnimationObj1", hand.width, hand.height).With<SkeletonGraphic>(g => g.skeletonData = hand);
         var obj2 = Ui.Panel("AnimationObj2", cream.width, cream.height).Active(false).With<SkeletonGraphic>(g => g.skeletonData = cream);
         var effects = Ui.Panel("Effects", 10, 10).At(EffectPoint.X, EffectPoint.Y).Child(obj2, obj1);
         var body = Ui.Panel("Body", BabyArt.BodyW, BabyArt.BodyH).At(0, 90).Image(null);

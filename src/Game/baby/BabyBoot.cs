@@ -4,7 +4,7 @@ using Lumeko.Game.App;
 namespace Lumeko.Game;
 
 /// <summary>Plugs the baby game into the program's start-up: a new run starts with fresh baby-game singletons.</summary>
-static class BabyBoot
+public static class BabyBoot
 {
 #pragma warning disable CA2255 // the baby game plugs into the program's start-up like the hub and the SDK do
     [ModuleInitializer]

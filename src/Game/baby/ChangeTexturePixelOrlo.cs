@@ -62,16 +62,19 @@ public sealed class ChangeTexturePixelOrlo : Component, IBeginDragHandler
         if (m_MyTex == null) return;
         Log.Info("m_IsDrag");
         isCleanPlay = true;
-        var p = FoamBrushCore.ScreenToTexel(node, m_MyTex, world!.pointer.position);
+        var p = TexelBrush.ScreenToTexel(node, m_MyTex, world!.pointer.position);
         if (!float.IsNaN(p.X)) Erase((int)p.X, (int)p.Y);
         CountStep();
     }
 
-    /// <summary>Clears the circle at texel (x, y) and counts the texels it cleared.</summary>
+    /// <summary>
+    /// Clears the circle at texel (x, y) and counts the texels it cleared (clear ones never count).
+    /// A touch in column 0 does not also clear the last column: the foam has no wrap-around.
+    /// </summary>
     public void Erase(int x, int y)
     {
         if (m_MyTex == null) return;
-        m_PixelAcount += FoamBrushCore.Stamp(m_MyTex, x, y, Radius, m_Col.ToColor32());
+        m_PixelAcount += TexelBrush.Stamp(m_MyTex, x, y, Radius, m_Col.ToColor32(), wrapFirstColumn: false);
         m_MyTex.Apply();
     }
 
@@ -80,7 +83,7 @@ public sealed class ChangeTexturePixelOrlo : Component, IBeginDragHandler
     {
         if (m_MyTex == null || m_IsDrag) return;
         m_PixelAcount += 1;
-        if (m_Complete * m_MyTex.width * m_MyTex.height <= m_PixelAcount || m_PixelAcount > CountCap) Finish();
+        if (TexelBrush.ShareReached(m_MyTex, m_Complete, m_PixelAcount, CountCap)) Finish();
     }
 
     void Finish()

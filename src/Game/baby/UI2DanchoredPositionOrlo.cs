@@ -15,8 +15,7 @@ public sealed class UI2DanchoredPositionOrlo : Component
     protected override void Start()
     {
         rectTransform = node.rectTransform;
-        var canvasNode = world!.Find("Canvas");
-        canvas = canvasNode?.GetComponent<Canvas>() ?? node.GetComponentInParent<Canvas>();
+        canvas = FingerFollow.CanvasOf(world!, node);
         camera = canvas?.GetComponent<Camera>();
         canvasRectTransform = canvas?.node.rectTransform;
         if (canvas != null) Log.Info("renderMode  :" + canvas.renderMode);
@@ -32,17 +31,7 @@ public sealed class UI2DanchoredPositionOrlo : Component
     {
         if (canvas == null || canvas.isDestroyed) Start();
         if (canvas == null || canvasRectTransform == null || rectTransform == null) return;
-        Camera? cam;
-        switch (canvas.renderMode)
-        {
-            case RenderMode.ScreenSpaceCamera: cam = canvas.worldCamera; break;
-            case RenderMode.ScreenSpaceOverlay: cam = camera; break;
-            default:
-                Log.Info("请选择正确的相机模式!");
-                rectTransform.anchoredPosition = pos;
-                return;
-        }
-        if (RectTransformUtility.ScreenPointToLocalPointInRectangle(canvasRectTransform, world!.pointer.position, cam, out var p)) pos = p;
+        FingerFollow.PointerOnCanvas(world!, canvas, canvasRectTransform, camera, ref pos);
         rectTransform.anchoredPosition = pos;
     }
 }

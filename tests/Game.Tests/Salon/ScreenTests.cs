@@ -5,9 +5,9 @@ namespace Lumeko.Game.Tests.Salon;
 
 public class ScreenTests
 {
-    static SalonWorld WithLevels(int maxUnlock, params int[] levels)
+    static LevelWorld WithLevels(int maxUnlock, params int[] levels)
     {
-        var s = new SalonWorld();
+        var s = new LevelWorld();
         foreach (var n in levels)
         {
             s.RegisterLevel(n, LevelBuilder.Level("Level" + n));
@@ -17,11 +17,58 @@ public class ScreenTests
         return s;
     }
 
-    static void OpenSelect(SalonWorld s)
+    static void OpenSelect(LevelWorld s)
     {
         s.uiManager.mainUI!.node.SetActive(false);
         s.select.node.SetActive(true);
         s.host.Frame();
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(5)]
+    public void Level_tiles_show_locks_above_the_highest_unlocked_level_and_stars_below_it(int maxUnlock)
+    {
+        using var s = WithLevels(maxUnlock, 1, 2, 3, 4, 5);
+        var tiles = Enumerable.Range(1, Const.maxLevel).Select(n => s.select.node.Find("levels/" + SalonLayout.LevelButtonName(n))!).ToArray();
+        foreach (var tile in tiles)
+        {
+            tile.Add(new Image());
+            foreach (var badge in new[] { "lock", "stars" })
+            {
+                var b = new Node(badge);
+                b.Add(new RectTransform());
+                b.SetParent(tile, false);
+            }
+        }
+        OpenSelect(s);
+        for (int level = 1; level <= Const.maxLevel; level++)
+        {
+            var tile = tiles[level - 1];
+            Assert.Equal(level > maxUnlock, tile.Find("lock")!.activeSelf);
+            Assert.Equal(level < maxUnlock, tile.Find("stars")!.activeSelf);
+            Assert.Equal(level > maxUnlock ? SelectLevelUI.LockedTint : Color.white, tile.GetComponent<Image>()!.color);
+        }
+
+        // finishing a level elsewhere shows on the next visit
+        s.select.node.SetActive(false);
+        s.data.MaxUnlockLevel = maxUnlock + 1;
+        s.select.node.SetActive(true);
+        s.host.Frame();
+        Assert.Equal(maxUnlock < Const.maxLevel, tiles[maxUnlock - 1].Find("stars")!.activeSelf);
+    }
+
+    [Fact]
+    public void The_locked_level_tip_shows_below_the_tiles_and_other_tips_at_their_own_place()
+    {
+        using var s = WithLevels(1, 1, 2, 3, 4, 5);
+        var home = s.tips.node.rectTransform!.anchoredPosition;
+        OpenSelect(s);
+        s.host.Click(s.select.node.Find("levels/" + SalonLayout.LevelButtonName(2))!);
+        Assert.Equal(SelectLevelUI.TipY, s.tips.node.rectTransform!.anchoredPosition.Y);
+        s.select.showTip("another");
+        Assert.Equal(home, s.tips.node.rectTransform!.anchoredPosition);
     }
 
     [Theory]
@@ -68,7 +115,7 @@ public class ScreenTests
     }
 
     /// <summary>Plays level <paramref name="level"/> to its result screen (its script settles at once).</summary>
-    static void Finish(SalonWorld s, int level)
+    static void Finish(LevelWorld s, int level)
     {
         s.scripts.Register(new FixtureScript(level, (1, st => st.settle())));
         s.gameUI.curLevel = level;
@@ -137,7 +184,7 @@ public class ScreenTests
     [InlineData(DebugTestRunPlatform.WeChatMiNiGame, "GameStart 1,banner 4,custom 3,custom 4", "hideCustom 3,hideCustom 4")]
     public void The_level_shows_its_adverts_and_on_Android_leaving_keeps_the_banner(DebugTestRunPlatform platform, string shown, string hidden)
     {
-        using var s = new SalonWorld(openAd: true);
+        using var s = new LevelWorld(openAd: true);
         s.gm.debugTestRunPlatform = platform;
         s.StartLevel(1, LevelBuilder.Level(), new FixtureScript(1));
         Assert.Equal(shown, string.Join(",", s.ads));

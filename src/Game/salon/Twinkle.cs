@@ -6,7 +6,7 @@ namespace Lumeko.Game;
 /// A gentle endless pulse of the node's children (sparkles around a fresh face): each child's
 /// scale swings around 1 with its own phase. Runs only while the node is active.
 /// </summary>
-public sealed class Level1Twinkle : Component
+public sealed class Twinkle : Component
 {
     /// <summary>Swings per second (radians of the sine).</summary>
     public float speed = 4f;

@@ -17,8 +17,8 @@ public sealed class Level1Script : LevelScript
         // 1: the eyes twitch, the face-wash bottle is handed over (its animation ends in ShowCaYanXianYeOver → 2)
         Entry(1, s =>
         {
-            s.ui.PlayEyeAni(s.L("stage/stage1/eyeLeft"));
-            s.ui.PlayEyeAni(s.L("stage/stage1/eyeRight"));
+            s.ui.PlayEyeAni(s.levelNode("stage/stage1/eyeLeft"));
+            s.ui.PlayEyeAni(s.levelNode("stage/stage1/eyeRight"));
             s.ui.isZhangZui = true;
             s.prime("GameSpace/Animations/xiLianYe");
             s.wait(1.3f, () => s.sound("takeTool"));
@@ -54,12 +54,12 @@ public sealed class Level1Script : LevelScript
         Entry(6, s =>
         {
             s.follow(false);
-            var dong1 = s.at("stage5/zhenCipao/dong1");
-            var dong2 = s.at("stage5/zhenCipao/dong2");
+            var dong1 = s.requireStageNode("stage5/zhenCipao/dong1");
+            var dong2 = s.requireStageNode("stage5/zhenCipao/dong2");
             s.after(s.moveToolTo(dong1?.Find("zhenPos1"), 0.5f), () =>
             {
                 s.activate(dong1);
-                if (s.ui.curTool != null) s.ui.SetImgimg(s.ui.curTool, "Game/Level/Common/tiaoChongQi");
+                s.toolImage("tiaoChongQi");
                 if (s.ui.curTool != null && dong1?.Find("zhenPos2") is { } pos2) s.ui.curTool.position = pos2.position;
                 s.after(s.moveToolTo(dong1?.Find("zhenPos3"), 1f), () =>
                 {
@@ -69,7 +69,7 @@ public sealed class Level1Script : LevelScript
                     {
                         s.hideTool();
                         s.hide("stage5");
-                        var pop = s.activateWithFirst("stage6");
+                        var pop = s.activateWithFirstChild("stage6");
                         s.sound("ciPaoBaoDiao");
                         s.after(pop?.DOScale(new Vector3(8, 8, 1), 0.5f), () =>
                         {
@@ -85,7 +85,7 @@ public sealed class Level1Script : LevelScript
         Entry(7, s =>
         {
             s.log("展示药膏");
-            s.activateWithFirst("stage7");
+            s.activateWithFirstChild("stage7");
             s.hideTool();
             s.prime("GameSpace/Animations/ciPaoYaoGao");
             s.tool(ToolType.TuYaoGao, () =>
@@ -101,7 +101,7 @@ public sealed class Level1Script : LevelScript
             var squeeze = s.ui.spinAniObj?.Find("jiCiPaoYaoGaoAni");
             if (squeeze != null && s.ui.curTool != null) squeeze.position = s.ui.curTool.position;
             squeeze?.SetActive(true);
-            var blobs = s.at("stage9");
+            var blobs = s.requireStageNode("stage9");
             s.activate(blobs);
             if (blobs != null)
                 for (int i = 0; i < blobs.childCount; i++)
@@ -113,7 +113,7 @@ public sealed class Level1Script : LevelScript
             s.later(3.0f, () =>
             {
                 s.deactivate(blobs);
-                s.fadeRaw(s.first("stage7"), 0.5f, 1f);
+                s.fadeRaw(s.firstChild("stage7"), 0.5f, 1f);
                 s.prime("GameSpace/Animations/yaGao");
                 s.zoom(1.7f, 1.7f, 1, () =>
                 {
@@ -128,8 +128,8 @@ public sealed class Level1Script : LevelScript
         Entry(9, s =>
         {
             s.log("展示完牙膏,开启牙膏泡沫");
-            s.activateWithFirst("stage10");
-            s.log("levStage.transform.Find(stage10).gameObject  :" + (s.at("stage10")?.name ?? ""));
+            s.activateWithFirstChild("stage10");
+            s.log("levStage.transform.Find(stage10).gameObject  :" + (s.requireStageNode("stage10")?.name ?? ""));
         });
 
         // 15: the mouthwash bottle is handed over (ShowShuYaPingOver → 16)
@@ -142,13 +142,13 @@ public sealed class Level1Script : LevelScript
         });
 
         // 16: rinse the foam away (advances 6)
-        Entry(16, s => s.armChildren(s.first("stage10")));
+        Entry(16, s => s.armChildren(s.firstChild("stage10")));
 
         // 22: the needle is shown; touch the injection spot (advances 1)
         Entry(22, s =>
         {
             s.sound("zhenCiDouDou");
-            s.wait(1.0f, () => s.tool(ToolType.ShowNeedle, () => s.activateWithFirst("stage19")));
+            s.wait(1.0f, () => s.tool(ToolType.ShowNeedle, () => s.activateWithFirstChild("stage19")));
         });
 
         // 23: the injection; a mask goes on and the new face appears under it
@@ -157,18 +157,18 @@ public sealed class Level1Script : LevelScript
             s.hide("stage19");
             s.tool(ToolType.MakeInJection, () =>
             {
-                s.deactivate(s.first("stage19"));
+                s.deactivate(s.firstChild("stage19"));
                 s.hide("stage1");
                 s.activate("stageMianMo", "stage20");
-                s.activate(s.first("stageMianMo"));
+                s.activate(s.firstChild("stageMianMo"));
                 s.show("stageMianMo", Null);
-                var newFace = s.first("stage20");
+                var newFace = s.firstChild("stage20");
                 s.activate(newFace);
-                var spot = s.first("stage7");
+                var spot = s.firstChild("stage7");
                 if (spot != null) spot.localPosition = new Vector3(-98, 432, 0);
                 s.rawAlpha(spot, 0);
                 s.fadeRaw(spot, 0.5f, 2f);
-                s.activate(s.first("stage14"));
+                s.activate(s.firstChild("stage14"));
                 s.after(s.fadeRaw(newFace, 1f, 2f), () =>
                 {
                     s.activate(newFace?.parent?.Find(Level1Layout.DouXiongAni));
@@ -187,11 +187,11 @@ public sealed class Level1Script : LevelScript
         Entry(31, s => s.zoom(2, 2, 0, () =>
         {
             s.sound("takeTool");
-            s.toolPose(new Vector3(267, -326, 0), "fenPu", new Vector3(0.7f, 0.7f, 1), 20, new Vector2(1.72f, 1.33f), new Vector2(228.49f, 215.4f));
+            s.pose(new GameUI.ToolPose(267, -326, 0.7f, 20, "fenPu", 1.72f, 1.33f, 228.49f, 215.4f));
             s.showToolAlone();
-            s.arm(s.first("stage7"), brush => brush.checkStage = CheckStage.CaChu);
+            s.arm(s.firstChild("stage7"), brush => brush.checkStage = CheckStage.CaChu);
             s.open("stageMianMo");
-            if (s.at("stageMianMo/freeCompleteVal1")?.GetComponent<ChangeTexturePixel>() is { } mask)
+            if (s.requireStageNode("stageMianMo/freeCompleteVal1")?.GetComponent<ChangeTexturePixel>() is { } mask)
             {
                 mask.needCheckOnstaySound = true;
                 mask.toolSoundName = "caDianMianMoCut";
@@ -256,7 +256,7 @@ public sealed class Level1Script : LevelScript
         });
     }
 
-    static bool HasNewTeeth(StageSteps s) => s.N("stageNewFace2/newFace")?.activeInHierarchy == true;
+    static bool HasNewTeeth(StageSteps s) => s.stageNode("stageNewFace2/newFace")?.activeInHierarchy == true;
 
     /// <summary>Hide the tool, the finishing touch fades in, the level settles.</summary>
     static void Finale(StageSteps s)
@@ -269,11 +269,7 @@ public sealed class Level1Script : LevelScript
     /// <summary>The teeth offer of stage 24 and of stage 49: skip adds 7 (to 31 or 56), video starts the brace tracing.</summary>
     static void TeethOffer(StageSteps s) =>
         s.offer("stage21", Level1Layout.BtnSkip, Level1Layout.BtnVideo,
-            onSkip: () =>
-            {
-                s.ui.gameStage += 7;
-                s.ui.equirLev();
-            },
+            onSkip: () => s.jump(7),
             onVideo: () =>
             {
                 s.tool(ToolType.DrawLine);
@@ -286,14 +282,14 @@ public sealed class Level1Script : LevelScript
         s.hide(s.ui.lineRenderObj);
         s.deactivate("stageYaTao/drawYaTaoTip");
         s.activate("stageYaTao", "stageYaTao/baiZhenQiYaChi", "stageYaTao/yaTao");
-        var braces = s.at("stageYaTao/yaTao");
+        var braces = s.requireStageNode("stageYaTao/yaTao");
         s.after(s.fadeImage(braces, 0, 2f), () =>
         {
-            s.activateWithFirst("stageNewFace2");
-            s.deactivate(s.first("stage14"), braces?.parent);
+            s.activateWithFirstChild("stageNewFace2");
+            s.deactivate(s.firstChild("stage14"), braces?.parent);
             s.activate("stageEye", "stageEye/eyeLeft", "stageEye/eyeRight");
-            s.glance(s.N("stageEye/eyeLeft"), -99, -111);
-            s.glance(s.N("stageEye/eyeRight"), 119, 107);
+            s.glance(s.stageNode("stageEye/eyeLeft"), -99, -111);
+            s.glance(s.stageNode("stageEye/eyeRight"), 119, 107);
             s.ui.isZhangZui = false;
             s.bump();
         });

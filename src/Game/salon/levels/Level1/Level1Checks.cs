@@ -2,27 +2,9 @@ using Lumeko.Engine;
 
 namespace Lumeko.Game;
 
-/// <summary>The level-specific checks of "Level1": advance counts and what each region must be like.</summary>
+/// <summary>Level 1's own checks of its layout: what each region must be like for the script.</summary>
 public static class Level1Checks
 {
-    /// <summary>One line per step whose regions do not give exactly its advance count.</summary>
-    public static IEnumerable<string> Advances(Node root)
-    {
-        foreach (var step in Level1Layout.Steps)
-            foreach (var alt in step.alternatives)
-            {
-                int count = 0;
-                foreach (var set in alt)
-                {
-                    var regions = Level1Layout.Regions(root, set);
-                    if (regions == null) { yield return $"Level1 stage {step.entry} ({step.what}): no node '{set.parent}'"; count = -1; break; }
-                    count += regions.Count;
-                }
-                if (count >= 0 && count != step.advances)
-                    yield return $"Level1 stage {step.entry} ({step.what}): {string.Join(" + ", alt)} hold {count} completing regions, the step needs {step.advances}";
-            }
-    }
-
     /// <summary>The modes and starting states the script relies on.</summary>
     public static IEnumerable<string> Regions(Node root)
     {
