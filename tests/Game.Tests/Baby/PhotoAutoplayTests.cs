@@ -4,8 +4,8 @@ using Lumeko.Game;
 namespace Lumeko.Game.Tests.Baby;
 
 /// <summary>
-/// The whole-baby player from the main screen on, with the care and dress-up steps stood in for
-/// by a player that opens the booth the way the last "next" of the dress-up does.
+/// The whole-baby player from the main screen on: the care steps played by the care player, the
+/// dress-up stood in for by a player that opens the booth the way the last "next" of the dress-up does.
 /// </summary>
 public class PhotoAutoplayTests
 {
@@ -49,6 +49,7 @@ public class PhotoAutoplayTests
             PhotoSaveRun.AssertSamePicture(w.Photos[0], p.savedPath!);
             Assert.Equal("yellow", ImageManager.Instance.atPlay);
             Assert.True(w.Vorn.Find("VornMainScene")!.activeSelf);
+            Assert.Contains("autoplay baby:full: care steps done", w.world.log.messages);
         }
         finally { BabyPhotoAutoplay.stepsPlayer = null; }
     }
@@ -100,7 +101,7 @@ public class PhotoAutoplayTests
         using var w = new PhotoBabyWorld();
         var (p, output) = Play(w, "baby:full");
         Assert.True(p.finished);
-        Assert.Contains("autoplay baby:full: stuck at Game of the white baby (no player for the care and dress-up steps is installed)", output);
+        Assert.Contains("autoplay baby:full: stuck at Game of the white baby (no player for the dress-up steps is installed)", output);
     }
 
     [Theory]

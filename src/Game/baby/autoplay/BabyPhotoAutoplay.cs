@@ -205,10 +205,33 @@ public sealed class BabyPhotoAutoplay : Component
         }
         var view = View;
         if (view == null) { _doing = "waiting for the game screen"; return; }
-        _doing = "playing the care and dress-up steps (phase '" + AnimationManager.Instance.isPalyAima + "')";
-        if (stepsPlayer == null) { Fail("no player for the care and dress-up steps is installed"); return; }
+        var phase = AnimationManager.Instance.isPalyAima;
+        if (view != _game) { _game = view; _care = null; }
+        if (_care == null && IsCarePhase(phase) && !(view.overUI?.activeInHierarchy ?? false))
+        {
+            Say($"care steps of the {ImageManager.Instance.atPlay} baby");
+            _care = world!.CreateNode("BabyCarePlayer").Add(new BabyAutoplay
+            {
+                colour = ImageManager.Instance.atPlay, playDescription = playDescription, control = control, output = output,
+                shotsFolder = shotsFolder, feed = feed, onFinished = () => Say("care steps done"),
+            });
+        }
+        if (_care is { finished: false })
+        {
+            // the care player watches its own progress
+            _sinceStep = 0;
+            _doing = "playing the care steps (phase '" + phase + "')";
+            return;
+        }
+        _doing = "playing the dress-up steps (phase '" + phase + "')";
+        if (stepsPlayer == null) { Fail("no player for the dress-up steps is installed"); return; }
         stepsPlayer(this, view);
     }
+
+    GameView? _game;
+    BabyAutoplay? _care;
+
+    static bool IsCarePhase(string phase) => phase is BabyPhase.Acne or BabyPhase.XMN or BabyPhase.PP or BabyPhase.Wipe or BabyPhase.OneOver;
 
     void PlanBooth()
     {
