@@ -1,0 +1,497 @@
+using System.Globalization;
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Lumeko.Engine;
+using Lumeko.Game.App;
+
+namespace Lumeko.Game;
+
+/// <summary>
+/// A player for a whole baby game (started by <c>--autoplay baby:dress[:COLOUR][:video]</c>):
+/// from the hub it opens the baby game, picks the baby of the colour, plays the care steps with
+/// the finger, then every category of the wardrobe (a free item, or with <c>video</c> a badged one
+/// paid by a rewarded video), continues each step-over panel and stops at the photo booth with
+/// exit code 0, printing each category and the item put on. A resumed game is played on from
+/// where it stands. The setting <c>autoplayStopAt</c> (a category) ends the run with code 0 as
+/// soon as that category opens, as a player who leaves; <c>autoplayShots</c> saves pictures of
+/// each stage's frame, the step-over panels and the dressed baby.
+/// </summary>
+public sealed class DressAutoplay : Component
+{
+    public const string Prefix = "baby:dress";
+
+    public string colour = "white";
+    public bool video;
+    public string playDescription = "";
+    public string stopAt = "";
+    public string? shotsFolder;
+    public TextWriter output = Console.Out;
+    public AutoplayControl? control;
+    public float stuckSeconds = 60;
+    public bool finished;
+
+    IEnumerator<int>? _script;
+    float _time, _sinceProgress;
+    string _progress = "";
+    string _doing = "starting";
+    Vector2 _pointer = new(540, 200);
+    readonly HashSet<string> _shots = new();
+
+#pragma warning disable CA2255 // the player plugs into the program's start-up when the game assembly loads
+    [ModuleInitializer]
+#pragma warning restore CA2255
+    internal static void Install() => GameBoot.onAutoplay += (w, s, d) => Start(w, s, d);
+
+    /// <summary>Starts the player for a "baby:dress…" description (other descriptions are not ours).</summary>
+    public static DressAutoplay? Start(World world, GameSettings settings, string description)
+    {
+        if (description != Prefix && !description.StartsWith(Prefix + ":", StringComparison.Ordinal)) return null;
+        var control = GameBoot.autoplay;
+        if (!TryParse(description, out var colour, out var video, out var error))
+        {
+            Console.Out.WriteLine($"autoplay {description}: {error}");
+            Console.Out.Flush();
+            if (control != null) control.exitCode = 2;
+            return null;
+        }
+        if (control != null) control.drivesPointer = true;
+        var shots = settings.GetString("autoplayShots", "");
+        return world.CreateNode("DressAutoplay").Add(new DressAutoplay
+        {
+            colour = colour, video = video, playDescription = description, control = control,
+            stopAt = settings.GetString("autoplayStopAt", ""), shotsFolder = shots.Length > 0 ? shots : null,
+        });
+    }
+
+    /// <summary>Reads "baby:dress", "baby:dress:brown", "baby:dress:video" or "baby:dress:black:video".</summary>
+    public static bool TryParse(string description, out string colour, out bool video, out string? error)
+    {
+        colour = SkinColours.White;
+        video = false;
+        error = null;
+        var parts = description.Split(':');
+        if (parts.Length < 2 || parts.Length > 4 || parts[0] != "baby" || parts[1] != "dress")
+        {
+            error = "expected baby:dress[:COLOUR][:video], for example baby:dress:yellow:video";
+            return false;
+        }
+        for (int i = 2; i < parts.Length; i++)
+        {
+            if (parts[i] == "video" && i == parts.Length - 1) video = true;
+            else if (i == 2 && SkinColours.Of(parts[i]) != null) colour = parts[i];
+            else { error = $"'{parts[i]}' is neither a colour (white, yellow, brown, black) nor 'video'"; return false; }
+        }
+        return true;
+    }
+
+    // ================================================================ the frame
+
+    protected override void Update()
+    {
+        if (finished) return;
+        float dt = world!.time.deltaTime;
+        _time += dt;
+        string progress = Progress();
+        if (progress != _progress) { _progress = progress; _sinceProgress = 0; }
+        else if ((_sinceProgress += dt) > stuckSeconds) { Fail($"no progress for {stuckSeconds:0} s while {_doing}"); return; }
+        _script ??= Play();
+        if (!_script.MoveNext() && !finished) Fail("the script ended early");
+    }
+
+    static AnimationManager Anim => AnimationManager.Instance;
+    static ImageManager Images => ImageManager.Instance;
+
+    string Progress() => Anim.isPalyAima + "|" + Anim.isOverAima + "|" + Images.atSchedulePath + "|" + Images.nextSchedule + "|" + _doing;
+
+    void Feed(Vector2 screen, bool held)
+    {
+        _pointer = screen;
+        world!.pointer.SetRaw(screen, held);
+    }
+
+    void Say(string what) => world!.log.Info(string.Create(CultureInfo.InvariantCulture, $"autoplay: [{_time:0.0} s] {what}"));
+
+    void Print(string line)
+    {
+        output.WriteLine($"autoplay {playDescription}: {line}");
+        output.Flush();
+    }
+
+    void Done(string line)
+    {
+        finished = true;
+        Feed(_pointer, false);
+        Print(line);
+        world!.log.Info($"autoplay {playDescription}: {line}");
+        if (control != null) control.exitCode = 0;
+    }
+
+    void Fail(string why)
+    {
+        finished = true;
+        Feed(_pointer, false);
+        Print($"stuck ({why})");
+        world!.log.Error($"autoplay {playDescription}: stuck ({why})");
+        if (control != null) control.exitCode = 1;
+    }
+
+    // ================================================================ small steps
+
+    static IEnumerable<int> Frames(int n) { for (int i = 0; i < n; i++) yield return 0; }
+
+    IEnumerable<int> Seconds(float s)
+    {
+        float until = _time + s;
+        while (_time < until) yield return 0;
+    }
+
+    static IEnumerable<int> Until(Func<bool> done)
+    {
+        while (!done()) yield return 0;
+    }
+
+    Node? Find(string path) => world!.Find(path.Split('/')[0])?.Find(path[(path.IndexOf('/') + 1)..]);
+
+    static bool Shown(Node? n) => n is { activeInHierarchy: true };
+
+    static Vector2 ScreenOf(Node n, Vector3 world) => n.GetComponentInParent<Canvas>()?.WorldToScreen(world) ?? new Vector2(world.X, world.Y);
+
+    static Vector2 CentreOf(Node n) => ScreenOf(n, n.TransformPoint(new Vector3(n.rectTransform?.rect.center ?? Vector2.Zero, 0)));
+
+    IEnumerable<int> Click(Node button)
+    {
+        var p = CentreOf(button);
+        Feed(p, false); yield return 0;
+        Feed(p, true); yield return 0;
+        Feed(p, true); yield return 0;
+        Feed(p, false); yield return 0;
+        Feed(p, false); yield return 0;
+    }
+
+    /// <summary>A press that moves from one screen point to another in steps and lets go.</summary>
+    IEnumerable<int> Drag(Vector2 from, Vector2 to, int steps)
+    {
+        Feed(from, true); yield return 0;
+        for (int i = 1; i <= steps; i++) { Feed(Vector2.Lerp(from, to, i / (float)steps), true); yield return 0; }
+        Feed(to, false); yield return 0;
+    }
+
+    /// <summary>Closes an advert that covers the screen once it may be closed (a video when it has played).</summary>
+    bool CloseAdvert(out IEnumerable<int> click)
+    {
+        click = Array.Empty<int>();
+        foreach (var root in world!.roots)
+        {
+            if (!root.activeInHierarchy) continue;
+            foreach (var b in root.GetComponentsInChildren<Button>())
+            {
+                if (b.node.name != "BtnClose" || !b.node.activeInHierarchy) continue;
+                for (var a = b.node.parent; a != null; a = a.parent)
+                {
+                    if (a.GetComponent<SimulatedVideoCard>() is { } card)
+                    {
+                        if (!card.ended) return true;
+                        click = Click(b.node);
+                        return true;
+                    }
+                    if (a.name is "SimInterstitial" or "SimInfo" || a.Find("Dim") != null)
+                    {
+                        click = Click(b.node);
+                        return true;
+                    }
+                }
+            }
+        }
+        return false;
+    }
+
+    IEnumerable<int> Adverts()
+    {
+        while (CloseAdvert(out var click))
+        {
+            _doing = "closing an advert";
+            foreach (var f in click) yield return f;
+            yield return 0;
+        }
+    }
+
+    // ================================================================ the game
+
+    GameView? View => GameView.Instance is { } v && Shown(v.node) ? v : null;
+
+    IEnumerator<int> Play()
+    {
+        _doing = "waiting for the hub";
+        yield return 0;
+        foreach (var f in Until(() => Shown(Find("MyScene/Root/UICanvas/MainUI/BtnBabyPlay")))) yield return f;
+        foreach (var f in Seconds(0.5f)) yield return f;
+        foreach (var f in Adverts()) yield return f;
+        UnlockColour();
+        _doing = "opening the baby game";
+        foreach (var f in Click(Find("MyScene/Root/UICanvas/MainUI/BtnBabyPlay")!)) yield return f;
+        foreach (var f in Until(() => Shown(Find("VornScene/VornMainScene/Canvas/Play")))) yield return f;
+        foreach (var f in Seconds(0.5f)) yield return f;
+        foreach (var f in ChooseBaby()) yield return f;
+        _doing = "loading the game";
+        foreach (var f in Until(() => View != null)) yield return f;
+        foreach (var f in Frames(3)) yield return f;
+        Print($"entered the {colour} baby at {Entered()}");
+        foreach (var f in Care()) yield return f;
+        foreach (var f in Dress()) yield return f;
+    }
+
+    /// <summary>A colour that is not unlocked yet is unlocked in the store, as a finished game of the one before would.</summary>
+    void UnlockColour()
+    {
+        int need = Array.FindIndex(SkinColours.All, c => c.atPlay == colour) + 1;
+        if (world?.prefs is not { } prefs) return;
+        if (prefs.GetInt(BabyKeys.SkinCount, 0) >= need) return;
+        prefs.SetInt(BabyKeys.SkinCount, need);
+        Say($"unlocked {need} babies for the {colour} one");
+    }
+
+    IEnumerable<int> ChooseBaby()
+    {
+        _doing = "choosing the baby";
+        int count = world?.prefs?.GetInt(BabyKeys.SkinCount, 1) ?? 1;
+        int index = Array.FindIndex(SkinColours.All, c => c.atPlay == colour);
+        var main = Find("VornScene/VornMainScene/Canvas")!.GetComponent<MainView>()!;
+        for (int i = count - 1; i > index; i--)
+        {
+            foreach (var f in Until(() => !main.isMove && main.right is { } r && Shown(r.node))) yield return f;
+            foreach (var f in Click(main.right!.node)) yield return f;
+            foreach (var f in Seconds(0.3f)) yield return f;
+            foreach (var f in Until(() => !main.isMove)) yield return f;
+        }
+        foreach (var f in Seconds(0.3f)) yield return f;
+        foreach (var f in Click(main.play!.node)) yield return f;
+    }
+
+    /// <summary>Where a game stands when it is entered: the care step or the category, and what the baby wears.</summary>
+    string Entered()
+    {
+        var d = PlayDressView.Instance;
+        string at = d != null && Shown(d.node) ? Images.atSchedulePath : Anim.isPalyAima is "" ? "the care" : "care " + Anim.isPalyAima;
+        if (Anim.isOverAima is "Two" or "Three" or "Four" && Anim.isTowOverAima == BabyPhase.TowOverAnimation) at = "the step-over panel " + Anim.isOverAima;
+        var worn = new List<string>();
+        if (d != null)
+            foreach (var c in Wardrobe.categories)
+                if (DressWear.Layer(d, c) is { } img && img.node.activeInHierarchy && img.sprite != null && c.name != "bg") worn.Add(c.name + "=" + img.sprite.name);
+        return at + (worn.Count > 0 ? " wearing " + string.Join(" ", worn) : " wearing nothing");
+    }
+
+    // ---------------------------------------------------------------- care
+
+    IEnumerable<int> Care()
+    {
+        var v = View!;
+        if (Anim.isPalyAima == BabyPhase.Acne)
+        {
+            _doing = "squeezing the spots";
+            foreach (var name in new[] { "Acne", "Acne1", "Acne2" })
+                foreach (var f in Touch(v, "Canvas/PlayWhite/Dirty/" + name)) yield return f;
+            foreach (var f in Next(v)) yield return f;
+        }
+        if (Anim.isPalyAima == BabyPhase.XMN)
+        {
+            _doing = "dabbing the cream";
+            foreach (var f in Frames(20)) yield return f;
+            foreach (var name in new[] { "Acne", "Acne2" })
+                foreach (var f in Touch(v, "Canvas/PlayWhite/Dirty/" + name)) yield return f;
+            foreach (var f in Next(v)) yield return f;
+        }
+        if (Anim.isPalyAima == BabyPhase.PP)
+        {
+            _doing = "rubbing the cream in";
+            var face = CentreOf(v.white!);
+            Feed(face, true);
+            foreach (var f in Until(() => Anim.isPalyAima != BabyPhase.PP)) { Feed(face, true); yield return f; }
+            Feed(face, false);
+            foreach (var f in Next(v)) yield return f;
+        }
+        if (Anim.isPalyAima == BabyPhase.Wipe)
+        {
+            _doing = "wiping the foam off";
+            foreach (var f in Frames(30)) yield return f;
+            foreach (var f in Wipe(v)) yield return f;
+        }
+        if (Anim.isPalyAima == BabyPhase.OneOver)
+            foreach (var f in Next(v)) yield return f;
+    }
+
+    /// <summary>Puts the tool's collider on a spot with the finger and waits for the spot's animation to finish.</summary>
+    IEnumerable<int> Touch(GameView v, string path)
+    {
+        var spot = v.node.parent!.Find(path);
+        var box = spot?.GetComponent<BoxCollider2D>();
+        if (spot == null || box == null || !box.enabled || !Shown(spot)) yield break;
+        var tool = v.icon!.node;
+        foreach (var f in Until(() => Shown(tool))) yield return f;
+        var toolBox = tool.GetComponent<BoxCollider2D>()!;
+        var delta = tool.TransformPoint(new Vector3(toolBox.offset, 0)) - tool.TransformPoint(Vector3.Zero);
+        var target = ScreenOf(spot, spot.TransformPoint(new Vector3(box.offset, 0)) - delta);
+        for (int i = 0; i < 30 && Shown(tool) && box.enabled; i++) { Feed(target, true); yield return 0; }
+        Feed(target, false);
+        yield return 0;
+        foreach (var f in Until(() => Shown(tool) || (v.next != null && Shown(v.next.node)))) yield return f;
+        foreach (var f in Frames(5)) yield return f;
+    }
+
+    IEnumerable<int> Wipe(GameView v)
+    {
+        var foam = v.wipeImg!.node;
+        var rt = foam.rectTransform!;
+        for (int pass = 0; pass < 4 && Anim.isPalyAima == BabyPhase.Wipe; pass++)
+        {
+            var r = rt.rect;
+            int rows = 9;
+            Feed(ScreenOf(foam, foam.TransformPoint(new Vector3(r.x, r.yMax, 0))), true);
+            for (int row = 0; row < rows && Anim.isPalyAima == BabyPhase.Wipe; row++)
+            {
+                float y = r.yMax - (row + 0.5f) * r.height / rows;
+                float x0 = row % 2 == 0 ? r.x : r.xMax, x1 = row % 2 == 0 ? r.xMax : r.x;
+                for (int i = 0; i <= 24 && Anim.isPalyAima == BabyPhase.Wipe; i++)
+                {
+                    float x = x0 + (x1 - x0) * i / 24f;
+                    Feed(ScreenOf(foam, foam.TransformPoint(new Vector3(x, y, 0))), true);
+                    yield return 0;
+                }
+            }
+            Feed(_pointer, false);
+            yield return 0;
+        }
+        foreach (var f in Until(() => Anim.isPalyAima != BabyPhase.Wipe)) yield return f;
+    }
+
+    /// <summary>Presses "next" once it shows.</summary>
+    IEnumerable<int> Next(GameView v)
+    {
+        foreach (var f in Until(() => v.next != null && Shown(v.next.node))) yield return f;
+        foreach (var f in Frames(10)) yield return f;
+        foreach (var f in Click(v.next!.node)) yield return f;
+        foreach (var f in Frames(5)) yield return f;
+    }
+
+    // ---------------------------------------------------------------- dress-up
+
+    IEnumerable<int> Dress()
+    {
+        var v = View!;
+        while (!finished)
+        {
+            foreach (var f in Adverts()) yield return f;
+            var d = PlayDressView.Instance;
+            if (Anim.isPalyAima == DressPhase.PhotographAnimation || (d != null && !Shown(d.node) && Shown(d.photograph)))
+            {
+                foreach (var f in Frames(40)) yield return f;
+                Shot("dressed_" + colour);
+                Done($"at the photo booth wearing {Worn()}");
+                yield break;
+            }
+            if (PanelWaiting(v))
+            {
+                _doing = "continuing the step-over panel " + Anim.isOverAima;
+                foreach (var f in Seconds(1.2f)) yield return f;
+                Shot("panel_" + Anim.isOverAima);
+                string marker = Anim.isOverAima;
+                Print($"step-over panel {marker}");
+                foreach (var f in Click(v.overUI!.Find("Continue")!)) yield return f;
+                foreach (var f in Frames(5)) yield return f;
+                continue;
+            }
+            if (d != null && Shown(d.node) && FrameSettled(d))
+            {
+                string category = Images.atSchedulePath;
+                if (stopAt.Length > 0 && category == stopAt)
+                {
+                    Done($"left the game at {category} wearing {Worn()}");
+                    yield break;
+                }
+                Shot("frame_" + category);
+                foreach (var f in Choose(v, d, category)) yield return f;
+                continue;
+            }
+            _doing = "waiting for the frame or the panel";
+            yield return 0;
+        }
+    }
+
+    bool PanelWaiting(GameView v)
+    {
+        var over = v.overUI;
+        if (!Shown(over) || Anim.isOverAima is not ("One" or "Two" or "Three" or "Four")) return false;
+        if (Anim.isPalyAima == DressPhase.TwoStartAnimation) return false;
+        return Vector3.Distance(over!.localPosition, v.overUIPos) < 8;
+    }
+
+    static bool FrameSettled(PlayDressView d) =>
+        !d.rectFramePos && !Images.ofBtnImage && Vector3.Distance(d.node.localPosition, d.framePos) < 4;
+
+    string Worn()
+    {
+        var d = PlayDressView.Instance;
+        var worn = new List<string>();
+        if (d != null)
+            foreach (var c in Wardrobe.categories)
+                if (c.name != "bg" && DressWear.Layer(d, c) is { } img && img.node.activeInHierarchy && img.sprite != null) worn.Add(img.sprite.name);
+        return string.Join(",", worn);
+    }
+
+    /// <summary>Picks an item of the category (a free one, or with video a badged one), then presses "next".</summary>
+    IEnumerable<int> Choose(GameView v, PlayDressView d, string category)
+    {
+        var c = Wardrobe.Find(category);
+        if (c == null) { Fail($"unknown category '{category}'"); yield break; }
+        _doing = "choosing in " + category;
+        int index = Wardrobe.categories.ToList().IndexOf(c);
+        int slot = video ? 10 + index % 3 : 1 + (index * 5 + ColourSeed()) % 9;
+        string prefix = category == "bg" ? "BgBtn_" : "DressB";
+        var list = d.node.Find(category == "bg" ? "Scroll/Content1" : "Scroll/Content")!;
+        var btn = list.Find(prefix + slot);
+        if (btn == null) { Fail($"no button {prefix}{slot}"); yield break; }
+        if (category == "bg" && slot > 5)
+        {
+            var scroll = d.node.Find("Scroll")!;
+            var mid = CentreOf(scroll);
+            foreach (var f in Drag(mid + new Vector2(400, 0), mid - new Vector2(420, 0), 20)) yield return f;
+            foreach (var f in Frames(5)) yield return f;
+        }
+        bool badged = btn.Find("adImgObj") is { activeInHierarchy: true };
+        string before = Images.nextSchedule;
+        Images.nextSchedule = "";
+        foreach (var f in Click(btn)) yield return f;
+        foreach (var f in Frames(2)) yield return f;
+        foreach (var f in Adverts()) yield return f;
+        for (int i = 0; i < 600 && Images.nextSchedule.Length == 0; i++)
+        {
+            foreach (var f in Adverts()) yield return f;
+            yield return 0;
+        }
+        if (Images.nextSchedule.Length == 0) { Images.nextSchedule = before; Fail($"choosing slot {slot} in {category} put nothing on"); yield break; }
+        string item = c.ItemName(slot);
+        Print($"{category}: {item}{(badged ? " (video)" : "")}");
+        foreach (var f in Frames(20)) yield return f;
+        foreach (var f in Next(v)) yield return f;
+        foreach (var f in Frames(10)) yield return f;
+    }
+
+    int ColourSeed() => Array.FindIndex(SkinColours.All, c => c.atPlay == colour) * 2;
+
+    // ---------------------------------------------------------------- pictures
+
+    void Shot(string name)
+    {
+        if (shotsFolder == null || !_shots.Add(name)) return;
+        Directory.CreateDirectory(shotsFolder);
+        var path = Path.Combine(shotsFolder, name + ".png");
+        StartCoroutine(SaveAtEndOfFrame(path));
+    }
+
+    System.Collections.IEnumerator SaveAtEndOfFrame(string path)
+    {
+        yield return new WaitForEndOfFrame();
+        var tex = GameScreen.Capture(world!);
+        if (tex != null) File.WriteAllBytes(path, Png.Encode(tex));
+    }
+
+}
