@@ -11,7 +11,8 @@ namespace Lumeko.Content.Baby;
 /// "vornprefabbundle"), the celebration skeletons "cd_SkeletonData" and "emoji_SkeletonData"
 /// with their sprites (bundle "vornbundle_anlimation"), the shutter and fanfare sounds (bundle
 /// "vornsoundbundle"); the album panel filled into the main screen's "PhotoUI", and the photo
-/// booth (the viewfinder "photograph" and the camera panel "camerUI") added to the game screen.
+/// booth filled into the game screen's "Photograph" (the viewfinder) and "CamerUI" (the camera
+/// panel), made when the dress-up has not placed them.
 /// </summary>
 public sealed class PhotoContent : IContentModule
 {
@@ -42,16 +43,16 @@ public sealed class PhotoContent : IContentModule
         var photoUI = scene.Find("VornMainScene/Canvas/PhotoUI") ?? throw new InvalidOperationException("the main screen has no PhotoUI");
         AlbumPanel(screens, photoUI);
         var gameCanvas = scene.Find("VornGameScene/Canvas") ?? throw new InvalidOperationException("the game screen has no Canvas");
-        var (photograph, camerUI, handle) = CameraPanel(screens);
+        var photograph = Place(gameCanvas, "Photograph");
+        var camerUI = Place(gameCanvas, "CamerUI");
+        var handle = CameraPanel(screens, photograph, camerUI);
         handle.setting = gameCanvas.Find("SettingBtn");
         handle.home = gameCanvas.Find("Home");
         // the viewfinder and the booth right over the baby, below the screen's buttons and panels
         int over = (gameCanvas.Find("PlayWhite")?.GetSiblingIndex() ?? 0) + 1;
-        photograph.SetParent(gameCanvas, false);
         photograph.SetSiblingIndex(over);
-        camerUI.SetParent(gameCanvas, false);
         camerUI.SetSiblingIndex(over + 1);
-        foreach (var path in new[] { "VornMainScene/Canvas/PhotoUI/Card/Viewport/content/photograph1", "VornGameScene/Canvas/camerUI/camerBtn", "VornGameScene/Canvas/photograph" })
+        foreach (var path in new[] { "VornMainScene/Canvas/PhotoUI/Card/Viewport/content/photograph1", "VornGameScene/Canvas/CamerUI/camerBtn", "VornGameScene/Canvas/Photograph/Viewfinder" })
             build.validator.RequireNode(scene, path);
 
         var sound = build.Bundle(Const.vornsoundbundle);
@@ -132,14 +133,23 @@ public sealed class PhotoContent : IContentModule
         });
     }
 
+    /// <summary>The game screen's inactive full-screen node of that name (made when missing).</summary>
+    static Node Place(Node canvas, string name)
+    {
+        var place = canvas.Find(name);
+        if (place != null) return place;
+        place = Ui.Stretch(name).Active(false).Done();
+        place.SetParent(canvas, false);
+        return place;
+    }
+
     /// <summary>
-    /// The photo booth of a game screen: the viewfinder "photograph" over the baby (hidden for the
-    /// photo) and the camera panel "camerUI" (inactive) with its <see cref="CameraHandle"/>: the
-    /// print frame that fades in ("camerBG"), the flash, the camera button and the play button.
-    /// The caller places both on the game screen's canvas and gives the handle its screen's
-    /// settings and home buttons.
+    /// Fills the photo booth of a game screen: the viewfinder into <paramref name="photograph"/>
+    /// (shown over the baby, hidden for the photo) and into <paramref name="camerUI"/> the print
+    /// frame that fades in ("camerBG"), the flash, the camera button and the play button, with
+    /// its <see cref="CameraHandle"/> (the caller gives it the screen's settings and home buttons).
     /// </summary>
-    public static (Node photograph, Node camerUI, CameraHandle handle) CameraPanel(BundleWriter b)
+    public static CameraHandle CameraPanel(BundleWriter b, Node photograph, Node camerUI)
     {
         var print = b.AddSprite("photo_print", PhotoArt.PrintFrame());
         var finder = b.AddSprite("photo_viewfinder", PhotoArt.Viewfinder());
@@ -148,15 +158,15 @@ public sealed class PhotoContent : IContentModule
         var whiteSprite = b.AddSprite("photo_flash", PhotoArt.White("photo_flash"));
         var purple = Palette.ToEngine(Palette.Purple);
 
-        var photograph = Ui.Panel("photograph", 900, 1240).At(0, 60).Image(finder).Active(false).Child(
-            Ui.Panel("Tip", 560, 130).At(0, 490).Text("点相机拍照！\nTap the camera!", 46, purple, outline: Color.white, outlineWidth: 4)).Done();
+        Ui.Panel("Viewfinder", 900, 1240).At(0, 60).Image(finder).Child(
+            Ui.Panel("Tip", 560, 130).At(0, 490).Text("点相机拍照！\nTap the camera!", 46, purple, outline: Color.white, outlineWidth: 4)).Done().SetParent(photograph, false);
 
         var camerBG = Ui.Stretch("camerBG").With<CanvasGroup>(g => { g.alpha = 0; g.blocksRaycasts = false; }).Child(
             Ui.Stretch("Print").Image(print));
         var flash = Ui.Stretch("Flash").Image(whiteSprite).With<CanvasGroup>(g => { g.alpha = 0; g.blocksRaycasts = false; }).Active(false);
         var camerBtn = Ui.Panel("camerBtn", 240, 250).At(0, -760).Image(cameraBtn).Button();
         var playBtn = Ui.Panel("playBtn", 260, 270).At(0, -810).Image(playBtnSprite).Button().Active(false);
-        var camerUI = Ui.Stretch("camerUI").Active(false).Child(camerBG, flash, camerBtn, playBtn).Done();
+        foreach (var part in new[] { camerBG, flash, camerBtn, playBtn }) part.Done().SetParent(camerUI, false);
         var handle = camerUI.Add(new CameraHandle
         {
             camerBG = camerBG.node.GetComponent<CanvasGroup>(),
@@ -166,7 +176,6 @@ public sealed class PhotoContent : IContentModule
             photograph = photograph,
         });
         camerUI.Add(new CaptureScreenshotMgr());
-        return (photograph, camerUI, handle);
+        return handle;
     }
-
 }

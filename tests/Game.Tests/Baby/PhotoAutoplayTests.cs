@@ -4,23 +4,11 @@ using Lumeko.Game;
 namespace Lumeko.Game.Tests.Baby;
 
 /// <summary>
-/// The whole-baby player from the main screen on: the care steps played by the care player, the
-/// dress-up stood in for by a player that opens the booth the way the last "next" of the dress-up does.
+/// The whole-baby player from the main screen on, with the care and dress-up players, headless.
 /// </summary>
 public class PhotoAutoplayTests
 {
-    static bool OpenBooth(BabyPhotoAutoplay player, GameView view)
-    {
-        var canvas = view.node;
-        var cam = canvas.Find("camerUI")!;
-        if (cam.activeSelf) return false;
-        canvas.Find("photograph")!.SetActive(true);
-        cam.SetActive(true);
-        player.Wait(0.5f);
-        return true;
-    }
-
-    static (BabyPhotoAutoplay player, string output) Play(PhotoBabyWorld w, string description, int maxFrames = 20000)
+    static (BabyPhotoAutoplay player, string output) Play(PhotoBabyWorld w, string description, int maxFrames = 40000)
     {
         var o = new StringWriter();
         BabyPhotoAutoplay.TryParse(description, out var colour, out bool all, out var error);
@@ -35,23 +23,19 @@ public class PhotoAutoplayTests
     }
 
     [Fact]
-    public void Full_takes_the_photo_plays_on_goes_home_and_saves_the_photo_from_the_album()
+    public void Full_plays_care_and_dress_up_takes_the_photo_plays_on_goes_home_and_saves_the_photo_from_the_album()
     {
         using var w = new PhotoBabyWorld();
-        BabyPhotoAutoplay.stepsPlayer = OpenBooth;
-        try
-        {
-            var (p, output) = Play(w, "baby:full");
-            Assert.True(p.finished, output);
-            Assert.Contains("autoplay baby:full: photo saved to " + Path.Combine(w.dataDir, "image1.png"), output);
-            Assert.Contains("autoplay baby:full: 人物皮肤=2", output);
-            Assert.Single(w.Photos);
-            PhotoSaveRun.AssertSamePicture(w.Photos[0], p.savedPath!);
-            Assert.Equal("yellow", ImageManager.Instance.atPlay);
-            Assert.True(w.Vorn.Find("VornMainScene")!.activeSelf);
-            Assert.Contains("autoplay baby:full: care steps done", w.world.log.messages);
-        }
-        finally { BabyPhotoAutoplay.stepsPlayer = null; }
+        var (p, output) = Play(w, "baby:full");
+        Assert.True(p.finished, output);
+        Assert.Contains("autoplay baby:full: photo saved to " + Path.Combine(w.dataDir, "image1.png"), output);
+        Assert.Contains("autoplay baby:full: 人物皮肤=2", output);
+        Assert.Contains("autoplay baby:full: care steps done", w.world.log.messages);
+        Assert.Contains(w.world.log.messages, m => m.StartsWith("autoplay baby:full: at the photo booth wearing", StringComparison.Ordinal));
+        Assert.Single(w.Photos);
+        PhotoSaveRun.AssertSamePicture(w.Photos[0], p.savedPath!);
+        Assert.Equal("yellow", ImageManager.Instance.atPlay);
+        Assert.True(w.Vorn.Find("VornMainScene")!.activeSelf);
     }
 
     [Fact]
@@ -59,49 +43,30 @@ public class PhotoAutoplayTests
     {
         using var w = new PhotoBabyWorld();
         w.store.SetInt("人物皮肤", 4);
-        BabyPhotoAutoplay.stepsPlayer = OpenBooth;
-        try
-        {
-            // re-enter the main screen so that the strip shows the four babies
-            w.Vorn.Find("VornMainScene")!.SetActive(false);
-            w.Vorn.Find("VornMainScene")!.SetActive(true);
-            var (p, output) = Play(w, "baby:full:yellow");
-            Assert.True(p.finished, output);
-            Assert.Contains("photo saved to", output);
-            Assert.Contains(w.world.log.messages, m => m.Contains("game of the yellow baby"));
-            Assert.Equal("brown", ImageManager.Instance.atPlay);
-            Assert.Equal(4, w.store.GetInt("人物皮肤"));
-        }
-        finally { BabyPhotoAutoplay.stepsPlayer = null; }
+        // re-enter the main screen so that the strip shows the four babies
+        w.Vorn.Find("VornMainScene")!.SetActive(false);
+        w.Vorn.Find("VornMainScene")!.SetActive(true);
+        var (p, output) = Play(w, "baby:full:yellow");
+        Assert.True(p.finished, output);
+        Assert.Contains("photo saved to", output);
+        Assert.Contains(w.world.log.messages, m => m.Contains("game of the yellow baby"));
+        Assert.Equal("brown", ImageManager.Instance.atPlay);
+        Assert.Equal(4, w.store.GetInt("人物皮肤"));
     }
 
     [Fact]
     public void All_plays_the_four_babies_unlocking_each_skin_and_ends_in_the_album_with_four_photos()
     {
         using var w = new PhotoBabyWorld();
-        BabyPhotoAutoplay.stepsPlayer = OpenBooth;
-        try
-        {
-            var (p, output) = Play(w, "baby:all", 40000);
-            Assert.True(p.finished, output);
-            Assert.Contains("autoplay baby:all: done (album with 4 photos, 4 skins)", output);
-            Assert.Equal(4, w.Photos.Count);
-            Assert.True(w.Album.node.activeInHierarchy);
-            Assert.Equal(3, w.Album.cloneObjList.Count);
-            foreach (var c in new[] { "white", "yellow", "brown", "black" })
-                Assert.Contains(w.world.log.messages, m => m.Contains($"game of the {c} baby"));
-            Assert.Equal(3, w.world.log.messages.Count(m => m == "添加下一皮肤"));
-        }
-        finally { BabyPhotoAutoplay.stepsPlayer = null; }
-    }
-
-    [Fact]
-    public void Without_a_player_for_the_steps_it_says_where_it_stopped()
-    {
-        using var w = new PhotoBabyWorld();
-        var (p, output) = Play(w, "baby:full");
-        Assert.True(p.finished);
-        Assert.Contains("autoplay baby:full: stuck at Game of the white baby (no player for the dress-up steps is installed)", output);
+        var (p, output) = Play(w, "baby:all", 80000);
+        Assert.True(p.finished, output);
+        Assert.Contains("autoplay baby:all: done (album with 4 photos, 4 skins)", output);
+        Assert.Equal(4, w.Photos.Count);
+        Assert.True(w.Album.node.activeInHierarchy);
+        Assert.Equal(3, w.Album.cloneObjList.Count);
+        foreach (var c in new[] { "white", "yellow", "brown", "black" })
+            Assert.Contains(w.world.log.messages, m => m.Contains($"game of the {c} baby"));
+        Assert.Equal(3, w.world.log.messages.Count(m => m == "添加下一皮肤"));
     }
 
     [Theory]

@@ -57,7 +57,7 @@ sealed class PhotoBabyWorld : IDisposable
     public MainView Main => Vorn.Find("VornMainScene/Canvas")!.GetComponent<MainView>()!;
     public Node? GameScene => Vorn.Find("VornGameScene");
     public Node? GameCanvas => GameScene?.Find("Canvas");
-    public CameraHandle Camera => GameCanvas!.Find("camerUI")!.GetComponent<CameraHandle>()!;
+    public CameraHandle Camera => GameCanvas!.Find("CamerUI")!.GetComponent<CameraHandle>()!;
     public PhotoHandle Album => Vorn.Find("VornMainScene/Canvas/PhotoUI")!.GetComponent<PhotoHandle>()!;
     public List<Texture2D> Photos => Main.playTextureList;
     public InMemoryKeyValueStore store => hub.store;
@@ -74,8 +74,8 @@ sealed class PhotoBabyWorld : IDisposable
     /// <summary>The booth as the last "next" of the dress-up opens it.</summary>
     public void OpenBooth()
     {
-        GameCanvas!.Find("photograph")!.SetActive(true);
-        GameCanvas.Find("camerUI")!.SetActive(true);
+        GameCanvas!.Find("Photograph")!.SetActive(true);
+        GameCanvas.Find("CamerUI")!.SetActive(true);
         host.RunFrames(1);
     }
 

@@ -20,7 +20,7 @@ public class PhotoBoothTests
         w.host.Click(cam.camerBtn!.node);
         Assert.False(canvas.Find("Home")!.activeSelf);
         Assert.False(canvas.Find("SettingBtn")!.activeSelf);
-        Assert.False(canvas.Find("photograph")!.activeSelf);
+        Assert.False(canvas.Find("Photograph")!.activeSelf);
         Assert.Equal(new Vector3(0, -1500, 0), cam.camerBtn.node.localPosition);
         Assert.Contains("CutImage", w.world.log.messages);
         Assert.Equal(new[] { false }, w.homeShownAtCapture);
@@ -110,7 +110,7 @@ public class PhotoBoothTests
         w.host.RunFrames(110);
         Assert.True(fresh.activeInHierarchy);
         Assert.Single(w.Photos);
-        Assert.False(fresh.Find("Canvas/camerUI")!.activeSelf);
+        Assert.False(fresh.Find("Canvas/CamerUI")!.activeSelf);
     }
 
     [Fact]

@@ -41,7 +41,8 @@ public sealed class BabyAutoplay : Component
 
     public static BabyAutoplay? Start(World world, GameSettings settings, string description)
     {
-        if (!description.StartsWith(Prefix, StringComparison.Ordinal) || BabyPhotoAutoplay.Handles(description)) return null;
+        // only "baby:care…" is ours: the other baby players (dress-up, whole babies) take their own descriptions
+        if (description != "baby:care" && !description.StartsWith("baby:care:", StringComparison.Ordinal)) return null;
         var control = GameBoot.autoplay;
         if (!TryParse(description, out var colour, out var error))
         {

@@ -8,7 +8,7 @@ namespace Lumeko.Game;
 /// <summary>
 /// A player for whole babies, fed to the game as pointer input: from the hub into the baby
 /// game, the chosen baby on the strip, through the game screen to the photo booth (the care and
-/// dress-up steps are played by <see cref="stepsPlayer"/>), the photo, the play button for the
+/// dress-up steps are played by the care and dress-up players), the photo, the play button for the
 /// next baby; then, for <c>baby:full[:COLOUR]</c>, back to the main screen, the album, the
 /// enlarged photo and its save (printing the saved file and the stored skin count), or, for
 /// <c>baby:all</c>, the four babies in a row from white to black, ending in the album with their
@@ -17,14 +17,6 @@ namespace Lumeko.Game;
 public sealed class BabyPhotoAutoplay : Component
 {
     public const string FullPrefix = "baby:full", All = "baby:all";
-
-    /// <summary>
-    /// Plays the game screen from wherever it stands up to the photo booth, one plan a call
-    /// (a plan: pointer points with the finger held or not); returns false when it has nothing
-    /// to do this frame. Installed by the players of the care and dress-up steps; without one
-    /// the booth is never reached.
-    /// </summary>
-    public static Func<BabyPhotoAutoplay, GameView, bool>? stepsPlayer;
 
     public string colour = SkinColours.White;
     /// <summary>Babies still to play (4 for <c>baby:all</c>, 1 for <c>baby:full</c>).</summary>
@@ -134,7 +126,7 @@ public sealed class BabyPhotoAutoplay : Component
     Node? Vorn => world!.Find("VornScene");
     Node? GameCanvas => Vorn?.Find("VornGameScene") is { activeInHierarchy: true } g ? g.Find("Canvas") : null;
     GameView? View => GameCanvas?.GetComponent<GameView>();
-    CameraHandle? Camera => GameCanvas?.Find("camerUI")?.GetComponent<CameraHandle>();
+    CameraHandle? Camera => GameCanvas?.Find("CamerUI")?.GetComponent<CameraHandle>();
     MainView? Main => Vorn?.Find("VornMainScene/Canvas") is { activeInHierarchy: true } m ? m.GetComponent<MainView>() : null;
     PhotoHandle? Album => Vorn?.Find("VornMainScene/Canvas/PhotoUI")?.GetComponent<PhotoHandle>();
     int Skins => world!.prefs?.GetInt(BabyRun.SkinCountKey, 0) ?? 0;
@@ -206,7 +198,7 @@ public sealed class BabyPhotoAutoplay : Component
         var view = View;
         if (view == null) { _doing = "waiting for the game screen"; return; }
         var phase = AnimationManager.Instance.isPalyAima;
-        if (view != _game) { _game = view; _care = null; }
+        if (view != _game) { _game = view; _care = null; _dress = null; }
         if (_care == null && IsCarePhase(phase) && !(view.overUI?.activeInHierarchy ?? false))
         {
             Say($"care steps of the {ImageManager.Instance.atPlay} baby");
@@ -224,12 +216,22 @@ public sealed class BabyPhotoAutoplay : Component
             return;
         }
         _doing = "playing the dress-up steps (phase '" + phase + "')";
-        if (stepsPlayer == null) { Fail("no player for the dress-up steps is installed"); return; }
-        stepsPlayer(this, view);
+        if (_dress == null)
+        {
+            Say($"dress-up of the {ImageManager.Instance.atPlay} baby");
+            _dress = world!.CreateNode("DressPlayer").Add(new DressAutoplay
+            {
+                colour = ImageManager.Instance.atPlay, dressOnly = true, playDescription = playDescription, control = control, output = output,
+                shotsFolder = shotsFolder, feed = feed, onFinished = () => Say("dress-up done"),
+            });
+        }
+        // the dress-up player watches its own progress
+        if (!_dress.finished) _sinceStep = 0;
     }
 
     GameView? _game;
     BabyAutoplay? _care;
+    DressAutoplay? _dress;
 
     static bool IsCarePhase(string phase) => phase is BabyPhase.Acne or BabyPhase.XMN or BabyPhase.PP or BabyPhase.Wipe or BabyPhase.OneOver;
 
@@ -361,9 +363,6 @@ public sealed class BabyPhotoAutoplay : Component
         _plan.Add((p, false));
         _plan.Add((p, false));
     }
-
-    /// <summary>Adds pointer points to the plan (for the steps player).</summary>
-    public void Plan(Vector2 screen, bool held) => _plan.Add((screen, held));
 
     /// <summary>Waits this long before the next plan.</summary>
     public void Wait(float seconds) => _waitUntil = _time + seconds;
