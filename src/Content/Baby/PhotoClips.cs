@@ -15,7 +15,7 @@ public static class PhotoClips
     public const string ConfettiName = "cd_SkeletonData", EmojiName = "emoji_SkeletonData";
 
     /// <summary>Height above the emoji skeleton's centre of its row of faces.</summary>
-    public const float EmojiRowY = 330;
+    public const float EmojiRowY = 480;
 
     const float FaceScale = 1.3f;
 
