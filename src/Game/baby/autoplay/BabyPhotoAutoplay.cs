@@ -46,19 +46,13 @@ public sealed class BabyPhotoAutoplay : Component
     bool _held, _unlocked, _photoClicked, _saveClicked;
     string _doing = "starting";
 
-#pragma warning disable CA2255 // the player plugs into the program's start-up when the game assembly loads
-    [System.Runtime.CompilerServices.ModuleInitializer]
-#pragma warning restore CA2255
-    internal static void Install() => GameBoot.onAutoplay += (w, s, d) => Start(w, s, d);
-
     /// <summary>True for the descriptions this player plays ("baby:all", "baby:full", "baby:full:COLOUR").</summary>
     public static bool Handles(string description) =>
         description == All || description == FullPrefix || description.StartsWith(FullPrefix + ":", StringComparison.Ordinal);
 
-    public static BabyPhotoAutoplay? Start(World world, GameSettings settings, string description)
+    public static BabyPhotoAutoplay? Start(World world, ISettings settings, string description, AutoplayControl? control)
     {
         if (!Handles(description)) return null;
-        var control = GameBoot.autoplay;
         if (!TryParse(description, out var colour, out bool all, out var error))
         {
             Console.Out.WriteLine($"autoplay {description}: {error}");

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Lumeko.Engine;
 using Lumeko.Game.App;
 
@@ -43,16 +42,13 @@ public sealed class DressAutoplay : Component
     Vector2 _pointer = new(540, 200);
     readonly HashSet<string> _shots = new();
 
-#pragma warning disable CA2255 // the player plugs into the program's start-up when the game assembly loads
-    [ModuleInitializer]
-#pragma warning restore CA2255
-    internal static void Install() => GameBoot.onAutoplay += (w, s, d) => Start(w, s, d);
+    /// <summary>True for the plans this player plays ("baby:dress…").</summary>
+    public static bool Handles(string description) => description == Prefix || description.StartsWith(Prefix + ":", StringComparison.Ordinal);
 
     /// <summary>Starts the player for a "baby:dress…" description (other descriptions are not ours).</summary>
-    public static DressAutoplay? Start(World world, GameSettings settings, string description)
+    public static DressAutoplay? Start(World world, ISettings settings, string description, AutoplayControl? control)
     {
-        if (description != Prefix && !description.StartsWith(Prefix + ":", StringComparison.Ordinal)) return null;
-        var control = GameBoot.autoplay;
+        if (!Handles(description)) return null;
         if (!TryParse(description, out var colour, out var video, out var error))
         {
             Console.Out.WriteLine($"autoplay {description}: {error}");

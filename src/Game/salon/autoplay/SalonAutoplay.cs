@@ -1,20 +1,18 @@
 using System.Globalization;
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Lumeko.Engine;
-using Lumeko.Game.App;
 
 namespace Lumeko.Game;
 
 /// <summary>
-/// A player for the makeover levels, driven by what is on screen and fed to the game as pointer
-/// input only: it opens the level from the hub through the level select, drags the tool over
-/// every armed region (rubbing erase layers in strokes, touching touch layers, tracing the
-/// brace wire in one stroke), clicks the choice and offer buttons as its branch says, and on
-/// the result screen clicks back. It prints the stage at which the level settled and ends the
-/// run with 0, or prints where it got stuck and ends it with 1.
-/// Started by <c>--autoplay salon:LEVEL:BRANCH</c>; BRANCH lists the answer to each teeth offer
-/// ("video", "skip-video", "skip-skip").
+/// A player for the makeover levels, driven by what is on screen and by the level's
+/// <see cref="BotProfile"/>, fed to the game as pointer input only: it opens the level from the hub
+/// through the level select, drags the tool over every armed region (rubbing erase layers in
+/// strokes, touching touch layers, tracing the profile's traced regions in one stroke), clicks the
+/// profile's menu and offer buttons as its branch says, and on the result screen clicks back. It
+/// prints the stage at which the level settled and ends the run with 0, or prints where it got
+/// stuck and ends it with 1. Started by <c>--autoplay salon:LEVEL[:BRANCH]</c> for any level of
+/// <see cref="LevelCatalog"/>; BRANCH answers the offers in turn ("video", "skip-video", …; none: skip).
 /// </summary>
 public sealed class SalonAutoplay : Component
 {
@@ -62,16 +60,10 @@ public sealed class SalonAutoplay : Component
 
     // ================================================================ start-up
 
-#pragma warning disable CA2255 // the player plugs into the program's start-up when the game assembly loads
-    [ModuleInitializer]
-#pragma warning restore CA2255
-    internal static void Install() => GameBoot.onAutoplay += (w, s, d) => Start(w, s, d);
-
-    /// <summary>Starts the player for a "salon:LEVEL:BRANCH" description (other descriptions are not ours).</summary>
-    public static SalonAutoplay? Start(World world, GameSettings settings, string description)
+    /// <summary>Starts the player for a "salon:LEVEL[:BRANCH]" plan (other plans are not ours); a plan it cannot play ends the run with 2.</summary>
+    public static SalonAutoplay? Start(World world, ISettings settings, string description, AutoplayControl? control)
     {
         if (!description.StartsWith(Prefix, StringComparison.Ordinal)) return null;
-        var control = GameBoot.autoplay;
         if (!TryParse(description, out int level, out var offers, out var error) || LevelCatalog.Get(level) is not { } definition)
         {
             Console.Out.WriteLine($"autoplay {description}: {error}");
