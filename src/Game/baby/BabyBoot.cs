@@ -10,7 +10,10 @@ public sealed class BabyBoot : IGameModule
     public bool StartAutoplay(World world, ISettings settings, string plan, AutoplayControl control)
     {
         if (!plan.StartsWith(BabyAutoplay.Prefix, StringComparison.Ordinal)) return false;
-        BabyAutoplay.Start(world, settings, plan, control);
+        // the whole-baby and the dress-up players take their own plans; every other "baby:" plan is the care player's
+        if (BabyPhotoAutoplay.Handles(plan)) BabyPhotoAutoplay.Start(world, settings, plan, control);
+        else if (DressAutoplay.Handles(plan)) DressAutoplay.Start(world, settings, plan, control);
+        else BabyAutoplay.Start(world, settings, plan, control);
         return true;
     }
 

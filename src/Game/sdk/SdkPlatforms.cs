@@ -48,6 +48,7 @@ public static class SdkPlatforms
                 AndroidBridge.Register(new SimulatedUnityPlayer());
                 AndroidBridge.Register(new SimulatedActivity());
                 AndroidBridge.Register(new SimulatedMediaScanner(world));
+                AndroidStorage.simulatedRoot = Path.Combine(Path.GetFullPath(SdkSettings.current.dataFolder), "android", "storage", "emulated", "0");
                 world.log.Info("[simulated Android] native SDK \"" + QnConstant.JniClassName + "\" installed");
                 break;
             case GamePlatform.Wechat:
@@ -68,6 +69,7 @@ public static class SdkPlatforms
         QnAdAgentNativeAndroid.androidJavaClass = null;
         QnToolNativeAndroid.androidJavaClass = null;
         AndroidBridge.Reset();
+        AndroidStorage.simulatedRoot = null;
         WX.host = null;
         android = null;
         wechat = null;

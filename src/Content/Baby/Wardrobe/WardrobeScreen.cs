@@ -147,6 +147,8 @@ public sealed class WardrobeScreen : IContentModule
         foreach (var btnNode in content.node.children.Concat(content1.node.children))
             btnNode.Add(new OnClickDressBtn { dressImage = btnNode.Find("Icon")!.GetComponent<Image>(), dressBtn = btnNode.GetComponent<Button>(), adImgObj = btnNode.Find("adImgObj") });
         frame.Add(dv);
+        // the "next" button is drawn (and touched) above the frame, whose buttons reach under it
+        canvas.Find("Next")?.SetSiblingIndex(frame.GetSiblingIndex() + 1);
 
         // ---------------------------------------------------------------- the photo booth's places
         foreach (var name in new[] { "Photograph", "CamerUI" })

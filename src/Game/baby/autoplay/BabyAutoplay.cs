@@ -23,6 +23,8 @@ public sealed class BabyAutoplay : Component
     public AutoplayControl? control;
     /// <summary>Where screenshots of the main moments go (setting "autoplayShots"; null: none).</summary>
     public string? shotsFolder;
+    /// <summary>How the pointer is fed (default: the world's pointer directly; a test host may route it through itself).</summary>
+    public Action<Vector2, bool>? feed;
 
     public readonly List<string> phases = new();
     public bool finished;
@@ -293,14 +295,19 @@ public sealed class BabyAutoplay : Component
     {
         _pointer = screen;
         _held = held;
-        world!.pointer.SetRaw(screen, held);
+        if (feed != null) feed(screen, held);
+        else world!.pointer.SetRaw(screen, held);
     }
 
     void Wait(float seconds) => _waitUntil = _time + seconds;
 
+    /// <summary>When set, the step-over panel hands the game on to this instead of ending the run (a whole-baby player goes on).</summary>
+    public Action? onFinished;
+
     void Finish()
     {
         finished = true;
+        if (onFinished != null) { world!.log.Info($"autoplay {playDescription}: care steps done"); onFinished(); return; }
         output.WriteLine($"autoplay {playDescription}: phases {string.Join(" > ", phases)}");
         output.WriteLine($"autoplay {playDescription}: step-over panel shown ({colour} baby)");
         output.Flush();

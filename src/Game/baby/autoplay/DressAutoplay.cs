@@ -28,6 +28,12 @@ public sealed class DressAutoplay : Component
     public AutoplayControl? control;
     public float stuckSeconds = 60;
     public bool finished;
+    /// <summary>Plays only the dress-up of the game screen that is up (a whole-baby player played the rest).</summary>
+    public bool dressOnly;
+    /// <summary>When set, reaching the photo booth hands the game on to this instead of ending the run.</summary>
+    public Action? onFinished;
+    /// <summary>How the pointer is fed (default: the world's pointer directly; a test host may route it through itself).</summary>
+    public Action<Vector2, bool>? feed;
 
     IEnumerator<int>? _script;
     float _time, _sinceProgress;
@@ -36,10 +42,13 @@ public sealed class DressAutoplay : Component
     Vector2 _pointer = new(540, 200);
     readonly HashSet<string> _shots = new();
 
-    /// <summary>Starts the player for a "baby:dress…" description (other descriptions are not ours); the baby game's player hands these on.</summary>
+    /// <summary>True for the plans this player plays ("baby:dress…").</summary>
+    public static bool Handles(string description) => description == Prefix || description.StartsWith(Prefix + ":", StringComparison.Ordinal);
+
+    /// <summary>Starts the player for a "baby:dress…" description (other descriptions are not ours).</summary>
     public static DressAutoplay? Start(World world, ISettings settings, string description, AutoplayControl? control)
     {
-        if (description != Prefix && !description.StartsWith(Prefix + ":", StringComparison.Ordinal)) return null;
+        if (!Handles(description)) return null;
         if (!TryParse(description, out var colour, out var video, out var error))
         {
             Console.Out.WriteLine($"autoplay {description}: {error}");
@@ -99,7 +108,8 @@ public sealed class DressAutoplay : Component
     void Feed(Vector2 screen, bool held)
     {
         _pointer = screen;
-        world!.pointer.SetRaw(screen, held);
+        if (feed != null) feed(screen, held);
+        else world!.pointer.SetRaw(screen, held);
     }
 
     void Say(string what) => world!.log.Info(string.Create(CultureInfo.InvariantCulture, $"autoplay: [{_time:0.0} s] {what}"));
@@ -114,6 +124,7 @@ public sealed class DressAutoplay : Component
     {
         finished = true;
         Feed(_pointer, false);
+        if (onFinished != null) { world!.log.Info($"autoplay {playDescription}: {line}"); onFinished(); return; }
         Print(line);
         world!.log.Info($"autoplay {playDescription}: {line}");
         if (control != null) control.exitCode = 0;
@@ -214,6 +225,11 @@ public sealed class DressAutoplay : Component
 
     IEnumerator<int> Play()
     {
+        if (dressOnly)
+        {
+            foreach (var f in Dress()) yield return f;
+            yield break;
+        }
         _doing = "waiting for the hub";
         yield return 0;
         foreach (var f in Until(() => Shown(Find("MyScene/Root/UICanvas/MainUI/BtnBabyPlay")))) yield return f;

@@ -147,7 +147,9 @@ public sealed class SimulatedWechatHost : WechatHost, IWechatScriptSide
             if (!File.Exists(src)) throw new FileNotFoundException("no such file", option.filePath);
             Directory.CreateDirectory(_album);
             var dest = Path.Combine(_album, Path.GetFileName(src));
-            File.Copy(src, dest, overwrite: true);
+            var part = dest + ".part";
+            File.Copy(src, part, overwrite: true);
+            File.Move(part, dest, overwrite: true);
             result = new GeneralCallbackResult { errMsg = "saveImageToPhotosAlbum:ok" };
             ok = true;
         }
@@ -275,7 +277,9 @@ public sealed class SimulatedWechatHost : WechatHost, IWechatScriptSide
             _host.Note("WriteFileSync " + filePath + " (" + (data?.Length ?? 0) + " bytes, " + encoding + ")");
             var full = _host.InsideUserData(filePath);
             Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-            File.WriteAllBytes(full, data ?? Array.Empty<byte>());
+            var part = full + ".part";
+            File.WriteAllBytes(part, data ?? Array.Empty<byte>());
+            File.Move(part, full, overwrite: true);
         }
     }
 }
