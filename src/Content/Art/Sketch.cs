@@ -1,19 +1,32 @@
 using Lumeko.Engine;
 using SkiaSharp;
-using Svg.Skia;
 
 namespace Lumeko.Content.Art;
 
 /// <summary>
-/// A drawing surface for one sprite, with the shapes of the art style: rounded shapes with an
-/// outline in a darker shade, one soft highlight, the "pressable" bottom edge of buttons.
-/// Coordinates are pixels from the top-left (Skia's), the size is the sprite's size on screen.
+/// The painter: a drawing surface for one sprite, with the shapes of the art style (rounded
+/// shapes outlined in a darker shade of their fill, one soft highlight, the "pressable" bottom
+/// edge of buttons). A sketch draws in one of three frames:
+/// <list type="bullet">
+/// <item><b>pixels</b> (<c>new Sketch(w, h)</c>): pixels from the top-left, Skia's way: screens, buttons, labels;</item>
+/// <item><b>tool</b> (<see cref="ForTool"/>): origin at the centre, y up, pixels at the size the sprite has
+/// before the tool's scale, so that the parts line up with the collider positions the game code gives
+/// (<c>Sketch.Tool.cs</c>);</item>
+/// <item><b>art</b> (<see cref="ForArt"/>): stage units with the origin at the stage centre and y down, covering
+/// <see cref="art"/> at <see cref="k"/> texels per unit; the node that shows it sits at
+/// <see cref="stageCenter"/> (y up) with <see cref="size"/> as its rectangle (<c>Sketch.Art.cs</c>).</item>
+/// </list>
+/// Points given to <see cref="Dot"/>, <see cref="Sparkle"/> and <see cref="Star"/> are in the sketch's frame.
 /// <see cref="ToTexture"/> gives an engine texture with straight alpha whose transparent texels
 /// carry the neighbouring colour, so scaled drawing shows no dark fringes.
 /// </summary>
-public sealed class Sketch : IDisposable
+public sealed partial class Sketch : IDisposable
 {
-    readonly SKBitmap _bitmap;
+    enum Frame { Pixels, Tool, Art }
+
+    readonly SKBitmap? _bitmap;
+    readonly Sketch? _host;
+    readonly Frame _frame;
 
     public Sketch(int width, int height)
     {
@@ -23,81 +36,112 @@ public sealed class Sketch : IDisposable
         canvas.Clear(SKColors.Transparent);
     }
 
-    public int width => _bitmap.Width;
-    public int height => _bitmap.Height;
+    Sketch(int width, int height, Frame frame) : this(width, height) { _frame = frame; }
+
+    /// <summary>Draws the art rectangle into <paramref name="dest"/> of another sketch (until disposed).</summary>
+    Sketch(Sketch host, SKRect art, SKRect dest)
+    {
+        _host = host;
+        _frame = Frame.Art;
+        canvas = host.canvas;
+        this.art = art;
+        k = dest.Width / art.Width;
+        canvas.Save();
+        canvas.Translate(dest.Left, dest.Top);
+        canvas.Scale(dest.Width / art.Width, dest.Height / art.Height);
+        canvas.Translate(-art.Left, -art.Top);
+    }
+
+    /// <summary>A tool sprite of the given size: origin at its centre, y up.</summary>
+    public static Sketch ForTool(int width, int height) => new(width, height, Frame.Tool);
+
+    /// <summary>A drawing in art space covering <paramref name="art"/> at <paramref name="k"/> texels per unit.</summary>
+    public static Sketch ForArt(SKRect art, float k)
+    {
+        int w = Math.Max(1, (int)MathF.Round(art.Width * k));
+        int h = Math.Max(1, (int)MathF.Round(art.Height * k));
+        var s = new Sketch(w, h, Frame.Art) { art = art, k = k };
+        s.canvas.Scale(w / art.Width, h / art.Height);
+        s.canvas.Translate(-art.Left, -art.Top);
+        return s;
+    }
+
+    /// <summary>An art-space drawing centred on an art point.</summary>
+    public static Sketch ForArtAround(float cx, float cy, float w, float h, float k) => ForArt(new SKRect(cx - w / 2, cy - h / 2, cx + w / 2, cy + h / 2), k);
+
+    /// <summary>Art space drawn into the rectangle <paramref name="dest"/> of this sketch, until the result is disposed.</summary>
+    public Sketch ArtInto(SKRect art, SKRect dest) => new(this, art, dest);
+
+    public int width => _host?.width ?? _bitmap!.Width;
+    public int height => _host?.height ?? _bitmap!.Height;
     public SKCanvas canvas { get; }
     public SKRect bounds => new(0, 0, width, height);
 
-    public static SKPaint Fill(SKColor c) => new() { Color = c, IsAntialias = true, Style = SKPaintStyle.Fill };
-    public static SKPaint Stroke(SKColor c, float w) => new() { Color = c, IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = w, StrokeJoin = SKStrokeJoin.Round, StrokeCap = SKStrokeCap.Round };
+    /// <summary>The art rectangle of an art-space sketch.</summary>
+    public SKRect art { get; private init; }
 
-    /// <summary>
-    /// A rounded box: fill, optional darker bottom edge of <paramref name="bottomEdge"/> pixels
-    /// (the pressable look), one highlight along the top, and an outline inside the rectangle.
-    /// </summary>
-    public void RoundedBox(SKRect r, float radius, SKColor fill, float outline = 6, float bottomEdge = 0, bool highlight = true, SKColor? outlineColor = null)
+    /// <summary>Texels per art unit of an art-space sketch.</summary>
+    public float k { get; private init; }
+
+    /// <summary>The outline width of the tool shapes.</summary>
+    public float outline { get; set; } = 6;
+
+    /// <summary>The centre of an art-space sketch in stage coordinates (y up).</summary>
+    public System.Numerics.Vector2 stageCenter => new(art.MidX, -art.MidY);
+
+    /// <summary>The size of an art-space sketch in stage units.</summary>
+    public System.Numerics.Vector2 size => new(art.Width, art.Height);
+
+    /// <summary>A point of the sketch's frame on the canvas.</summary>
+    SKPoint Map(float x, float y) => _frame == Frame.Tool ? new SKPoint(width / 2f + x, height / 2f - y) : new SKPoint(x, y);
+
+    public static SKPaint Fill(SKColor c, float blur = 0)
     {
-        var ink = outlineColor ?? Palette.Shade(fill, 0.55f);
-        var inner = Inset(r, outline / 2);
-        float rad = Math.Max(0, radius - outline / 2);
-        if (bottomEdge > 0)
-        {
-            using var shade = Fill(Palette.Shade(fill, 0.25f));
-            canvas.DrawRoundRect(inner, rad, rad, shade);
-            var top = new SKRect(inner.Left, inner.Top, inner.Right, inner.Bottom - bottomEdge);
-            using var face = Fill(fill);
-            canvas.DrawRoundRect(top, rad, rad, face);
-            if (highlight) Highlight(top, rad);
-        }
-        else
-        {
-            using var face = Fill(fill);
-            canvas.DrawRoundRect(inner, rad, rad, face);
-            if (highlight) Highlight(inner, rad);
-        }
-        if (outline > 0)
-        {
-            using var s = Stroke(ink, outline);
-            canvas.DrawRoundRect(inner, rad, rad, s);
-        }
+        var p = new SKPaint { Color = c, IsAntialias = true, Style = SKPaintStyle.Fill };
+        if (blur > 0) p.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, blur);
+        return p;
     }
 
-    /// <summary>The soft highlight of a rounded shape: a pale band inside its upper part.</summary>
-    public void Highlight(SKRect r, float radius, float alpha = 0.45f)
+    public static SKPaint Stroke(SKColor c, float w, float blur = 0)
     {
-        float pad = Math.Max(6, Math.Min(r.Width, r.Height) * 0.12f);
-        var h = new SKRect(r.Left + pad + radius * 0.3f, r.Top + pad * 0.7f, r.Right - pad - radius * 0.3f, r.Top + pad * 0.7f + Math.Max(6, r.Height * 0.16f));
-        if (h.Width <= 0 || h.Height <= 0) return;
-        using var p = Fill(Palette.WithAlpha(SKColors.White, alpha));
-        canvas.DrawRoundRect(h, h.Height / 2, h.Height / 2, p);
+        var p = new SKPaint { Color = c, IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = w, StrokeJoin = SKStrokeJoin.Round, StrokeCap = SKStrokeCap.Round };
+        if (blur > 0) p.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, blur);
+        return p;
     }
 
-    /// <summary>A filled circle with an outline and a highlight.</summary>
-    public void Ball(float cx, float cy, float radius, SKColor fill, float outline = 6, bool highlight = true)
+    /// <summary>A filled circle (optionally blurred), centred at a point of the sketch's frame.</summary>
+    public void Dot(float x, float y, float r, SKColor color, float blur = 0)
     {
+        using var f = Fill(color, blur);
+        canvas.DrawCircle(Map(x, y), r, f);
+    }
+
+    /// <summary>A four-pointed sparkle (no outline), centred at a point of the sketch's frame.</summary>
+    public void Sparkle(float x, float y, float r, SKColor fill)
+    {
+        var at = Map(x, y);
+        float cx = at.X, cy = at.Y;
+        using var path = new SKPathBuilder();
+        path.MoveTo(cx, cy - r);
+        path.QuadTo(cx, cy, cx + r, cy);
+        path.QuadTo(cx, cy, cx, cy + r);
+        path.QuadTo(cx, cy, cx - r, cy);
+        path.QuadTo(cx, cy, cx, cy - r);
+        path.Close();
         using var f = Fill(fill);
-        canvas.DrawCircle(cx, cy, radius - outline / 2, f);
-        if (highlight)
-        {
-            using var h = Fill(Palette.WithAlpha(SKColors.White, 0.5f));
-            canvas.DrawOval(new SKRect(cx - radius * 0.55f, cy - radius * 0.7f, cx - radius * 0.05f, cy - radius * 0.35f), h);
-        }
-        if (outline > 0)
-        {
-            using var s = Stroke(Palette.Shade(fill, 0.55f), outline);
-            canvas.DrawCircle(cx, cy, radius - outline / 2, s);
-        }
+        canvas.DrawPath(Snap(path), f);
     }
 
-    /// <summary>A five-pointed star with rounded points.</summary>
+    /// <summary>A five-pointed star with rounded points, centred at a point of the sketch's frame.</summary>
     public void Star(float cx, float cy, float outer, SKColor fill, float outline = 4, float innerRatio = 0.48f)
     {
+        var c = Map(cx, cy);
         using var path = new SKPathBuilder();
         for (int i = 0; i < 10; i++)
         {
             float r = i % 2 == 0 ? outer : outer * innerRatio;
             float a = -MathF.PI / 2 + i * MathF.PI / 5;
-            var p = new SKPoint(cx + r * MathF.Cos(a), cy + r * MathF.Sin(a));
+            var p = new SKPoint(c.X + r * MathF.Cos(a), c.Y + r * MathF.Sin(a));
             if (i == 0) path.MoveTo(p); else path.LineTo(p);
         }
         path.Close();
@@ -112,56 +156,6 @@ public sealed class Sketch : IDisposable
         }
     }
 
-    /// <summary>
-    /// Polka dots over the whole sprite: rows <paramref name="spacing"/> apart from
-    /// <paramref name="firstY"/>, dots <paramref name="spacing"/> apart from <paramref name="firstX"/>,
-    /// every other row shifted by half the spacing.
-    /// </summary>
-    public void Dots(SKColor color, float radius, int spacing, int firstX, int firstY)
-    {
-        using var dot = Fill(color);
-        for (int y = firstY; y < height; y += spacing)
-            for (int x = (y / spacing % 2) * (spacing / 2) + firstX; x < width; x += spacing)
-                canvas.DrawCircle(x, y, radius, dot);
-    }
-
-    /// <summary>Fills the sprite with a top-to-bottom gradient through the colours at the stops.</summary>
-    public void VerticalGradient(SKColor[] colors, float[] stops)
-    {
-        using var g = new SKPaint { IsAntialias = true };
-        g.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, height), colors, stops, SKShaderTileMode.Clamp);
-        canvas.DrawRect(0, 0, width, height, g);
-    }
-
-    /// <summary>A four-pointed sparkle (no outline).</summary>
-    public void Sparkle(float cx, float cy, float r, SKColor fill)
-    {
-        using var path = new SKPathBuilder();
-        path.MoveTo(cx, cy - r);
-        path.QuadTo(cx, cy, cx + r, cy);
-        path.QuadTo(cx, cy, cx, cy + r);
-        path.QuadTo(cx, cy, cx - r, cy);
-        path.QuadTo(cx, cy, cx, cy - r);
-        path.Close();
-        using var f = Fill(fill);
-        canvas.DrawPath(Snap(path), f);
-    }
-
-    /// <summary>Draws an SVG document scaled to fill the rectangle (default: the whole sketch).</summary>
-    public void Svg(string svgText, SKRect? into = null)
-    {
-        using var svg = new SKSvg();
-        using var picture = svg.FromSvg(svgText) ?? throw new ArgumentException("SVG could not be read");
-        var r = into ?? bounds;
-        var src = picture.CullRect;
-        canvas.Save();
-        canvas.Translate(r.Left, r.Top);
-        if (src.Width > 0 && src.Height > 0) canvas.Scale(r.Width / src.Width, r.Height / src.Height);
-        canvas.Translate(-src.Left, -src.Top);
-        canvas.DrawPicture(picture);
-        canvas.Restore();
-    }
-
     /// <summary>The path built so far (for drawing; the builder stays usable).</summary>
     public static SKPath Snap(SKPathBuilder b) => b.Snapshot();
 
@@ -172,6 +166,7 @@ public sealed class Sketch : IDisposable
     {
         canvas.Flush();
         int w = width, h = height;
+        if (_bitmap == null) throw new InvalidOperationException("a sketch drawn into another one has no pixels of its own");
         var src = _bitmap.GetPixelSpan();
         var rgba = new byte[w * h * 4];
         for (int i = 0; i < w * h; i++)
@@ -225,7 +220,8 @@ public sealed class Sketch : IDisposable
 
     public void Dispose()
     {
+        if (_host != null) { canvas.Restore(); return; }
         canvas.Dispose();
-        _bitmap.Dispose();
+        _bitmap!.Dispose();
     }
 }

@@ -86,12 +86,6 @@ public sealed class HubScene : IContentModule
             b.AddSprite("lblSelectLevel", art.SelectLabel());
             b.AddSprite("lblBabyGame", art.BabyLabel());
             b.AddSprite("lblLoading", art.LoadingLabel());
-            for (int level = 1; level <= Const.maxLevel; level++)
-            {
-                // level 1's title and picture come with the level's own content when it has them
-                if (!b.assetNames.Contains("imgLevel" + level)) b.AddSprite("imgLevel" + level, art.LevelTitle(level));
-                if (!b.assetNames.Contains("bianZhuangBeforLev" + level)) b.AddSprite("bianZhuangBeforLev" + level, art.BeforePicture(level));
-            }
             foreach (var name in LanguageSprites) build.validator.RequireAsset(bundle, name);
         }
     }

@@ -1,4 +1,5 @@
 using Lumeko.Content.Sound;
+using static Lumeko.Content.Sound.Synth;
 
 namespace Lumeko.Content.Salon;
 
@@ -37,65 +38,5 @@ public static class SalonSounds
         var s = make();
         Synth.Normalize(s);
         return Synth.ToWav(s);
-    }
-
-    static float[] Mix(float[] a, float[] b, float gain)
-    {
-        var r = (float[])a.Clone();
-        Synth.Add(r, b, 0, gain);
-        return r;
-    }
-
-    static float[] Sequence(double seconds, params (double at, float[] part)[] parts)
-    {
-        var r = new float[(int)(seconds * Synth.Rate)];
-        foreach (var (at, part) in parts) Synth.Add(r, part, (int)(at * Synth.Rate));
-        return r;
-    }
-
-    /// <summary>A pitch slide (squeezes, slurps).</summary>
-    static float[] Slide(double seconds, double fromHz, double toHz)
-    {
-        int n = (int)(seconds * Synth.Rate);
-        var s = new float[n];
-        double phase = 0;
-        for (int i = 0; i < n; i++)
-        {
-            double t = i / (double)n;
-            phase += 2 * Math.PI * (fromHz + (toHz - fromHz) * t) / Synth.Rate;
-            double env = Math.Min(1, t * 20) * Math.Min(1, (1 - t) * 8);
-            s[i] = (float)(Math.Sin(phase) * env);
-        }
-        return s;
-    }
-
-    /// <summary>A soft electric buzz (the razor).</summary>
-    static float[] Buzz(double seconds, double hz)
-    {
-        int n = (int)(seconds * Synth.Rate);
-        var s = new float[n];
-        for (int i = 0; i < n; i++)
-        {
-            double t = i / (double)Synth.Rate;
-            double saw = 2 * (t * hz - Math.Floor(t * hz + 0.5));
-            double env = Math.Min(1, t * 40) * Math.Min(1, (seconds - t) * 30);
-            s[i] = (float)(0.5 * saw * env + 0.3 * Math.Sin(2 * Math.PI * hz * 2 * t) * env);
-        }
-        return s;
-    }
-
-    /// <summary>A wobbling tone (the insect tugs).</summary>
-    static float[] Wobble(double seconds, double hz)
-    {
-        int n = (int)(seconds * Synth.Rate);
-        var s = new float[n];
-        double phase = 0;
-        for (int i = 0; i < n; i++)
-        {
-            double t = i / (double)Synth.Rate;
-            phase += 2 * Math.PI * (hz + 60 * Math.Sin(2 * Math.PI * 9 * t)) / Synth.Rate;
-            s[i] = (float)(Math.Sin(phase) * Math.Min(1, t * 30) * Math.Min(1, (seconds - t) * 10));
-        }
-        return s;
     }
 }

@@ -8,7 +8,7 @@ namespace Lumeko.Content.Sound;
 /// mono float samples at <see cref="Rate"/>, deterministic (seeded noise), normalised to one
 /// loudness without clipping by <see cref="ToWav"/>.
 /// </summary>
-public static class Synth
+public static partial class Synth
 {
     public const int Rate = 44100;
 

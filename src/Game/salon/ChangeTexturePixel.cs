@@ -187,20 +187,7 @@ public sealed partial class ChangeTexturePixel : Component, IBeginDragHandler, I
         var rt = _rect ?? node.rectTransform;
         if (tex == null || rt == null) return new Vector2(float.NaN, float.NaN);
         var canvas = _canvas != null && !_canvas.isDestroyed ? _canvas : (_canvas = node.GetComponentInParent<Canvas>());
-        var wp = canvas != null ? canvas.ScreenToWorld(screenPoint) : new Vector3(screenPoint, 0);
-
-        // Only the plane of the UI matters: invert the 2D part of local-to-world, so a stage
-        // zoomed with a z scale of 0 still maps.
-        ref readonly var m = ref node.localToWorld;
-        float det = m.M11 * m.M22 - m.M12 * m.M21;
-        if (MathF.Abs(det) < 1e-12f) return new Vector2(float.NaN, float.NaN);
-        float dx = wp.X - m.M41, dy = wp.Y - m.M42;
-        float lx = (dx * m.M22 - dy * m.M21) / det;
-        float ly = (dy * m.M11 - dx * m.M12) / det;
-
-        var r = rt.rect;
-        if (r.width == 0 || r.height == 0) return new Vector2(float.NaN, float.NaN);
-        return new Vector2((lx - r.x) / r.width * tex.width, (ly - r.y) / r.height * tex.height);
+        return TexelBrush.ScreenToTexel(node, rt, canvas, tex, screenPoint);
     }
 
     /// <summary>
@@ -212,28 +199,7 @@ public sealed partial class ChangeTexturePixel : Component, IBeginDragHandler, I
     {
         var tex = m_MyTex;
         if (tex == null) return;
-        int w = tex.width, h = tex.height, R = Radius;
-        var col = m_Col.ToColor32();
-        var texels = tex.texels;
-        int counted = 0;
-        long r2 = (long)R * R;
-        for (int i = -R; i < R; i++)
-        {
-            int r = cy + i;
-            if ((uint)r >= (uint)h) continue;
-            int rowStart = r * w;
-            long ii = (long)i * i;
-            for (int j = -R; j < R; j++)
-            {
-                int c = cx + j;
-                if ((uint)c >= (uint)w) continue;
-                if ((long)j * j + ii > r2) continue;
-                if (c == 0) texels[rowStart + w - 1] = col;
-                ref var t = ref texels[rowStart + c];
-                if (t.a > 0) counted++;
-                t = col;
-            }
-        }
+        int counted = TexelBrush.Stamp(tex, cx, cy, Radius, m_Col.ToColor32(), wrapFirstColumn: true);
         m_PixelAcount += counted;
         tex.Apply();
     }
@@ -254,12 +220,12 @@ public sealed partial class ChangeTexturePixel : Component, IBeginDragHandler, I
         Log.Error(_completeLine);
         complete = CompleteFor(name, gameUI?.curLevel ?? 0, complete);
         var tex = m_MyTex;
-        float threshold = complete * m_Complete * (tex.height * tex.width);
+        float threshold = complete * m_Complete * (tex.height * tex.width);   // logged; the test is TexelBrush.ShareReached
         ++m_PixelAcount;
         Log.Error(string.Create(CultureInfo.InvariantCulture,
             $"++m_PixelAcount  :{m_PixelAcount}   m_MyTex.height * m_MyTex.width * m_Complete * complete  :{threshold}"));
         ++m_PixelAcount;
-        if (threshold <= m_PixelAcount || m_PixelAcount > PixelCountCap) Finish();
+        if (TexelBrush.ShareReached(tex, complete * m_Complete, m_PixelAcount, PixelCountCap)) Finish();
     }
 
     /// <summary>The completion share of a layer by its name (first matching rule), else <paramref name="current"/>.</summary>

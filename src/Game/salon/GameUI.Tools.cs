@@ -135,6 +135,14 @@ public sealed partial class GameUI
         if (from <= 5) curToolChild5?.SetActive(false);
     }
 
+    /// <summary>Shows the tool with its image on and its five parts hidden.</summary>
+    public void ShowToolAlone()
+    {
+        curTool?.SetActive(true);
+        SetToolImage(true);
+        HideToolChildren();
+    }
+
     void SetToolCollider(float cx, float cy, float sx, float sy)
     {
         if (curToolBoxCollider == null) return;

@@ -3,7 +3,7 @@ using Lumeko.Engine;
 
 namespace Lumeko.Game;
 
-/// <summary>Keeps the dragged tool under the finger while the pointer is held.</summary>
+/// <summary>Keeps the dragged tool under the finger while the pointer is held (see <see cref="FingerFollow"/>).</summary>
 public sealed class UI2DanchoredPosition : Component
 {
     public Canvas? canvas;
@@ -21,9 +21,7 @@ public sealed class UI2DanchoredPosition : Component
     protected override void Start()
     {
         rectTransform = node.rectTransform;
-        // The canvas is the node "Canvas"; a tree without one uses the tool's own canvas.
-        var canvasNode = world!.Find("Canvas");
-        canvas = canvasNode?.GetComponent<Canvas>() ?? node.GetComponentInParent<Canvas>();
+        canvas = FingerFollow.CanvasOf(world!, node);
         camera = canvas?.GetComponent<Camera>();
         canvasRectTransform = canvas?.node.rectTransform;
     }
@@ -38,16 +36,6 @@ public sealed class UI2DanchoredPosition : Component
     {
         if (canvas == null || canvas.isDestroyed) Start();
         if (canvas == null || canvasRectTransform == null || rectTransform == null) return;
-        Camera? cam;
-        switch (canvas.renderMode)
-        {
-            case RenderMode.ScreenSpaceCamera: cam = canvas.worldCamera; break;
-            case RenderMode.ScreenSpaceOverlay: cam = camera; break;
-            default:
-                Log.Info("请选择正确的相机模式!");
-                return;
-        }
-        if (RectTransformUtility.ScreenPointToLocalPointInRectangle(canvasRectTransform, world!.pointer.position, cam, out var p)) pos = p;
-        rectTransform.anchoredPosition = pos;
+        if (FingerFollow.PointerOnCanvas(world!, canvas, canvasRectTransform, camera, ref pos)) rectTransform.anchoredPosition = pos;
     }
 }

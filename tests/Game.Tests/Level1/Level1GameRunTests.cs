@@ -78,8 +78,8 @@ public class Level1GameRunTests : IDisposable
 
     [Theory]
     [InlineData("salon:1:maybe", "each offer is answered with 'video' or 'skip'")]
-    [InlineData("salon:9:video", "no automatic player for level 9")]
-    [InlineData("salon:one", "expected salon:LEVEL:BRANCH")]
+    [InlineData("salon:9:video", "level 9 has no definition")]
+    [InlineData("salon:one", "expected salon:LEVEL or salon:LEVEL:BRANCH")]
     public void A_wrong_description_ends_the_run_at_once_with_exit_code_2(string description, string why)
     {
         var (exit, stdout, _) = Run("--autoplay", description);

@@ -6,10 +6,10 @@ namespace Lumeko.Game.Tests.Salon;
 public class BrushTests
 {
     /// <summary>A running level with one armed erase layer in the stage "stageA".</summary>
-    static (SalonWorld s, ChangeTexturePixel layer) Armed(int texW = 128, int texH = 128, float mComplete = 100f, string name = "dirt",
+    static (LevelWorld s, ChangeTexturePixel layer) Armed(int texW = 128, int texH = 128, float mComplete = 100f, string name = "dirt",
         int level = 1, int screenW = 1080, int screenH = 1920, Vector2 at = default, float w = 256, float h = 256, string parent = "stageA")
     {
-        var s = new SalonWorld(screenWidth: screenW, screenHeight: screenH);
+        var s = new LevelWorld(screenWidth: screenW, screenHeight: screenH);
         var tpl = LevelBuilder.Level("Level" + level);
         var stage = LevelBuilder.StageNode(tpl, parent, active: true);
         LevelBuilder.Layer(stage, name, texW, texH, w, h, mComplete: mComplete, at: at, armed: true);
@@ -98,6 +98,34 @@ public class BrushTests
         Assert.Equal(stage + 1, s.gameUI.gameStage);
     }
 
+    [Theory]
+    [InlineData(29, false)]     // the check brings the count to 31, one short of 0.125 × 256 = 32
+    [InlineData(30, true)]      // exactly at the share: complete
+    [InlineData(31, true)]
+    public void An_erase_layer_completes_when_its_count_reaches_exactly_its_share(int countBefore, bool completes)
+    {
+        var (s, l) = Armed(texW: 16, texH: 16, mComplete: 0.5f);
+        using var _ = s;
+        l.complete = 0.25f;
+        l.m_PixelAcount = countBefore;
+        int stage = s.gameUI.gameStage;
+        l.SetAllPixelFadeAlpha();
+        Assert.Equal(countBefore + 2, l.m_PixelAcount);
+        Assert.Equal(completes, l.m_IsDrag);
+        Assert.Equal(completes ? stage + 1 : stage, s.gameUI.gameStage);
+    }
+
+    [Theory]
+    [InlineData(0.5f, 127, 2000, false)]
+    [InlineData(0.5f, 128, 2000, true)]      // exactly half of 16 × 16
+    [InlineData(100f, 2000, 2000, false)]   // at the cap: not past it
+    [InlineData(100f, 2001, 2000, true)]
+    public void The_shared_completion_test_counts_the_exact_share_and_only_a_count_past_the_cap(float share, int counted, int cap, bool reached)
+    {
+        var tex = new Texture2D(16, 16, "t");
+        Assert.Equal(reached, TexelBrush.ShareReached(tex, share, counted, cap));
+    }
+
     [Fact]
     public void A_check_reaching_its_threshold_clears_the_layer_and_advances_once()
     {
@@ -142,7 +170,7 @@ public class BrushTests
     [InlineData(1, "stageA", "dirt", CheckStage.CheckBoxCollider)]
     public void At_start_some_parents_and_names_make_a_layer_erasable(int level, string parent, string name, CheckStage expected)
     {
-        using var s = new SalonWorld();
+        using var s = new LevelWorld();
         var tpl = LevelBuilder.Level("Level" + level);
         var stage = LevelBuilder.StageNode(tpl, parent, active: true);
         LevelBuilder.Layer(stage, name, mode: CheckStage.CheckBoxCollider, armed: true);
@@ -191,7 +219,7 @@ public class BrushTests
     [Fact]
     public void A_touch_while_the_pointer_is_up_only_logs()
     {
-        using var s = new SalonWorld();
+        using var s = new LevelWorld();
         var tpl = LevelBuilder.Level();
         var stage = LevelBuilder.StageNode(tpl, "stageA", active: true);
         LevelBuilder.Layer(stage, "spot", mode: CheckStage.CheckBoxCollider, armed: true);
@@ -259,7 +287,7 @@ public class BrushTests
     [Fact]
     public void A_world_space_canvas_leaves_the_tool_where_it_is_and_logs_each_frame()
     {
-        using var s = new SalonWorld();
+        using var s = new LevelWorld();
         s.StartLevel(1, LevelBuilder.Level());
         s.gameUI.ControlCurtToolFollow(true);
         s.host.Frame();

@@ -1,114 +1,123 @@
 using System.Numerics;
 using Lumeko.Content.Art;
-using Lumeko.Content.Build;
-using Lumeko.Content.Sound;
+using Lumeko.Content.Levels.Characters;
+using Lumeko.Content.Nodes;
 using Lumeko.Engine;
 using Lumeko.Game;
 using SkiaSharp;
-using static Lumeko.Content.Levels.Level1.Level1Face;
+using static Lumeko.Content.Levels.Characters.CharacterArt;
 using static Lumeko.Content.Levels.Level1.Level1Props;
+using static Lumeko.Content.Levels.Level1.Lumi;
+using static Lumeko.Content.Levels.PanelArt;
+using static Lumeko.Content.Nodes.LevelTree;
 
 namespace Lumeko.Content.Levels.Level1;
 
 /// <summary>
-/// The layout "Level1": the asset "Level1" of "mylevelsbundle" and the package resource
-/// "Prefabs/MyLevels/Level1", with Lumi's faces, every stage node the script names, the regions
-/// the player works on (each step holding exactly the regions its advance count needs), the
-/// result backgrounds, the level's sounds, and the checks of all of it. Built after the hub and
-/// the salon so that shared sounds and tool sprites are only added when nobody else made them.
+/// Level 1's content: Lumi's faces, every stage node the script names, the regions the player
+/// works on (each step holding exactly the regions its advance count needs), the choice and offer
+/// panels, the backgrounds, the title and "before" picture, the lipstick tool and the level's
+/// own sounds.
 /// </summary>
-public sealed class Level1Content : IContentModule
+public sealed class Level1Content : LevelContent
 {
-    public int order => 900;
+    public Level1Content() : base(Level1Layout.Level) { }
+
+    static Character Lumi => Level1.Lumi.Character;
 
     /// <summary>The stage zoom at which a panel is shown (the panel is scaled back to screen size).</summary>
     const float OfferZoom = 1.7f, MenuZoom = 2f;
 
-    BundleWriter _bundle = null!;
+    LevelTree _tree = null!;
 
-    public void Build(ContentBuild build)
+    protected override LevelTitle title => new("第1关 洗脸护肤", "Level 1 Fresh Face", Palette.Pink, s =>
     {
-        _bundle = build.Bundle(Const.mylevelsbundle);
-        var root = BuildLevel();
-        _bundle.AddTemplate(Level1Layout.TemplateName, root);
-        build.resources.AddTemplate(GameUI.LevelResourcePath + Level1Layout.Level, root);
-        AddSounds(build);
-        AddToolSprites(build);
-        Register(build, root);
-    }
+        s.Ball(60, 52, 30, Palette.SkyLight, 4);
+        s.Ball(92, 32, 14, Palette.SkyLight, 3);
+        s.Sparkle(596, 46, 22, SKColors.White);
+    });
 
-    // ================================================================ the tree
-
-    Node BuildLevel()
+    protected override void PaintBefore(Sketch art) => CharacterArt.Whole(art, Lumi, Look.Tired, p =>
     {
-        var root = Stretch(Level1Layout.TemplateName);
-        var bgs = Stretch("Bgs", root);
-        var bgStart = Stretch("bgStart", bgs);
-        Img(bgStart, "bgStartImg", Screen("lev1_bgStart", SalonRoom));
-        var bgOver = Stretch("bgOver", bgs);
-        Img(bgOver, "bgOverImg", Screen("lev1_bgOver", Celebration)).SetActive(false);
+        foreach (var (x, y, r) in new[] { (-150f, -40f, 40f), (140f, -30f, 36f), (-40f, 40f, 30f), (60f, 200f, 34f), (-130f, 160f, 30f) })
+            p.Ellipse(x, y, r, r * 0.7f, Palette.WithAlpha(Palette.Dirt, 0.45f), 8);
+        BlisterDome(p, Blister.X, Blister.Y, 1f);
+    });
 
-        var stage = Box("stage", root, 1080, 1920);
+    protected override void PaintStartBackground(Sketch s) => SalonRoom(s);
+
+    protected override void PaintResultBackground(Sketch s) => Celebration(s);
+
+    /// <summary>The lipstick of the script's slide-in.</summary>
+    protected override IEnumerable<(string name, Func<Texture2D> draw)> toolSprites => new (string, Func<Texture2D>)[] { ("kouHong", Level1Tools.Lipstick) };
+
+    protected override IEnumerable<(string name, Func<float[]> make)> sounds => Level1Sounds.All;
+
+    // ================================================================ the stage
+
+    protected override void BuildStage(LevelTree tree, Node stage)
+    {
+        _tree = tree;
 
         // -------- the girl: hair and top, the tired face with its twitching pupils
         var body = Box("body", stage);
-        Img(body, "hairBack", Draw("lev1_hairBack", new SKRect(-345, -440, 345, 410), 1.25f, HairBack));
-        Img(body, "top", Draw("lev1_top", new SKRect(-370, 140, 370, 1190), 1f, p => NeckAndTop(p, SkinFresh)));
+        _tree.Img(body, "hairBack", Draw("lev1_hairBack", new SKRect(-345, -440, 345, 410), 1.25f, p => Lumi.hairStyle.back(p, Lumi)));
+        _tree.Img(body, "top", Draw("lev1_top", new SKRect(-370, 140, 370, 1190), 1f, p => Lumi.outfitStyle.draw(p, Lumi, Lumi.skin)));
 
         var stage1 = Box("stage1", stage);
-        Img(stage1, "oldFace", Draw("lev1_oldFace", FaceRect, 2f, p => Face(p, Look.Tired)));
-        Pupil(stage1, "eyeLeft", EyeL, "lev1_pupil");
-        Pupil(stage1, "eyeRight", EyeR, "lev1_pupil");
+        _tree.Img(stage1, "oldFace", Draw("lev1_oldFace", Lumi.faceRect, 2f, p => CharacterArt.Face(p, Lumi, Look.Tired)));
+        CharacterLayers.Pupil(_tree, stage1, "eyeLeft", Lumi, Lumi.eyeL, "lev1_pupil");
+        CharacterLayers.Pupil(_tree, stage1, "eyeRight", Lumi, Lumi.eyeR, "lev1_pupil");
 
         // -------- the fresh face that appears under the mask, and its sparkles
         var stage20 = Box("stage20", stage, active: false);
-        Raw(stage20, "newFace", Draw("lev1_newFace", FaceRect, 2f, p => Face(p, Look.Fresh)), alpha: 0).SetActive(false);
-        var dou = Img(stage20, Level1Layout.DouXiongAni, Draw("lev1_newFaceShine", FaceRect, 1f, p =>
+        _tree.Raw(stage20, "newFace", Draw("lev1_newFace", Lumi.faceRect, 2f, p => CharacterArt.Face(p, Lumi, Look.Fresh)), alpha: 0).SetActive(false);
+        var dou = _tree.Img(stage20, Level1Layout.DouXiongAni, Draw("lev1_newFaceShine", Lumi.faceRect, 1f, p =>
         {
-            p.Sparkle(-230, -210, 22, SKColors.White);
-            p.Sparkle(238, -150, 18, Palette.Sunny);
-            p.Sparkle(-215, 150, 16, Palette.PinkLight);
+            p.GlowSparkle(-230, -210, 22, SKColors.White);
+            p.GlowSparkle(238, -150, 18, Palette.Sunny);
+            p.GlowSparkle(-215, 150, 16, Palette.PinkLight);
         }));
         dou.SetActive(false);
-        SparkleChildren(dou, new[] { (-246f, -230f, 26f), (250f, -170f, 20f), (-226f, 140f, 18f), (210f, 170f, 16f) }, "lev1_twinkle");
+        _tree.Sparkles(dou, new[] { (-246f, -230f, 26f), (250f, -170f, 20f), (-226f, 140f, 18f), (210f, 170f, 16f) }, "lev1_twinkle", SKColors.White);
 
         // -------- teeth of the fresh face (crooked) and the braces of the video offer
         var stage14 = Box("stage14", stage);
-        Img(stage14, "yaChi", Draw("lev1_crookedTeeth", MouthBox, 3f, p => Clip(p, () => UpperTeeth(p, Teeth.Crooked)))).SetActive(false);
+        _tree.Img(stage14, "yaChi", Draw("lev1_crookedTeeth", MouthBox, 3f, p => CharacterArt.UpperTeeth(p, Lumi, Teeth.Crooked))).SetActive(false);
 
         var yaTao = Box("stageYaTao", stage);
         var tips = Box("drawYaTaoTip", yaTao, active: false);
-        Img(tips, "tipLine", Draw("lev1_tipLine", MouthBox, 3f, CheckpointGuide));
+        _tree.Img(tips, "tipLine", Draw("lev1_tipLine", MouthBox, 3f, CheckpointGuide));
         // checkpoints far enough apart that the pen's touch box (at most about 19 units wide at
         // this zoom) never enters two in the same frame: each entry counts once
         for (int i = 0; i < 6; i++)
         {
             float x = -70 + i * 28, y = 95 + (i is 0 or 5 ? -2 : 1) * 1.5f;
-            var tip = Raw(tips, "tip" + (i + 1), Draw("lev1_tip", Around(x, y, 26, 26), 3f, p => Checkpoint(p, x, y)));
+            var tip = _tree.Raw(tips, "tip" + (i + 1), Draw("lev1_tip", Around(x, y, 26, 26), 3f, p => Checkpoint(p, x, y)));
             Region(tip, CheckStage.CheckBoxCollider, 1, 10, armed: false, colliderSize: new Vector2(8, 30));
         }
-        Img(yaTao, "baiZhenQiYaChi", Draw("lev1_neatTeeth", MouthBox, 3f, p => Clip(p, () => UpperTeeth(p, Teeth.Neat)))).SetActive(false);
-        Img(yaTao, "yaTao", Draw("lev1_braces", MouthBox, 3f, Braces)).SetActive(false);
+        _tree.Img(yaTao, "baiZhenQiYaChi", Draw("lev1_neatTeeth", MouthBox, 3f, p => CharacterArt.UpperTeeth(p, Lumi, Teeth.Neat))).SetActive(false);
+        _tree.Img(yaTao, "yaTao", Draw("lev1_braces", MouthBox, 3f, Braces)).SetActive(false);
 
         // -------- the closed-smile face of the new teeth, with its glancing pupils
         var newFace2 = Box("stageNewFace2", stage, active: false);
-        Img(newFace2, "newFace", Draw("lev1_newFace2", FaceRect, 2f, p => Face(p, Look.FreshClosed))).SetActive(false);
+        _tree.Img(newFace2, "newFace", Draw("lev1_newFace2", Lumi.faceRect, 2f, p => CharacterArt.Face(p, Lumi, Look.FreshClosed))).SetActive(false);
         var stageEye = Box("stageEye", stage, active: false);
-        Pupil(stageEye, "eyeLeft", new SKPoint(-111, EyeL.Y), "lev1_pupil").SetActive(false);
-        Pupil(stageEye, "eyeRight", new SKPoint(107, EyeR.Y), "lev1_pupil").SetActive(false);
+        CharacterLayers.Pupil(_tree, stageEye, "eyeLeft", Lumi, new SKPoint(-111, Lumi.eyeL.Y), "lev1_pupil").SetActive(false);
+        CharacterLayers.Pupil(_tree, stageEye, "eyeRight", Lumi, new SKPoint(107, Lumi.eyeR.Y), "lev1_pupil").SetActive(false);
 
-        Img(Box("hairFront", stage), "bangs", Draw("lev1_bangs", new SKRect(-330, -450, 330, 180), 2f, HairFront));
+        _tree.Img(Box("hairFront", stage), "bangs", Draw("lev1_bangs", new SKRect(-330, -450, 330, 180), 2f, p => Lumi.hairStyle.front(p, Lumi)));
 
         // -------- dirt (two erased layers, low resolution so a few strokes clear them)
         var stage2 = Box("stage2", stage);
         var dirtTop = new SKRect(-265, -205, 265, 35);
-        Region(Raw(stage2, "zangWu1", Draw("lev1_dirt1", dirtTop, 0.2f, p => Dirt(p, new[]
+        Region(_tree.Raw(stage2, "zangWu1", Draw("lev1_dirt1", dirtTop, 0.2f, p => CareArt.Dirt(p, Lumi, new[]
         {
             (-165f, -30f, 58f, 38f), (160f, -25f, 60f, 38f), (0f, -55f, 34f, 48f), (-40f, -150f, 56f, 18f), (80f, -140f, 46f, 16f),
             (-205f, -115f, 28f, 24f), (205f, -105f, 28f, 24f),
         }, 5))), CheckStage.CaChu, 3.5f, 9, armed: false);
         var dirtLow = new SKRect(-265, -10, 265, 260);
-        Region(Raw(stage2, "zangWu2", Draw("lev1_dirt2", dirtLow, 0.2f, p => Dirt(p, new[]
+        Region(_tree.Raw(stage2, "zangWu2", Draw("lev1_dirt2", dirtLow, 0.2f, p => CareArt.Dirt(p, Lumi, new[]
         {
             (-150f, 70f, 64f, 40f), (160f, 75f, 60f, 42f), (0f, 212f, 66f, 22f), (-100f, 170f, 46f, 28f), (110f, 172f, 48f, 28f),
             (-40f, 45f, 34f, 20f), (60f, 38f, 32f, 18f),
@@ -117,19 +126,19 @@ public sealed class Level1Content : IContentModule
         // -------- the blister: rubbed with the needle, then pierced and popped
         var stage5 = Box("stage5", stage);
         var bx = Blister.X; var by = Blister.Y;
-        var zhen = Raw(stage5, "zhenCipao", Draw("lev1_blisterGlow", Around(bx, by, 90, 90), 1f / 2, p => BlisterGlow(p, bx, by)));
+        var zhen = _tree.Raw(stage5, "zhenCipao", Draw("lev1_blisterGlow", Around(bx, by, 90, 90), 1f / 2, p => BlisterGlow(p, bx, by)));
         Region(zhen, CheckStage.CaChu, 1f, 6, armed: false);
-        Img(zhen, "ciPao", Draw("lev1_blister", Around(bx, by, 70, 64), 3f, p => BlisterDome(p, bx, by, 1)), parentArt: new SKPoint(bx, by));
-        var dong1 = Img(zhen, "dong1", Draw("lev1_blisterPierced", Around(bx + 6, by + 6, 80, 76), 3f, p => BlisterPierced(p, bx, by)), parentArt: new SKPoint(bx, by));
+        _tree.Img(zhen, "ciPao", Draw("lev1_blister", Around(bx, by, 70, 64), 3f, p => BlisterDome(p, bx, by, 1)), parentArt: new SKPoint(bx, by));
+        var dong1 = _tree.Img(zhen, "dong1", Draw("lev1_blisterPierced", Around(bx + 6, by + 6, 80, 76), 3f, p => BlisterPierced(p, bx, by)), parentArt: new SKPoint(bx, by));
         dong1.SetActive(false);
         // where the tool goes: beside the blister, then a short poke towards it
-        EmptyAt(dong1, "zhenPos1", new SKPoint(bx + 44, by + 92), new SKPoint(bx + 6, by + 6));
-        EmptyAt(dong1, "zhenPos2", new SKPoint(bx + 34, by + 82), new SKPoint(bx + 6, by + 6));
-        EmptyAt(dong1, "zhenPos3", new SKPoint(bx + 16, by + 42), new SKPoint(bx + 6, by + 6));
-        Img(zhen, "dong2", Draw("lev1_blisterFlat", Around(bx, by, 70, 60), 3f, p => BlisterFlat(p, bx, by)), parentArt: new SKPoint(bx, by)).SetActive(false);
+        Marker(dong1, "zhenPos1", new SKPoint(bx + 44, by + 92), new SKPoint(bx + 6, by + 6));
+        Marker(dong1, "zhenPos2", new SKPoint(bx + 34, by + 82), new SKPoint(bx + 6, by + 6));
+        Marker(dong1, "zhenPos3", new SKPoint(bx + 16, by + 42), new SKPoint(bx + 6, by + 6));
+        _tree.Img(zhen, "dong2", Draw("lev1_blisterFlat", Around(bx, by, 70, 60), 3f, p => BlisterFlat(p, bx, by)), parentArt: new SKPoint(bx, by)).SetActive(false);
 
         var stage6 = Box("stage6", stage, active: false);
-        Img(stage6, "pop", Draw("lev1_pop", Around(bx, by, 26, 26), 10f, p => PopSplash(p, bx, by))).SetActive(false);
+        _tree.Img(stage6, "pop", Draw("lev1_pop", Around(bx, by, 26, 26), 10f, p => PopSplash(p, bx, by))).SetActive(false);
 
         // -------- toothpaste foam: six blobs, transparent until brushed in, armed from the start
         var stage10 = Box("stage10", stage, active: false);
@@ -139,26 +148,26 @@ public sealed class Level1Content : IContentModule
         {
             var (fx, fy) = foam[i];
             int seed = 200 + i;
-            var blob = Raw(foamPar, "yaGaoPaoMo" + (i + 1), Draw("lev1_foam" + (i + 1), Around(fx, fy, 66, 56), 2f, p => Foam(p, fx, fy, 30, seed)), alpha: 0);
+            var blob = _tree.Raw(foamPar, "yaGaoPaoMo" + (i + 1), Draw("lev1_foam" + (i + 1), Around(fx, fy, 66, 56), 2f, p => CareArt.Foam(p, fx, fy, 30, seed)), alpha: 0);
             Region(blob, CheckStage.CheckBoxCollider, 1, 10, armed: true, colliderSize: new Vector2(52, 44));
         }
 
         // -------- the injection spot (armed: the script only shows it)
         var stage19 = Box("stage19", stage, active: false);
         var ix = InjectionSpot.X; var iy = InjectionSpot.Y;
-        var spot = Raw(stage19, "zhenDian", Draw("lev1_injectionSpot", Around(ix, iy, 70, 70), 3f, p => InjectionTarget(p, ix, iy)));
+        var spot = _tree.Raw(stage19, "zhenDian", Draw("lev1_injectionSpot", Around(ix, iy, 70, 70), 3f, p => InjectionTarget(p, ix, iy)));
         spot.SetActive(false);
         Region(spot, CheckStage.CheckBoxCollider, 1, 10, armed: true);
 
         // -------- the face mask, rubbed off with the powder puff
         var mianMo = Box("stageMianMo", stage, active: false);
-        Region(Raw(mianMo, "freeCompleteVal1", Draw("lev1_mask", new SKRect(-252, -320, 252, 236), 1f / 6, Mask)), CheckStage.CaChu, 2f, 8, armed: false);
+        Region(_tree.Raw(mianMo, "freeCompleteVal1", Draw("lev1_mask", new SKRect(-252, -320, 252, 236), 1f / 6, p => CareArt.Mask(p, Lumi))), CheckStage.CaChu, 2f, 8, armed: false);
 
         // -------- the sore where the blister was: touched with ointment, later powdered away.
         // Its stage node sits so that the sore's local position is (-98, 432), where the script puts it back.
         var stage7 = Box("stage7", stage, active: false);
         stage7.rectTransform!.anchoredPosition = new Vector2(bx + 98, -by - 432);
-        var sore = Raw(stage7, "yaoGaoDian", Draw("lev1_sore", Around(bx, by, 60, 54), 1f / 3, p => Sore(p, bx, by)), parentArt: new SKPoint(bx + 98, by + 432));
+        var sore = _tree.Raw(stage7, "yaoGaoDian", Draw("lev1_sore", Around(bx, by, 60, 54), 1f / 3, p => Sore(p, bx, by)), parentArt: new SKPoint(bx + 98, by + 432));
         sore.SetActive(false);
         Region(sore, CheckStage.CheckBoxCollider, 5f, 5, armed: false);
 
@@ -166,106 +175,53 @@ public sealed class Level1Content : IContentModule
         foreach (var (ox, oy, r, n) in new[] { (-20f, -18f, 16f, 1), (18f, -8f, 13f, 2), (-4f, 18f, 14f, 3) })
         {
             var x = bx + ox; var y = by + oy;
-            var blob = Img(stage9, "yaoGao" + n, Draw("lev1_ointment" + n, Around(x, y, r * 2.6f, r * 2.6f), 3f, p => Ointment(p, x, y, r)));
+            var blob = _tree.Img(stage9, "yaoGao" + n, Draw("lev1_ointment" + n, Around(x, y, r * 2.6f, r * 2.6f), 3f, p => Ointment(p, x, y, r)));
             blob.localScale = Vector3.Zero;
             blob.SetActive(false);
         }
 
         // -------- make-up: eye shadow (free and video colours), lashes, lipstick, blusher
-        EyeShadow(stage, "stageYanYing1", "lev1_yanYing1_", Palette.Mix(Palette.Pink, Palette.Purple, 0.45f), Palette.PurpleLight, shimmer: false);
-        EyeShadow(stage, "stageYanYing2", "lev1_yanYing2_", Palette.Mix(Palette.Sky, Palette.Purple, 0.25f), Palette.Mix(Palette.Sunny, SKColors.White, 0.3f), shimmer: true);
-
-        var jieMao = Box("stageJieMao", stage, active: false);
-        int lashN = 0;
-        foreach (var e in new[] { EyeL, EyeR })
-            for (int t = 0; t < 3; t++)
-            {
-                var eye = e; int third = t;
-                float cx = e.X + (e.X < 0 ? -1 : 1) * (-30 + t * 38);
-                var lash = Raw(jieMao, "jieMao" + (++lashN), Draw($"lev1_jieMao{lashN}", Around(cx, e.Y - 62, 70, 80), 3f, p => Lashes(p, eye, third)), alpha: 0.25f);
-                Region(lash, CheckStage.CheckBoxCollider, 1, 10, armed: false, tag: "ColorDoFadeTo1", colliderSize: new Vector2(50, 56));
-            }
-
-        var lipColor = Palette.Mix(Palette.Pink, Palette.Spot, 0.35f);
-        var zhang = Box("stageZhangZuiKouHong", stage, active: false);
-        var bi = Box("stageBiZuiKouHong", stage, active: false);
-        string[] lipParts = { "shangZuoKouHong", "shangYouKouHong", "xiaKouHong" };
-        for (int i = 0; i < 3; i++)
-        {
-            int part = i;
-            var openBox = part == 2 ? new SKRect(-100, 84, 100, 202) : part == 0 ? new SKRect(-100, 52, 4, 96) : new SKRect(-4, 52, 100, 96);
-            Region(Raw(zhang, lipParts[i], Draw($"lev1_lipOpen{i}", openBox, 3f, p => LipstickOpen(p, part, lipColor)), alpha: 0.2f),
-                CheckStage.CheckBoxCollider, 1, 10, armed: false, tag: "ColorDoFadeTo1");
-            var closedBox = part == 2 ? new SKRect(-82, 96, 82, 142) : part == 0 ? new SKRect(-82, 80, 4, 122) : new SKRect(-4, 80, 82, 122);
-            Region(Raw(bi, lipParts[i], Draw($"lev1_lipClosed{i}", closedBox, 3f, p => LipstickClosed(p, part, lipColor)), alpha: 0.2f),
-                CheckStage.CheckBoxCollider, 1, 10, armed: false, tag: "ColorDoFadeTo1", colliderSize: new Vector2(closedBox.Width, 54));
-        }
-
-        var stage30 = Box("stage30", stage, active: false);
-        Region(Raw(stage30, "saiHong", Draw("lev1_blusher", new SKRect(-240, -10, 240, 95), 2f, Blusher), alpha: 0.15f),
-            CheckStage.CheckBoxCollider, 1, 10, armed: false, tag: "ColorDoFadeTo1");
+        CharacterLayers.EyeShadow(_tree, stage, Lumi, "stageYanYing1", "lev1_yanYing1_", Palette.Mix(Palette.Pink, Palette.Purple, 0.45f), Palette.PurpleLight, shimmer: false);
+        CharacterLayers.EyeShadow(_tree, stage, Lumi, "stageYanYing2", "lev1_yanYing2_", Palette.Mix(Palette.Sky, Palette.Purple, 0.25f), Palette.Mix(Palette.Sunny, SKColors.White, 0.3f), shimmer: true);
+        CharacterLayers.Lashes(_tree, stage, Lumi, "stageJieMao", assetPrefix);
+        CharacterLayers.Lipstick(_tree, stage, Lumi, "stageZhangZuiKouHong", "stageBiZuiKouHong", assetPrefix, Palette.Mix(Palette.Pink, Palette.Spot, 0.35f));
+        CharacterLayers.Blusher(_tree, stage, Lumi, "stage30", "saiHong", "lev1_blusher");
 
         // -------- the finishing touch and the tiara of the result
         var stage32 = Box("stage32", stage, active: false);
-        Img(stage32, "huaDuo", Draw("lev1_flower", Around(214, -300, 110, 110), 2f, p =>
+        _tree.Img(stage32, "huaDuo", Draw("lev1_flower", Around(214, -300, 110, 110), 2f, p =>
         {
             Flower(p, 214, -300, 42, Palette.Pink);
             Flower(p, 250, -256, 24, Palette.PinkLight);
         }), alpha: 0);
-        var shine = Img(stage32, "shanGuang", Draw("lev1_finalShine", FaceRect, 1f, p =>
+        var shine = _tree.Img(stage32, "shanGuang", Draw("lev1_finalShine", Lumi.faceRect, 1f, p =>
         {
-            p.Sparkle(-262, -120, 26, SKColors.White);
-            p.Sparkle(262, 40, 22, Palette.Sunny);
-            p.Sparkle(-190, 220, 18, Palette.PinkLight);
-            p.Sparkle(120, -300, 16, SKColors.White);
+            p.GlowSparkle(-262, -120, 26, SKColors.White);
+            p.GlowSparkle(262, 40, 22, Palette.Sunny);
+            p.GlowSparkle(-190, 220, 18, Palette.PinkLight);
+            p.GlowSparkle(120, -300, 16, SKColors.White);
         }), alpha: 0);
-        shine.Add(new Level1Twinkle { speed = 3f, amount = 0.08f });
+        shine.Add(new Twinkle { speed = 3f, amount = 0.08f });
         var onFace = Box("stageGameOverImgOnFace", stage);
-        Img(onFace, "huangGuan", Draw("lev1_tiara", Around(0, -420, 260, 120), 2f, p => Tiara(p, 0, -420))).SetActive(false);
+        _tree.Img(onFace, "huangGuan", Draw("lev1_tiara", Around(0, -420, 260, 120), 2f, p => Tiara(p, 0, -420))).SetActive(false);
 
         // -------- the eye-shadow choice (shown at zoom 2) and the teeth offer (shown at zoom 1.7)
         BuildEyeShadowMenu(stage);
         BuildTeethOffer(stage);
-        return root;
     }
 
     static readonly SKRect MouthBox = new(-104, 50, 104, 190);
 
-    static SKRect Around(float x, float y, float w, float h) => new(x - w / 2, y - h / 2, x + w / 2, y + h / 2);
-
-    static void Clip(Pic p, Action draw)
-    {
-        using var m = MouthOpenShape();
-        p.Clipped(m, draw);
-    }
-
-    void EyeShadow(Node stage, string name, string spritePrefix, SKColor lower, SKColor upper, bool shimmer)
-    {
-        var node = Box(name, stage, active: false);
-        int n = 0;
-        foreach (var e in new[] { EyeL, EyeR })
-            for (int third = 0; third < 3; third++)
-            {
-                var eye = e; int t = third;
-                float x0 = e.X - 64 + t * 42.7f;
-                var box = new SKRect(x0 - 4, e.Y - 126, x0 + 47, e.Y - 8);
-                var part = Raw(node, "yanYing" + (++n), Draw(spritePrefix + n, box, 3f, p => EyeShadowPart(p, eye, t, lower, upper, shimmer)), alpha: 0.22f);
-                Region(part, CheckStage.CheckBoxCollider, 1, 10, armed: false, tag: "ColorDoFadeTo1");
-            }
-    }
-
     void BuildEyeShadowMenu(Node stage)
     {
-        var panel = Box("stageXuanYanYingUI", stage, 760, 300, active: false);
-        panel.rectTransform!.anchoredPosition = new Vector2(0, -300);
-        panel.localScale = new Vector3(1 / MenuZoom, 1 / MenuZoom, 1);
-        panel.Add(new Image { sprite = Sprite("lev1_menuPanel", Screen("lev1_menuPanel", 760, 300, s => s.RoundedBox(new SKRect(6, 6, 754, 294), 60, Palette.Paper, 6, 12, true, Palette.Ink))) });
-        Btn(panel, "yanYing_1", 300, 220, -170, 0, "lev1_menuFree", s =>
+        var panel = _tree.ZoomedPanel(stage, "stageXuanYanYingUI", 760, 300, 0, -600, MenuZoom, "lev1_menuPanel",
+            s => s.RoundedBox(new SKRect(6, 6, 754, 294), 60, Palette.Paper, 6, 12, true, Palette.Ink));
+        _tree.Button(panel, "yanYing_1", 300, 220, -170, 0, "lev1_menuFree", s =>
         {
             ButtonFace(s, Palette.PinkLight, videoBadge: false);
             SwatchIcon(s, 150, 104, Palette.Mix(Palette.Pink, Palette.Purple, 0.45f), Palette.PurpleLight, shimmer: false);
         });
-        Btn(panel, "yanYing_2", 300, 220, 170, 0, "lev1_menuVideo", s =>
+        _tree.Button(panel, "yanYing_2", 300, 220, 170, 0, "lev1_menuVideo", s =>
         {
             ButtonFace(s, Palette.SkyLight, videoBadge: true);
             SwatchIcon(s, 140, 110, Palette.Mix(Palette.Sky, Palette.Purple, 0.25f), Palette.Sunny, shimmer: true);
@@ -275,204 +231,20 @@ public sealed class Level1Content : IContentModule
     void BuildTeethOffer(Node stage)
     {
         var stage21 = Box("stage21", stage);
-        var panel = Box("huanYaChiPanel", stage21, 860, 380, active: false);
-        panel.rectTransform!.anchoredPosition = new Vector2(0, -560 / OfferZoom);
-        panel.localScale = new Vector3(1 / OfferZoom, 1 / OfferZoom, 1);
-        panel.Add(new Image
+        var panel = _tree.ZoomedPanel(stage21, "huanYaChiPanel", 860, 380, 0, -560, OfferZoom, "lev1_offerPanel", s =>
         {
-            sprite = Sprite("lev1_offerPanel", Screen("lev1_offerPanel", 860, 380, s =>
-            {
-                s.RoundedBox(new SKRect(6, 6, 854, 374), 70, Palette.Paper, 6, 12, true, Palette.Ink);
-                ToothIcon(s, 170, 170, 80);
-            })),
+            s.RoundedBox(new SKRect(6, 6, 854, 374), 70, Palette.Paper, 6, 12, true, Palette.Ink);
+            ToothIcon(s, 170, 170, 80);
         });
-        Btn(panel, Level1Layout.BtnVideo, 320, 200, 20, 0, "lev1_btnNewTeeth", s =>
+        _tree.Button(panel, Level1Layout.BtnVideo, 320, 200, 20, 0, "lev1_btnNewTeeth", s =>
         {
             ButtonFace(s, Palette.Pink, videoBadge: true);
             ToothIcon(s, 125, 104, 50);
         }).SetActive(false);
-        Btn(panel, Level1Layout.BtnSkip, 160, 160, 315, 0, "lev1_btnSkip", s =>
+        _tree.Button(panel, Level1Layout.BtnSkip, 160, 160, 315, 0, "lev1_btnSkip", s =>
         {
             ButtonFace(s, Palette.PurpleLight, videoBadge: false);
             SkipIcon(s, 80, 74, 42, Palette.Ink);
         }).SetActive(false);
-    }
-
-    // ================================================================ node helpers
-
-    static Node Stretch(string name, Node? parent = null)
-    {
-        var n = new Node(name);
-        var rt = n.Add(new RectTransform());
-        rt.Stretch();
-        if (parent != null) n.SetParent(parent, false);
-        return n;
-    }
-
-    /// <summary>A container the size of the screen centred on its parent (children use stage coordinates).</summary>
-    static Node Box(string name, Node parent, float w = 1080, float h = 1920, bool active = true)
-    {
-        var n = new Node(name);
-        n.Add(new RectTransform { sizeDelta = new Vector2(w, h) });
-        n.SetParent(parent, false);
-        if (!active) n.SetActive(false);
-        return n;
-    }
-
-    /// <summary>A drawn piece: its texture and where it goes.</summary>
-    sealed record Drawn(string asset, Texture2D texture, Vector2 stageCenter, Vector2 size);
-
-    static Drawn Draw(string asset, SKRect art, float k, Action<Pic> paint)
-    {
-        using var p = new Pic(art, k);
-        paint(p);
-        return new Drawn(asset, p.Done(asset), p.stageCenter, p.size);
-    }
-
-    static Drawn Screen(string asset, Action<Sketch> paint) => Screen(asset, 1080, 1920, paint);
-
-    static Drawn Screen(string asset, int w, int h, Action<Sketch> paint)
-    {
-        using var s = new Sketch(w, h);
-        paint(s);
-        return new Drawn(asset, s.ToTexture(asset), Vector2.Zero, new Vector2(w, h));
-    }
-
-    readonly Dictionary<string, Sprite> _sprites = new();
-    readonly Dictionary<string, Texture2D> _textures = new();
-
-    Sprite Sprite(string asset, Drawn d)
-    {
-        if (!_sprites.TryGetValue(asset, out var s)) _sprites[asset] = s = _bundle.AddSprite(asset, d.texture);
-        return s;
-    }
-
-    Texture2D Texture(Drawn d)
-    {
-        if (!_textures.TryGetValue(d.asset, out var t)) _textures[d.asset] = t = _bundle.AddTexture(d.asset, d.texture);
-        return t;
-    }
-
-    /// <summary>Places a node of the drawing's size at its stage position, relative to a parent drawn around <paramref name="parentArt"/>.</summary>
-    static Node Place(Node parent, string name, Drawn d, SKPoint? parentArt)
-    {
-        var n = new Node(name);
-        var at = d.stageCenter - (parentArt is { } pa ? new Vector2(pa.X, -pa.Y) : Vector2.Zero);
-        var rt = n.Add(new RectTransform { sizeDelta = d.size });
-        n.SetParent(parent, false);
-        rt.anchoredPosition = at;
-        return n;
-    }
-
-    Node Img(Node parent, string name, Drawn d, float alpha = 1, SKPoint? parentArt = null)
-    {
-        var n = Place(parent, name, d, parentArt);
-        n.Add(new Image { sprite = Sprite(d.asset, d), color = new Color(1, 1, 1, alpha), raycastTarget = false });
-        return n;
-    }
-
-    Node Raw(Node parent, string name, Drawn d, float alpha = 1, SKPoint? parentArt = null)
-    {
-        var n = Place(parent, name, d, parentArt);
-        n.Add(new RawImage { texture = Texture(d), color = new Color(1, 1, 1, alpha), raycastTarget = false });
-        return n;
-    }
-
-    /// <summary>An empty marker node at an art point, under a parent drawn around <paramref name="parentArt"/>.</summary>
-    static void EmptyAt(Node parent, string name, SKPoint art, SKPoint parentArt)
-    {
-        var n = new Node(name);
-        var rt = n.Add(new RectTransform { sizeDelta = new Vector2(10, 10) });
-        n.SetParent(parent, false);
-        rt.anchoredPosition = new Vector2(art.X - parentArt.X, -(art.Y - parentArt.Y));
-    }
-
-    /// <summary>A pupil node (iris, pupil and highlights) centred on an eye.</summary>
-    Node Pupil(Node parent, string name, SKPoint eye, string asset)
-    {
-        var d = Draw(asset, Around(0, 0, 84, 84), 2.5f, p => Iris(p, 0, 0, sparkly: true));
-        var n = new Node(name);
-        var rt = n.Add(new RectTransform { sizeDelta = d.size });
-        n.Add(new Image { sprite = Sprite(asset, d), raycastTarget = false });
-        n.SetParent(parent, false);
-        rt.anchoredPosition = new Vector2(eye.X, -(eye.Y + 6));
-        return n;
-    }
-
-    void SparkleChildren(Node parent, (float x, float y, float r)[] at, string asset)
-    {
-        var d = Draw(asset, Around(0, 0, 60, 60), 2f, p => p.Sparkle(0, 0, 26, SKColors.White));
-        int i = 0;
-        foreach (var (x, y, r) in at)
-        {
-            var n = new Node("shine" + (++i));
-            var rt = n.Add(new RectTransform { sizeDelta = new Vector2(r * 2.2f, r * 2.2f) });
-            n.Add(new Image { sprite = Sprite(asset, d), raycastTarget = false });
-            n.SetParent(parent, false);
-            rt.anchoredPosition = new Vector2(x, -y) - parent.rectTransform!.anchoredPosition;
-        }
-        parent.Add(new Level1Twinkle());
-    }
-
-    /// <summary>A button of a panel (panel-local pixel position), its face drawn at its size.</summary>
-    Node Btn(Node panel, string name, int w, int h, float x, float y, string asset, Action<Sketch> paint)
-    {
-        var d = Screen(asset, w, h, paint);
-        var n = new Node(name);
-        var rt = n.Add(new RectTransform { sizeDelta = new Vector2(w, h) });
-        n.Add(new Image { sprite = Sprite(asset, d), raycastTarget = true });
-        n.Add(new Button());
-        n.SetParent(panel, false);
-        rt.anchoredPosition = new Vector2(x, y);
-        return n;
-    }
-
-    /// <summary>Makes a node a region: a collider over its rectangle and a brush, armed or not.</summary>
-    static ChangeTexturePixel Region(Node n, CheckStage mode, float mComplete, int radius, bool armed, string tag = "Untagged", Vector2? colliderSize = null)
-    {
-        n.tag = tag;
-        n.Add(new BoxCollider2D { size = colliderSize ?? n.rectTransform!.sizeDelta, enabled = armed });
-        return n.Add(new ChangeTexturePixel { checkStage = mode, m_Complete = mComplete, Radius = radius, enabled = armed });
-    }
-
-    // ================================================================ shared assets
-
-    static void AddSounds(ContentBuild build)
-    {
-        var b = build.Bundle(Const.mysoundbundle);
-        var have = new HashSet<string>(b.assetNames, StringComparer.Ordinal);
-        foreach (var (name, make) in Level1Sounds.All)
-            if (!have.Contains(name)) b.AddAudio(name, Synth.ToWav(make()));
-    }
-
-    /// <summary>
-    /// The tool sprites the level 1 script sets by name: the lipstick of its slide-in, the blister
-    /// pick and the powder puff. The salon's tool art provides the shared ones; whatever it does
-    /// not provide is drawn here, so the level is complete either way.
-    /// </summary>
-    static void AddToolSprites(ContentBuild build)
-    {
-        var b = build.Bundle(Const.mylevelcommonimgbundle);
-        var have = new HashSet<string>(b.assetNames, StringComparer.Ordinal);
-        if (!have.Contains("kouHong")) b.AddSprite("kouHong", LevelTools.Lipstick());
-        if (!have.Contains("tiaoChongQi")) b.AddSprite("tiaoChongQi", LevelTools.Pick());
-        if (!have.Contains("fenPu")) b.AddSprite("fenPu", LevelTools.PowderPuff());
-    }
-
-    // ================================================================ checks
-
-    static void Register(ContentBuild build, Node root)
-    {
-        var v = build.validator;
-        v.RequireAsset(Const.mylevelsbundle, Level1Layout.TemplateName);
-        v.RequireResource(GameUI.LevelResourcePath + Level1Layout.Level);
-        foreach (var p in Level1Layout.LevelPaths) v.RequireNode(root, p);
-        foreach (var p in Level1Layout.StagePaths) v.RequireNode(root, "stage/" + p);
-        foreach (var s in Level1Layout.Sounds.Concat(Level1Layout.ReactionSounds)) v.RequireAsset(Const.mysoundbundle, s);
-        foreach (var s in Level1Layout.ToolSprites) v.RequireAsset(Const.mylevelcommonimgbundle, s);
-        foreach (var bundle in new[] { Const.myCNUibundle, Const.myENUibundle })
-            foreach (var s in Level1Layout.LanguageSprites) v.RequireAsset(bundle, s);
-        v.Add("Level1 advances", _ => Level1Checks.Advances(root));
-        v.Add("Level1 regions", _ => Level1Checks.Regions(root));
     }
 }

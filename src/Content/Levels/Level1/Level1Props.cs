@@ -1,6 +1,6 @@
 using Lumeko.Content.Art;
 using SkiaSharp;
-using static Lumeko.Content.Levels.Level1.Level1Face;
+
 
 namespace Lumeko.Content.Levels.Level1;
 
@@ -13,81 +13,59 @@ static class Level1Props
 {
     // ---------------------------------------------------------------- dirt (erased, low resolution)
 
-    /// <summary>Grubby smudges and specks; <paramref name="seed"/> varies the specks.</summary>
-    public static void Dirt(Pic p, (float x, float y, float rx, float ry)[] smudges, uint seed)
-    {
-        using var face = FaceShape();
-        p.Clipped(face, () => DirtOn(p, smudges, seed));
-    }
 
-    static void DirtOn(Pic p, (float x, float y, float rx, float ry)[] smudges, uint seed)
-    {
-        var dirt = Palette.Dirt;
-        foreach (var (x, y, rx, ry) in smudges)
-        {
-            p.Ellipse(x, y, rx, ry, Palette.WithAlpha(dirt, 0.62f), 6);
-            p.Ellipse(x - rx * 0.2f, y + ry * 0.1f, rx * 0.55f, ry * 0.5f, Palette.WithAlpha(Palette.Shade(dirt, 0.25f), 0.45f), 5);
-        }
-        var rnd = new Random((int)seed);
-        foreach (var (x, y, rx, ry) in smudges)
-            for (int i = 0; i < 7; i++)
-            {
-                float a = (float)(rnd.NextDouble() * Math.PI * 2), d = (float)rnd.NextDouble() * 0.9f;
-                p.Dot(x + MathF.Cos(a) * rx * d, y + MathF.Sin(a) * ry * d, 3.5f + (float)rnd.NextDouble() * 4, Palette.WithAlpha(Palette.Shade(dirt, 0.45f), 0.8f));
-            }
-    }
 
     // ---------------------------------------------------------------- blister and its treatment
 
     /// <summary>The blister: a pale dome with a red rim and a shine.</summary>
-    public static void BlisterDome(Pic p, float x, float y, float s)
+    public static void BlisterDome(Sketch p, float x, float y, float s)
     {
         p.Ellipse(x, y + 4 * s, 30 * s, 24 * s, Palette.WithAlpha(Palette.Spot, 0.55f), 5 * s);
-        using var dome = Pic.Oval(x, y, 22 * s, 18 * s);
+        using var dome = Sketch.Oval(x, y, 22 * s, 18 * s);
         p.Shape(dome, Palette.Blister, 4 * s, Palette.Mix(Palette.Spot, Palette.Ink, 0.2f));
         p.Ellipse(x - 7 * s, y - 7 * s, 7 * s, 4.5f * s, Palette.WithAlpha(SKColors.White, 0.85f));
     }
 
     /// <summary>The glow around the blister that says "rub here"; it vanishes at the first rub.</summary>
-    public static void BlisterGlow(Pic p, float x, float y)
+    public static void BlisterGlow(Sketch p, float x, float y)
     {
-        using var ring = Pic.Stroke(Palette.WithAlpha(Palette.Sunny, 0.85f), 5);
+        using var ring = Sketch.Stroke(Palette.WithAlpha(Palette.Sunny, 0.85f), 5);
         ring.PathEffect = SKPathEffect.CreateDash(new[] { 10f, 8f }, 0);
-        p.c.DrawCircle(x, y, 38, ring);
+        p.canvas.DrawCircle(x, y, 38, ring);
         p.Dot(x, y, 36, Palette.WithAlpha(Palette.Sunny, 0.18f), 6);
     }
 
     /// <summary>The pierced blister, a drop of liquid running out.</summary>
-    public static void BlisterPierced(Pic p, float x, float y)
+    public static void BlisterPierced(Sketch p, float x, float y)
     {
         BlisterDome(p, x, y, 1);
         p.Dot(x + 10, y + 6, 3, Palette.Shade(Palette.Spot, 0.3f));
-        using var drop = Pic.Path(b => { b.MoveTo(x + 12, y + 8); b.QuadTo(x + 22, y + 20, x + 18, y + 30); b.QuadTo(x + 10, y + 26, x + 12, y + 8); b.Close(); });
+        using var drop = Sketch.Path(b => { b.MoveTo(x + 12, y + 8); b.QuadTo(x + 22, y + 20, x + 18, y + 30); b.QuadTo(x + 10, y + 26, x + 12, y + 8); b.Close(); });
         p.Shape(drop, Palette.SkyLight, 3, Palette.Sky);
     }
 
     /// <summary>The emptied blister: wrinkled skin on a red patch.</summary>
-    public static void BlisterFlat(Pic p, float x, float y)
+    public static void BlisterFlat(Sketch p, float x, float y)
     {
         p.Ellipse(x, y + 2, 28, 22, Palette.WithAlpha(Palette.Spot, 0.6f), 4);
-        using var wrinkle = Pic.Path(b => { b.MoveTo(x - 14, y - 2); b.QuadTo(x - 4, y - 10, x + 4, y - 1); b.QuadTo(x + 10, y + 6, x + 16, y - 2); });
+        using var wrinkle = Sketch.Path(b => { b.MoveTo(x - 14, y - 2); b.QuadTo(x - 4, y - 10, x + 4, y - 1); b.QuadTo(x + 10, y + 6, x + 16, y - 2); });
         p.Line(wrinkle, Palette.WithAlpha(SKColors.White, 0.8f), 4);
     }
 
     /// <summary>The splash when the blister pops (it is scaled up eightfold in half a second).</summary>
-    public static void PopSplash(Pic p, float x, float y)
+    public static void PopSplash(Sketch p, float x, float y)
     {
         for (int i = 0; i < 8; i++)
         {
             float a = i * MathF.PI / 4;
             p.Dot(x + MathF.Cos(a) * 9, y + MathF.Sin(a) * 9, 2.2f, Palette.WithAlpha(Palette.Sky, 0.9f));
         }
-        using var ring = Pic.Stroke(Palette.WithAlpha(SKColors.White, 0.8f), 1.5f);
-        p.c.DrawCircle(x, y, 5.5f, ring);
+        using var ring = Sketch.Stroke(Palette.WithAlpha(SKColors.White, 0.8f), 1.5f);
+        p.canvas.DrawCircle(x, y, 5.5f, ring);
     }
 
     /// <summary>The sore left after the blister (rubbed away later with the powder puff).</summary>
-    public static void Sore(Pic p, float x, float y)
+    public static void Sore(Sketch p, float x, float y)
     {
         p.Ellipse(x, y, 24, 20, Palette.WithAlpha(Palette.Spot, 0.55f), 5);
         p.Ellipse(x, y, 13, 11, Palette.WithAlpha(Palette.Shade(Palette.Spot, 0.15f), 0.9f), 2);
@@ -95,9 +73,9 @@ static class Level1Props
     }
 
     /// <summary>A dab of white ointment.</summary>
-    public static void Ointment(Pic p, float x, float y, float r)
+    public static void Ointment(Sketch p, float x, float y, float r)
     {
-        using var blob = Pic.Path(b =>
+        using var blob = Sketch.Path(b =>
         {
             b.MoveTo(x - r, y + r * 0.4f);
             b.CubicTo(x - r * 1.1f, y - r * 0.6f, x - r * 0.2f, y - r * 1.1f, x + r * 0.1f, y - r * 0.9f);
@@ -111,26 +89,12 @@ static class Level1Props
 
     // ---------------------------------------------------------------- teeth
 
-    public static void Foam(Pic p, float x, float y, float r, int seed)
-    {
-        var rnd = new Random(seed);
-        for (int i = 0; i < 9; i++)
-        {
-            float a = (float)(rnd.NextDouble() * Math.PI * 2), d = (float)rnd.NextDouble() * r * 0.6f;
-            float br = r * (0.28f + (float)rnd.NextDouble() * 0.22f);
-            float bx = x + MathF.Cos(a) * d, by = y + MathF.Sin(a) * d * 0.8f;
-            p.Dot(bx, by, br, Palette.WithAlpha(SKColors.White, 0.95f));
-            using var s = Pic.Stroke(Palette.WithAlpha(Palette.Sky, 0.55f), 2.5f);
-            p.c.DrawCircle(bx, by, br, s);
-            p.Dot(bx - br * 0.35f, by - br * 0.35f, br * 0.22f, Palette.WithAlpha(Palette.SkyLight, 0.9f));
-        }
-    }
 
     /// <summary>The wire and brackets over the upper teeth.</summary>
-    public static void Braces(Pic p)
+    public static void Braces(Sketch p)
     {
         var metal = Palette.Hex("#B9C3D6");
-        using (var wire = Pic.Path(b => { b.MoveTo(-72, 92); b.QuadTo(0, 100, 72, 92); }))
+        using (var wire = Sketch.Path(b => { b.MoveTo(-72, 92); b.QuadTo(0, 100, 72, 92); }))
         {
             p.Line(wire, Palette.Shade(metal, 0.4f), 6);
             p.Line(wire, metal, 3);
@@ -139,207 +103,74 @@ static class Level1Props
         {
             float x = -55 + i * 22, y = 93 + (i is 0 or 5 ? -1 : 1);
             var r = new SKRect(x - 7, y - 7, x + 7, y + 7);
-            using (var band = Pic.Stroke(Palette.Pink, 3)) p.c.DrawRoundRect(new SKRect(r.Left - 2, r.Top - 2, r.Right + 2, r.Bottom + 2), 4, 4, band);
-            using (var f = Pic.Fill(metal)) p.c.DrawRoundRect(r, 3, 3, f);
-            using (var s = Pic.Stroke(Palette.Shade(metal, 0.45f), 2)) p.c.DrawRoundRect(r, 3, 3, s);
+            using (var band = Sketch.Stroke(Palette.Pink, 3)) p.canvas.DrawRoundRect(new SKRect(r.Left - 2, r.Top - 2, r.Right + 2, r.Bottom + 2), 4, 4, band);
+            using (var f = Sketch.Fill(metal)) p.canvas.DrawRoundRect(r, 3, 3, f);
+            using (var s = Sketch.Stroke(Palette.Shade(metal, 0.45f), 2)) p.canvas.DrawRoundRect(r, 3, 3, s);
             p.Dot(x - 3, y - 3, 2, SKColors.White);
         }
     }
 
     /// <summary>A checkpoint of the brace wire: a small glowing bead.</summary>
-    public static void Checkpoint(Pic p, float x, float y)
+    public static void Checkpoint(Sketch p, float x, float y)
     {
         p.Dot(x, y, 11, Palette.WithAlpha(Palette.Purple, 0.25f), 4);
         p.Dot(x, y, 7, SKColors.White);
-        using var s = Pic.Stroke(Palette.Purple, 3);
-        p.c.DrawCircle(x, y, 7, s);
+        using var s = Sketch.Stroke(Palette.Purple, 3);
+        p.canvas.DrawCircle(x, y, 7, s);
     }
 
     /// <summary>The dotted guide the finger follows, through the checkpoints.</summary>
-    public static void CheckpointGuide(Pic p)
+    public static void CheckpointGuide(Sketch p)
     {
-        using var guide = Pic.Path(b => { b.MoveTo(-80, 93); b.QuadTo(0, 101, 80, 93); });
-        using var s = Pic.Stroke(Palette.WithAlpha(Palette.Purple, 0.8f), 3);
+        using var guide = Sketch.Path(b => { b.MoveTo(-80, 93); b.QuadTo(0, 101, 80, 93); });
+        using var s = Sketch.Stroke(Palette.WithAlpha(Palette.Purple, 0.8f), 3);
         s.PathEffect = SKPathEffect.CreateDash(new[] { 4f, 6f }, 0);
-        p.c.DrawPath(guide, s);
+        p.canvas.DrawPath(guide, s);
         // a finger-ready arrow at the left end
-        using var arrow = Pic.Path(b => { b.MoveTo(-100, 84); b.LineTo(-88, 93); b.LineTo(-100, 102); });
+        using var arrow = Sketch.Path(b => { b.MoveTo(-100, 84); b.LineTo(-88, 93); b.LineTo(-100, 102); });
         p.Line(arrow, Palette.Purple, 4);
     }
 
     // ---------------------------------------------------------------- needle and mask
 
     /// <summary>Where the needle goes: a dashed mint ring with a small cross.</summary>
-    public static void InjectionTarget(Pic p, float x, float y)
+    public static void InjectionTarget(Sketch p, float x, float y)
     {
         p.Dot(x, y, 30, Palette.WithAlpha(Palette.MintLight, 0.45f), 4);
-        using var ring = Pic.Stroke(Palette.Mint, 4);
+        using var ring = Sketch.Stroke(Palette.Mint, 4);
         ring.PathEffect = SKPathEffect.CreateDash(new[] { 9f, 6f }, 0);
-        p.c.DrawCircle(x, y, 26, ring);
-        using var cross = Pic.Path(b => { b.MoveTo(x - 8, y); b.LineTo(x + 8, y); b.MoveTo(x, y - 8); b.LineTo(x, y + 8); });
+        p.canvas.DrawCircle(x, y, 26, ring);
+        using var cross = Sketch.Path(b => { b.MoveTo(x - 8, y); b.LineTo(x + 8, y); b.MoveTo(x, y - 8); b.LineTo(x, y + 8); });
         p.Line(cross, Palette.Shade(Palette.Mint, 0.3f), 4);
     }
 
-    /// <summary>The sheet mask: mint, with holes for the eyes and the mouth (drawn at low resolution: it is rubbed off).</summary>
-    public static void Mask(Pic p)
-    {
-        using var face = FaceShape();
-        using var holes = Pic.Path(b =>
-        {
-            b.AddOval(new SKRect(EyeL.X - 64, EyeL.Y - 56, EyeL.X + 64, EyeL.Y + 60));
-            b.AddOval(new SKRect(EyeR.X - 64, EyeR.Y - 56, EyeR.X + 64, EyeR.Y + 60));
-            b.AddOval(new SKRect(MouthC.X - 96, MouthC.Y - 50, MouthC.X + 96, MouthC.Y + 58));
-        });
-        using var sheet = face.Op(holes, SKPathOp.Difference) ?? face;
-        p.c.Save();
-        p.c.Scale(0.93f, 0.93f);
-        p.Shape(sheet, Palette.Mix(Palette.MintLight, SKColors.White, 0.25f), 12, Palette.Mint);
-        p.Clipped(sheet, () =>
-        {
-            p.Ellipse(-90, -250, 150, 40, Palette.WithAlpha(SKColors.White, 0.7f), 10);
-            foreach (var (x, y) in new[] { (-170f, 10f), (170f, 10f), (0f, -230f), (-120f, 200f), (120f, 200f), (0f, 20f) })
-                p.Dot(x, y, 12, Palette.WithAlpha(Palette.Mint, 0.5f), 2);
-        });
-        p.c.Restore();
-    }
 
     // ---------------------------------------------------------------- make-up
 
-    /// <summary>The lid shadow above one eye: a crescent, drawn clipped to one third of its width.</summary>
-    public static void EyeShadowPart(Pic p, SKPoint e, int third, SKColor lower, SKColor upper, bool shimmer)
-    {
-        float side = e.X < 0 ? -1 : 1;
-        using var crescent = Pic.Path(b =>
-        {
-            b.MoveTo(e.X - 58, e.Y - 14);
-            b.CubicTo(e.X - 50, e.Y - 118, e.X + 50, e.Y - 118, e.X + 60, e.Y - 20);
-            b.CubicTo(e.X + 40, e.Y - 66, e.X - 40, e.Y - 72, e.X - 58, e.Y - 14);
-            b.Close();
-        });
-        float x0 = e.X - 64 + third * 42.7f;
-        using var slice = Pic.Path(b => b.AddRect(new SKRect(x0 - 1, e.Y - 130, x0 + 43.7f, e.Y)));
-        p.Clipped(slice, () => p.Clipped(crescent, () =>
-        {
-            p.Ellipse(e.X, e.Y - 40, 70, 40, lower);
-            p.Ellipse(e.X + side * 8, e.Y - 88, 62, 26, Palette.WithAlpha(upper, 0.85f), 10);
-            if (shimmer)
-                for (int i = 0; i < 5; i++)
-                    p.Dot(x0 + 6 + i * 8, e.Y - 60 - (i % 2) * 14, 2.5f, Palette.WithAlpha(Palette.Sunny, 0.95f));
-        }));
-    }
 
-    /// <summary>Two or three lashes curling out of one third of the lid.</summary>
-    public static void Lashes(Pic p, SKPoint e, int third)
-    {
-        float side = e.X < 0 ? -1 : 1;
-        // points along the lash line (outer corner last), curling outwards and up
-        (float t, float len)[][] sets =
-        {
-            new[] { (0.10f, 20f), (0.22f, 24f) },
-            new[] { (0.40f, 26f), (0.55f, 28f) },
-            new[] { (0.72f, 30f), (0.86f, 34f), (0.97f, 36f) },
-        };
-        foreach (var (t, len) in sets[third])
-        {
-            // the lash line runs from the inner corner (t = 0) to the outer corner (t = 1)
-            float x = e.X + side * (-50 + 100 * t), y = e.Y - 14 - MathF.Sin(t * MathF.PI) * 31;
-            float ang = (-90 + side * (t * 70 - 10)) * MathF.PI / 180;
-            float ex = x + MathF.Cos(ang) * len, ey = y + MathF.Sin(ang) * len;
-            using var lash = Pic.Path(b => { b.MoveTo(x, y); b.QuadTo(x + side * 2, y - len * 0.7f, ex + side * 6, ey + 4); });
-            p.Line(lash, Palette.Ink, 5);
-        }
-    }
 
-    /// <summary>The lipstick on the open mouth: part 0 upper left, 1 upper right, 2 lower.</summary>
-    public static void LipstickOpen(Pic p, int part, SKColor color)
-    {
-        using var upper = Pic.Path(b =>
-        {
-            b.MoveTo(-90, 86);
-            b.CubicTo(-66, 62, -30, 58, -12, 70);
-            b.QuadTo(0, 76, 12, 70);
-            b.CubicTo(30, 58, 66, 62, 90, 86);
-            b.QuadTo(0, 72, -90, 86);
-            b.Close();
-        });
-        using var lower = Pic.Path(b =>
-        {
-            b.MoveTo(-84, 90);
-            b.CubicTo(-80, 146, -44, 176, 0, 176);
-            b.CubicTo(44, 176, 80, 146, 84, 90);
-            b.CubicTo(96, 160, 50, 196, 0, 196);
-            b.CubicTo(-50, 196, -96, 160, -84, 90);
-            b.Close();
-        });
-        var ink = Palette.Shade(color, 0.35f);
-        if (part == 2)
-        {
-            p.Shape(lower, color, 3, ink);
-            p.Ellipse(-20, 188, 16, 4, Palette.WithAlpha(SKColors.White, 0.6f), 2);
-            return;
-        }
-        using var half = Pic.Path(b => b.AddRect(part == 0 ? new SKRect(-100, 50, 0.5f, 100) : new SKRect(-0.5f, 50, 100, 100)));
-        p.Clipped(half, () =>
-        {
-            p.Shape(upper, color, 3, ink);
-            p.Ellipse(part == 0 ? -40 : 40, 70, 12, 3.5f, Palette.WithAlpha(SKColors.White, 0.6f), 2);
-        });
-    }
 
-    /// <summary>The lipstick on the closed smile: part 0 upper left, 1 upper right, 2 lower.</summary>
-    public static void LipstickClosed(Pic p, int part, SKColor color)
-    {
-        using var lips = LipsClosedShape();
-        using var upperHalf = Pic.Path(b =>
-        {
-            b.MoveTo(-80, 104); b.QuadTo(0, 126, 80, 104); b.LineTo(80, 80); b.LineTo(-80, 80); b.Close();
-        });
-        using var upper = lips.Op(upperHalf, SKPathOp.Intersect) ?? lips;
-        using var lower = lips.Op(upperHalf, SKPathOp.Difference) ?? lips;
-        var ink = Palette.Shade(color, 0.35f);
-        if (part == 2)
-        {
-            p.Shape(lower, color, 3, ink);
-            p.Ellipse(-20, 130, 14, 4, Palette.WithAlpha(SKColors.White, 0.6f), 2);
-            return;
-        }
-        using var half = Pic.Path(b => b.AddRect(part == 0 ? new SKRect(-90, 70, 0.5f, 140) : new SKRect(-0.5f, 70, 90, 140)));
-        p.Clipped(half, () => p.Shape(upper, color, 3, ink));
-    }
 
-    public static void Blusher(Pic p)
-    {
-        foreach (var ch in new[] { CheekL, CheekR })
-        {
-            p.Ellipse(ch.X, ch.Y, 58, 32, Palette.WithAlpha(Palette.Pink, 0.55f), 12);
-            p.Ellipse(ch.X, ch.Y - 2, 34, 17, Palette.WithAlpha(Palette.PinkLight, 0.8f), 8);
-            foreach (var dx in new[] { -16f, 0f, 16f })
-            {
-                using var tick = Pic.Path(b => { b.MoveTo(ch.X + dx - 5, ch.Y + 6); b.LineTo(ch.X + dx + 5, ch.Y - 6); });
-                p.Line(tick, Palette.WithAlpha(Palette.Shade(Palette.Pink, 0.2f), 0.75f), 3);
-            }
-        }
-    }
 
     // ---------------------------------------------------------------- finishing touches
 
-    public static void Flower(Pic p, float x, float y, float r, SKColor petal)
+    public static void Flower(Sketch p, float x, float y, float r, SKColor petal)
     {
         for (int i = 0; i < 5; i++)
         {
             float a = -MathF.PI / 2 + i * 2 * MathF.PI / 5;
-            using var pet = Pic.Oval(x + MathF.Cos(a) * r * 0.62f, y + MathF.Sin(a) * r * 0.62f, r * 0.5f, r * 0.5f);
+            using var pet = Sketch.Oval(x + MathF.Cos(a) * r * 0.62f, y + MathF.Sin(a) * r * 0.62f, r * 0.5f, r * 0.5f);
             p.Shape(pet, petal, 4);
         }
         p.Dot(x, y, r * 0.36f, Palette.Sunny);
-        using var s = Pic.Stroke(Palette.Shade(Palette.Sunny, 0.4f), 3);
-        p.c.DrawCircle(x, y, r * 0.36f, s);
+        using var s = Sketch.Stroke(Palette.Shade(Palette.Sunny, 0.4f), 3);
+        p.canvas.DrawCircle(x, y, r * 0.36f, s);
         p.Dot(x - r * 0.12f, y - r * 0.12f, r * 0.1f, SKColors.White);
     }
 
-    public static void Tiara(Pic p, float x, float y)
+    public static void Tiara(Sketch p, float x, float y)
     {
-        using var band = Pic.Path(b =>
+        using var band = Sketch.Path(b =>
         {
             b.MoveTo(x - 120, y + 30);
             b.LineTo(x - 95, y - 20); b.LineTo(x - 55, y + 8); b.LineTo(x, y - 52); b.LineTo(x + 55, y + 8); b.LineTo(x + 95, y - 20);
@@ -347,41 +178,25 @@ static class Level1Props
             b.QuadTo(x, y + 8, x - 120, y + 30);
             b.Close();
         });
-        using var f = Pic.Fill(Palette.Sunny);
+        using var f = Sketch.Fill(Palette.Sunny);
         f.PathEffect = SKPathEffect.CreateCorner(8);
-        p.c.DrawPath(band, f);
-        using var s = Pic.Stroke(Palette.Shade(Palette.Sunny, 0.45f), 5);
+        p.canvas.DrawPath(band, f);
+        using var s = Sketch.Stroke(Palette.Shade(Palette.Sunny, 0.45f), 5);
         s.PathEffect = SKPathEffect.CreateCorner(8);
-        p.c.DrawPath(band, s);
-        p.sketch.Ball(x, y - 10, 13, Palette.Pink, 3);
-        p.sketch.Ball(x - 62, y + 8, 9, Palette.Sky, 3);
-        p.sketch.Ball(x + 62, y + 8, 9, Palette.Sky, 3);
+        p.canvas.DrawPath(band, s);
+        p.Ball(x, y - 10, 13, Palette.Pink, 3);
+        p.Ball(x - 62, y + 8, 9, Palette.Sky, 3);
+        p.Ball(x + 62, y + 8, 9, Palette.Sky, 3);
     }
 
     // ---------------------------------------------------------------- panels (screen pixels)
 
-    /// <summary>A rounded "pressable" button face with an optional video badge.</summary>
-    public static void ButtonFace(Sketch s, SKColor fill, bool videoBadge)
-    {
-        s.RoundedBox(new SKRect(6, 6, s.width - 6, s.height - 6), Math.Min(60, s.height / 2.4f), fill, 6, 12, true, Palette.Ink);
-        if (videoBadge) VideoBadge(s, s.width - 54, 52);
-    }
 
-    /// <summary>The little camera-with-play sign of a rewarded video.</summary>
-    public static void VideoBadge(Sketch s, float cx, float cy)
-    {
-        var c = s.canvas;
-        s.Ball(cx, cy, 40, Palette.Sunny, 5, false);
-        using var play = Pic.Path(b => { b.MoveTo(cx - 11, cy - 17); b.LineTo(cx + 18, cy); b.LineTo(cx - 11, cy + 17); b.Close(); });
-        using var f = Sketch.Fill(Palette.Ink);
-        f.PathEffect = SKPathEffect.CreateCorner(4);
-        c.DrawPath(play, f);
-    }
 
     /// <summary>A tooth with a sparkle, the picture of "new teeth".</summary>
     public static void ToothIcon(Sketch s, float cx, float cy, float r)
     {
-        using var tooth = Pic.Path(b =>
+        using var tooth = Sketch.Path(b =>
         {
             b.MoveTo(cx - r, cy - r * 0.45f);
             b.CubicTo(cx - r, cy - r * 1.15f, cx - r * 0.2f, cy - r * 1.05f, cx, cy - r * 0.8f);
@@ -400,29 +215,7 @@ static class Level1Props
         s.Sparkle(cx - r * 1.1f, cy + r * 0.6f, r * 0.25f, Palette.Sunny);
     }
 
-    /// <summary>The "skip" sign: two chevrons.</summary>
-    public static void SkipIcon(Sketch s, float cx, float cy, float r, SKColor ink)
-    {
-        using var p = Sketch.Stroke(ink, r * 0.32f);
-        foreach (var dx in new[] { -r * 0.45f, r * 0.35f })
-        {
-            using var chev = Pic.Path(b => { b.MoveTo(cx + dx - r * 0.35f, cy - r * 0.6f); b.LineTo(cx + dx + r * 0.3f, cy); b.LineTo(cx + dx - r * 0.35f, cy + r * 0.6f); });
-            s.canvas.DrawPath(chev, p);
-        }
-    }
 
-    /// <summary>A palette of two round swatches, the picture of an eye-shadow choice.</summary>
-    public static void SwatchIcon(Sketch s, float cx, float cy, SKColor a, SKColor b, bool shimmer)
-    {
-        s.RoundedBox(new SKRect(cx - 110, cy - 62, cx + 110, cy + 62), 40, Palette.Paper, 5, 0, false, Palette.Ink);
-        s.Ball(cx - 48, cy, 40, a, 5);
-        s.Ball(cx + 48, cy, 40, b, 5);
-        if (shimmer)
-        {
-            s.Sparkle(cx - 30, cy - 22, 12, SKColors.White);
-            s.Sparkle(cx + 66, cy + 18, 10, Palette.Sunny);
-        }
-    }
 
     // ---------------------------------------------------------------- backgrounds (screen pixels)
 
@@ -436,13 +229,13 @@ static class Level1Props
             for (float x = 0; x < w; x += 120) c.DrawRect(x, 0, 60, h, stripe);
         // the mirror behind the chair: an arch with light bulbs
         var arch = new SKRect(90, 210, w - 90, 1400);
-        using (var frame = Pic.Path(b => b.AddRoundRect(arch, 450, 450)))
+        using (var frame = Sketch.Path(b => b.AddRoundRect(arch, 450, 450)))
         {
             using (var f = Sketch.Fill(Palette.PurpleLight)) c.DrawPath(frame, f);
             using (var o = Sketch.Stroke(Palette.Shade(Palette.Purple, 0.3f), 6)) c.DrawPath(frame, o);
         }
         var glass = new SKRect(arch.Left + 46, arch.Top + 46, arch.Right - 46, arch.Bottom - 46);
-        using (var g = Pic.Path(b => b.AddRoundRect(glass, 410, 410)))
+        using (var g = Sketch.Path(b => b.AddRoundRect(glass, 410, 410)))
         {
             using var shader = SKShader.CreateLinearGradient(new SKPoint(0, glass.Top), new SKPoint(0, glass.Bottom),
                 new[] { Palette.SkyLight, Palette.Mix(Palette.SkyLight, SKColors.White, 0.6f) }, SKShaderTileMode.Clamp);
@@ -453,7 +246,7 @@ static class Level1Props
             c.Save();
             c.ClipPath(g, SKClipOperation.Intersect, true);
             using var gl = Sketch.Fill(Palette.WithAlpha(SKColors.White, 0.5f));
-            using var shine = Pic.Path(b => { b.MoveTo(glass.Left + 60, glass.Top + 500); b.LineTo(glass.Left + 260, glass.Top + 300); b.LineTo(glass.Left + 330, glass.Top + 330); b.LineTo(glass.Left + 90, glass.Top + 600); b.Close(); });
+            using var shine = Sketch.Path(b => { b.MoveTo(glass.Left + 60, glass.Top + 500); b.LineTo(glass.Left + 260, glass.Top + 300); b.LineTo(glass.Left + 330, glass.Top + 330); b.LineTo(glass.Left + 90, glass.Top + 600); b.Close(); });
             c.DrawPath(shine, gl);
             c.Restore();
         }
@@ -490,7 +283,7 @@ static class Level1Props
             c.Save();
             c.Translate(cx + dx * 0.3f, groundY - 150);
             c.RotateDegrees(ang);
-            using var leaf = Pic.Path(b => { b.MoveTo(0, 0); b.QuadTo(-38, -90, 0, -190); b.QuadTo(38, -90, 0, 0); b.Close(); });
+            using var leaf = Sketch.Path(b => { b.MoveTo(0, 0); b.QuadTo(-38, -90, 0, -190); b.QuadTo(38, -90, 0, 0); b.Close(); });
             using (var f = Sketch.Fill(Palette.Mint)) c.DrawPath(leaf, f);
             using (var o = Sketch.Stroke(Palette.Shade(Palette.Mint, 0.5f), 5)) c.DrawPath(leaf, o);
             c.Restore();
@@ -506,7 +299,7 @@ static class Level1Props
         for (int i = 0; i < 16; i++)
         {
             float a0 = i * MathF.PI / 8, a1 = a0 + MathF.PI / 16;
-            using var ray = Pic.Path(b =>
+            using var ray = Sketch.Path(b =>
             {
                 b.MoveTo(cx, cy);
                 b.LineTo(cx + MathF.Cos(a0) * 2000, cy + MathF.Sin(a0) * 2000);

@@ -1,5 +1,4 @@
 using Lumeko.Content.Art;
-using Lumeko.Content.Levels.Level1;
 using SkiaSharp;
 
 namespace Lumeko.Content.Levels.Level2;
@@ -15,24 +14,24 @@ static class Level2Props
     static readonly SKColor WormBelly = Palette.Tint(Palette.Hex("#9BE06A"), 0.45f);
 
     /// <summary>A cute cartoon worm: three round segments and a big head with eyes and a smile, lying along <paramref name="angle"/> degrees.</summary>
-    public static void Worm(Pic p, float x, float y, float length, float angle, bool flip = false, SKColor? tint = null)
+    public static void Worm(Sketch p, float x, float y, float length, float angle, bool flip = false, SKColor? tint = null)
     {
         var body = tint ?? WormBody;
         var ink = Palette.Shade(body, 0.55f);
-        p.c.Save();
-        p.c.Translate(x, y);
-        p.c.RotateDegrees(angle);
-        if (flip) p.c.Scale(-1, 1);
+        p.canvas.Save();
+        p.canvas.Translate(x, y);
+        p.canvas.RotateDegrees(angle);
+        if (flip) p.canvas.Scale(-1, 1);
         float seg = length / 4.2f;
         for (int i = 3; i >= 1; i--)
         {
             float sx = -i * seg * 0.95f, r = seg * (0.52f - i * 0.04f);
-            using var o = Pic.Oval(sx, (i % 2 == 0 ? -1 : 1) * seg * 0.12f, r * 1.15f, r);
+            using var o = Sketch.Oval(sx, (i % 2 == 0 ? -1 : 1) * seg * 0.12f, r * 1.15f, r);
             p.Shape(o, body, 5, ink);
             p.Ellipse(sx, r * 0.35f, r * 0.7f, r * 0.3f, Palette.WithAlpha(WormBelly, 0.8f));
         }
         float hr = seg * 0.62f;
-        using (var head = Pic.Oval(0, 0, hr * 1.05f, hr))
+        using (var head = Sketch.Oval(0, 0, hr * 1.05f, hr))
             p.Shape(head, body, 5, ink);
         p.Dot(-hr * 0.25f, -hr * 0.45f, hr * 0.22f, Palette.WithAlpha(SKColors.White, 0.55f), 2);
         foreach (var ex in new[] { -0.3f, 0.32f })
@@ -41,34 +40,34 @@ static class Level2Props
             p.Dot(ex * hr + hr * 0.05f, -hr * 0.08f, hr * 0.13f, Palette.Ink);
             p.Dot(ex * hr + hr * 0.09f, -hr * 0.14f, hr * 0.05f, SKColors.White);
         }
-        using (var smile = Pic.Path(b => { b.MoveTo(-hr * 0.3f, hr * 0.32f); b.QuadTo(0, hr * 0.6f, hr * 0.3f, hr * 0.32f); }))
+        using (var smile = Sketch.Path(b => { b.MoveTo(-hr * 0.3f, hr * 0.32f); b.QuadTo(0, hr * 0.6f, hr * 0.3f, hr * 0.32f); }))
             p.Line(smile, ink, 4);
         p.Ellipse(-hr * 0.62f, hr * 0.3f, hr * 0.16f, hr * 0.1f, Palette.WithAlpha(Palette.Pink, 0.7f));
         p.Ellipse(hr * 0.64f, hr * 0.3f, hr * 0.16f, hr * 0.1f, Palette.WithAlpha(Palette.Pink, 0.7f));
-        p.c.Restore();
+        p.canvas.Restore();
     }
 
     /// <summary>A small dark hole in the skin.</summary>
-    public static void Hole(Pic p, float x, float y, float r)
+    public static void Hole(Sketch p, float x, float y, float r)
     {
         p.Ellipse(x, y, r * 1.35f, r, Palette.WithAlpha(Palette.Spot, 0.35f), 4);
-        using var h = Pic.Oval(x, y, r * 0.8f, r * 0.55f);
+        using var h = Sketch.Oval(x, y, r * 0.8f, r * 0.55f);
         p.Shape(h, Palette.Mix(Palette.Spot, Palette.Ink, 0.55f), 4);
         p.Ellipse(x, y + r * 0.12f, r * 0.5f, r * 0.28f, Palette.Mix(Palette.Spot, Palette.Ink, 0.8f));
     }
 
     /// <summary>The sore red ring around a hole (what the ointment heals).</summary>
-    public static void Sore(Pic p, float x, float y, float r)
+    public static void Sore(Sketch p, float x, float y, float r)
     {
         p.Ellipse(x, y, r * 1.5f, r * 1.15f, Palette.WithAlpha(Palette.Spot, 0.45f), r * 0.35f);
-        using var ring = Pic.Oval(x, y, r * 1.05f, r * 0.8f);
+        using var ring = Sketch.Oval(x, y, r * 1.05f, r * 0.8f);
         p.Line(ring, Palette.WithAlpha(Palette.Spot, 0.7f), 4);
     }
 
     /// <summary>A swirl of mint ointment.</summary>
-    public static void Ointment(Pic p, float x, float y, float r)
+    public static void Ointment(Sketch p, float x, float y, float r)
     {
-        using var blob = Pic.Path(b =>
+        using var blob = Sketch.Path(b =>
         {
             b.MoveTo(x - r, y + r * 0.4f);
             b.CubicTo(x - r, y - r * 0.6f, x - r * 0.2f, y - r * 0.5f, x, y - r);
@@ -81,30 +80,30 @@ static class Level2Props
     }
 
     /// <summary>A red pimple with a yellow tip.</summary>
-    public static void Pimple(Pic p, float x, float y, float r)
+    public static void Pimple(Sketch p, float x, float y, float r)
     {
         p.Ellipse(x, y + 2, r * 1.5f, r * 1.2f, Palette.WithAlpha(Palette.Spot, 0.35f), r * 0.3f);
-        using var dome = Pic.Oval(x, y, r, r * 0.85f);
+        using var dome = Sketch.Oval(x, y, r, r * 0.85f);
         p.Shape(dome, Palette.Mix(Palette.Spot, Palette.Pink, 0.3f), 4);
         p.Dot(x, y - r * 0.2f, r * 0.42f, Palette.Blister);
         p.Dot(x - r * 0.15f, y - r * 0.38f, r * 0.14f, SKColors.White);
     }
 
     /// <summary>Healed skin where the pimples were: a soft glow and a tiny sparkle.</summary>
-    public static void Healed(Pic p, float x, float y, float r)
+    public static void Healed(Sketch p, float x, float y, float r)
     {
         p.Ellipse(x, y, r * 1.3f, r, Palette.WithAlpha(Palette.MintLight, 0.6f), r * 0.4f);
-        p.sketch.Sparkle(x + r * 0.5f, y - r * 0.4f, r * 0.35f, SKColors.White);
+        p.Sparkle(x + r * 0.5f, y - r * 0.4f, r * 0.35f, SKColors.White);
     }
 
     /// <summary>The little tweezers that pull the chin worms, tips at the right end (x = +<paramref name="tip"/>).</summary>
-    public static void SmallTweezers(Pic p, float tip)
+    public static void SmallTweezers(Sketch p, float tip)
     {
         var metal = Palette.Mix(Palette.SkyLight, Palette.PurpleLight, 0.4f);
         var ink = Palette.Shade(Palette.Purple, 0.35f);
         foreach (var s in new[] { -1f, 1f })
         {
-            using var arm = Pic.Path(b =>
+            using var arm = Sketch.Path(b =>
             {
                 b.MoveTo(-tip, s * 4);
                 b.LineTo(-tip + 30, s * 16);
@@ -116,14 +115,14 @@ static class Level2Props
             });
             p.Shape(arm, metal, 4, ink);
         }
-        using (var grip = Pic.Path(b => b.AddRoundRect(new SKRect(-tip + 40, -16, -tip + 110, 16), 8, 8)))
+        using (var grip = Sketch.Path(b => b.AddRoundRect(new SKRect(-tip + 40, -16, -tip + 110, 16), 8, 8)))
             p.Shape(grip, Palette.Pink, 4);
     }
 
     /// <summary>A round cucumber slice.</summary>
-    public static void Cucumber(Pic p, float x, float y, float r)
+    public static void Cucumber(Sketch p, float x, float y, float r)
     {
-        using var o = Pic.Oval(x, y, r, r);
+        using var o = Sketch.Oval(x, y, r, r);
         p.Shape(o, Palette.Hex("#5DBB63"), 6, Palette.Shade(Palette.Hex("#5DBB63"), 0.5f));
         p.Dot(x, y, r * 0.82f, Palette.Hex("#D9F5C0"));
         for (int i = 0; i < 8; i++)
@@ -135,9 +134,9 @@ static class Level2Props
     }
 
     /// <summary>The ring of the countdown (it spins behind the digit).</summary>
-    public static void TimerRing(Pic p, float x, float y, float r)
+    public static void TimerRing(Sketch p, float x, float y, float r)
     {
-        using var face = Pic.Oval(x, y, r, r);
+        using var face = Sketch.Oval(x, y, r, r);
         p.Shape(face, Palette.Paper, 6, Palette.Shade(Palette.Purple, 0.3f));
         for (int i = 0; i < 12; i++)
         {
@@ -147,10 +146,10 @@ static class Level2Props
     }
 
     /// <summary>The big old nose (red and shiny) that hides the new face's own.</summary>
-    public static void OldNose(Pic p, float x, float y, SKColor skin)
+    public static void OldNose(Sketch p, float x, float y, SKColor skin)
     {
         var ink = Palette.Shade(Palette.SkinDeep, 0.4f);
-        using var nose = Pic.Path(b =>
+        using var nose = Sketch.Path(b =>
         {
             b.MoveTo(x - 18, y - 62);
             b.CubicTo(x - 26, y - 20, x - 62, y - 10, x - 58, y + 18);
@@ -169,7 +168,7 @@ static class Level2Props
     }
 
     /// <summary>A patch of blemish spots on a cheek.</summary>
-    public static void Spots(Pic p, float x, float y, int seed)
+    public static void Spots(Sketch p, float x, float y, int seed)
     {
         var rnd = new Random(seed);
         for (int i = 0; i < 7; i++)
@@ -185,7 +184,7 @@ static class Level2Props
         float w = r.Width, h = r.Height, cx = r.MidX, top = r.Top;
         var ink = Palette.Shade(color, 0.5f);
         float u = w / 90f;
-        using (var bullet = Pic.Path(b =>
+        using (var bullet = Sketch.Path(b =>
         {
             b.MoveTo(cx - 26 * u, top + h * 0.42f);
             b.LineTo(cx - 26 * u, top + h * 0.16f);
@@ -194,20 +193,20 @@ static class Level2Props
             b.Close();
         }))
         {
-            using (var f = Pic.Fill(color)) c.DrawPath(bullet, f);
-            using (var st = Pic.Stroke(ink, 5 * u)) c.DrawPath(bullet, st);
-            using var hl = Pic.Stroke(Palette.WithAlpha(SKColors.White, 0.6f), 6 * u);
+            using (var f = Sketch.Fill(color)) c.DrawPath(bullet, f);
+            using (var st = Sketch.Stroke(ink, 5 * u)) c.DrawPath(bullet, st);
+            using var hl = Sketch.Stroke(Palette.WithAlpha(SKColors.White, 0.6f), 6 * u);
             c.DrawLine(cx - 14 * u, top + h * 0.36f, cx - 14 * u, top + h * 0.18f, hl);
         }
         Box(c, new SKRect(cx - 34 * u, top + h * 0.4f, cx + 34 * u, top + h * 0.55f), 8 * u, Palette.Sunny, 5 * u);
         Box(c, new SKRect(cx - 40 * u, top + h * 0.54f, cx + 40 * u, top + h * 0.97f), 16 * u, Palette.Mix(color, Palette.Ink, 0.25f), 6 * u);
-        using var shine = Pic.Fill(Palette.WithAlpha(SKColors.White, 0.5f));
+        using var shine = Sketch.Fill(Palette.WithAlpha(SKColors.White, 0.5f));
         c.DrawRoundRect(new SKRect(cx - 28 * u, top + h * 0.58f, cx - 16 * u, top + h * 0.92f), 5 * u, 5 * u, shine);
     }
 
     static void Box(SKCanvas c, SKRect r, float radius, SKColor fill, float outline)
     {
-        using (var f = Pic.Fill(fill)) c.DrawRoundRect(r, radius, radius, f);
-        using (var o = Pic.Stroke(Palette.Shade(fill, 0.5f), outline)) c.DrawRoundRect(r, radius, radius, o);
+        using (var f = Sketch.Fill(fill)) c.DrawRoundRect(r, radius, radius, f);
+        using (var o = Sketch.Stroke(Palette.Shade(fill, 0.5f), outline)) c.DrawRoundRect(r, radius, radius, o);
     }
 }

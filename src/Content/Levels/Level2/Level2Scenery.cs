@@ -1,6 +1,5 @@
 using Lumeko.Content.Art;
 using Lumeko.Content.Hub;
-using Lumeko.Content.Levels.Level1;
 using Lumeko.Content.Sound;
 using Lumeko.Engine;
 using SkiaSharp;
@@ -40,7 +39,7 @@ static class Level2Scenery
     /// <summary>The result: rays, confetti and bubbles.</summary>
     public static void Party(Sketch s)
     {
-        Level1Props.Celebration(s);
+        Level1.Level1Props.Celebration(s);
         var rnd = new Random(12);
         for (int i = 0; i < 22; i++)
         {
@@ -83,53 +82,27 @@ static class Level2Scenery
         return s;
     }
 
-    static string T(bool chinese, string zh, string en) => chinese ? zh : en;
-
-    /// <summary>A mint pill with the level number, bubbles and a worm peeking out.</summary>
-    public static Texture2D Title(bool chinese)
-    {
-        using var s = new Sketch(640, 190);
-        s.RoundedBox(new SKRect(10, 20, 630, 180), 70, Palette.Mint, outline: 6, bottomEdge: 12);
-        s.Ball(58, 54, 28, Palette.SkyLight, 4);
-        s.Ball(92, 30, 14, Palette.SkyLight, 3);
-        using (var pic = new Pic(s, new SKRect(-60, -40, 60, 40), new SKRect(540, 10, 630, 70)))
-            Level2Props.Worm(pic, 20, 0, 80, -10);
-        TextArt.Label(s, T(chinese, "第2关", "Level 2"), 320, 124, 84, SKColors.White, Palette.Shade(Palette.Mint, 0.5f), 10);
-        return s.ToTexture("imgLevel2");
-    }
-
+    
     /// <summary>Pip as she arrived: greasy hair, worms on her cheeks, the red nose, in a photo frame.</summary>
-    public static Texture2D Before(bool chinese)
-    {
-        const int W = 460, H = 560;
-        using var s = new Sketch(W, H);
-        var c = s.canvas;
-        s.RoundedBox(new SKRect(8, 8, W - 8, H - 8), 40, SKColors.White, outline: 6, bottomEdge: 10);
-        var photo = new SKRect(34, 34, W - 34, 440);
-        using (var inner = Sketch.Fill(Palette.MintLight)) c.DrawRoundRect(photo, 24, 24, inner);
-        c.Save();
-        using (var clip = Pic.Path(b => b.AddRoundRect(photo, 24, 24))) c.ClipPath(clip, SKClipOperation.Intersect, true);
-        var art = new SKRect(-420, -520, 420, 420);
-        float k = photo.Width / art.Width;
-        using (var p = new Pic(s, art, new SKRect(photo.Left, photo.Top, photo.Right, photo.Top + art.Height * k)))
+    public static void Before(Sketch p)
         {
             foreach (var side in new[] { -1f, 1f })
             {
-                p.c.Save();
-                p.c.Translate(side * 300, -180);
-                p.c.RotateDegrees(side * -8);
+                p.canvas.Save();
+                p.canvas.Translate(side * 300, -180);
+                p.canvas.RotateDegrees(side * -8);
                 Level2Pip.Pigtail(p, side, greasy: true);
-                p.c.Restore();
+                p.canvas.Restore();
             }
             Level2Pip.HairBack(p, greasy: true);
             Level2Pip.NeckAndOutfit(p, Level2Pip.SkinGrubby);
             Level2Pip.OldFace(p);
             foreach (var e in new[] { Level2Pip.EyeL, Level2Pip.EyeR })
             {
-                p.c.Save();
-                p.c.Translate(e.X, e.Y + 6);
+                p.canvas.Save();
+                p.canvas.Translate(e.X, e.Y + 6);
                 Level2Pip.Pupil(p);
-                p.c.Restore();
+                p.canvas.Restore();
             }
             Level2Props.Worm(p, -142, 44, 96, -38);
             Level2Props.Worm(p, 150, 52, 96, 40, flip: true);
@@ -137,9 +110,4 @@ static class Level2Scenery
             Level2Props.Pimple(p, -20, 203, 17);
             Level2Pip.HairFront(p, greasy: true);
         }
-        c.Restore();
-        using (var o = Sketch.Stroke(Palette.Shade(Palette.MintLight, 0.35f), 5)) c.DrawRoundRect(photo, 24, 24, o);
-        TextArt.Label(s, T(chinese, "化妆前", "Before"), W / 2f, 505, 52, Palette.Purple, SKColors.White, 8);
-        return s.ToTexture("bianZhuangBeforLev2");
-    }
 }

@@ -1,11 +1,11 @@
 using System.Numerics;
 using Lumeko.Content.Art;
-using Lumeko.Content.Build;
-using Lumeko.Content.Levels.Level1;
+using Lumeko.Content.Nodes;
 using Lumeko.Engine;
 using Lumeko.Game;
 using SkiaSharp;
-using static Lumeko.Content.Levels.LevelTree;
+using static Lumeko.Content.Nodes.LevelTree;
+using static Lumeko.Content.Nodes.LevelTreePlacing;
 using static Lumeko.Content.Levels.Level3.Level3Props;
 using static Lumeko.Content.Levels.Level3.Level3Theo;
 using static Lumeko.Content.Levels.WashArt;
@@ -17,30 +17,32 @@ namespace Lumeko.Content.Levels.Level3;
 /// Theo, every stage node the script names with exactly the regions each step needs, the glasses
 /// case, the two choice panels and the result backgrounds.
 /// </summary>
-public sealed class Level3Content : IContentModule
+public sealed class Level3Content : LevelContent
 {
-    public int order => 911;
+    public Level3Content() : base(Level3Layout.Level) { }
 
     /// <summary>The stage zoom while the choice panels are up (from the eye case on).</summary>
     const float PanelZoom = 1.5f;
 
     LevelTree _t = null!;
 
-    public void Build(ContentBuild build)
+    protected override LevelTitle title => new("第3关 沙龙变装", "Level 3 Barber Glow", Palette.Purple, s =>
     {
-        _t = new LevelTree(build);
-        var root = BuildLevel();
-        _t.bundle.AddTemplate(Level3Layout.TemplateName, root);
-        build.resources.AddTemplate(GameUI.LevelResourcePath + Level3Layout.Level, root);
-    }
+        s.Star(52, 40, 30, Palette.Sunny, 4);
+        s.Star(596, 50, 22, Palette.Mint, 3);
+    });
 
-    Node BuildLevel()
+    protected override SKRect beforeArt => new(-440, -520, 440, 470);
+
+    protected override void PaintBefore(Sketch art) => Level3Scenery.Before(art);
+
+    protected override void PaintStartBackground(Sketch s) => Level3Scenery.BarberShop(s);
+
+    protected override void PaintResultBackground(Sketch s) => Level3Scenery.Party(s);
+
+    protected override void BuildStage(LevelTree tree, Node stage)
     {
-        var root = Stretch(Level3Layout.TemplateName);
-        var bgs = Stretch("Bgs", root);
-        _t.Img(Stretch("bgStart", bgs), "bgStartImg", Screen("lev3_bgStart", 1080, 1920, Level3Scenery.BarberShop));
-        _t.Img(Stretch("bgOver", bgs), "bgOverImg", Screen("lev3_bgOver", 1080, 1920, Level3Scenery.Party), active: false);
-        var stage = Box("stage", root);
+        _t = tree;
 
         var body = Box("body", stage);
         _t.Img(body, "hairBack", Draw("lev3_hairBack", new SKRect(-400, -470, 400, 240), 1.1f, HairBack));
@@ -52,7 +54,7 @@ public sealed class Level3Content : IContentModule
             Wrinkles(p, EyeL, EyeR, Mouth, Skin);
             foreach (var e in new[] { EyeL, EyeR })
             {
-                using var bag = Pic.Path(b => { b.MoveTo(e.X - 36, e.Y + 50); b.QuadTo(e.X, e.Y + 68, e.X + 36, e.Y + 50); });
+                using var bag = Sketch.Path(b => { b.MoveTo(e.X - 36, e.Y + 50); b.QuadTo(e.X, e.Y + 68, e.X + 36, e.Y + 50); });
                 p.Line(bag, Palette.WithAlpha(Palette.Mix(Palette.SkinDeepest, Palette.Purple, 0.3f), 0.8f), 7, 2);
             }
         }));
@@ -65,9 +67,9 @@ public sealed class Level3Content : IContentModule
             var area = beard[i];
             int seed = 70 + i;
             Region(_t.Raw(huZi, "Level3_HuZi" + (i + 1), Draw($"lev3_stubble{i + 1}", area, 0.6f, p => Stubble(p, area, seed, Hair))),
-                CheckStage.CaChu, 2.3f, 8, armed: false, tag: "huZi");
+                CheckStage.CaChu, 2.3f, 8, armed: false, tag: "huZi", colliderSize: new Vector2(area.Width + 480, area.Height + 260));
         }
-        var flakes = Box("stageZuiBaZhaPi", stage, active: false);
+        var flakes = Box("stageZuiBaZhaPi", stage).Hidden();
         (float x, float y, float a)[] flakeAt = { (-40, Mouth.Y - 12, 10), (24, Mouth.Y - 14, -20), (-14, Mouth.Y + 16, 30), (40, Mouth.Y + 12, -8) };
         for (int i = 0; i < flakeAt.Length; i++)
         {
@@ -80,7 +82,7 @@ public sealed class Level3Content : IContentModule
         Brow[] shapes = { Brow.Straight, Brow.Arched, Brow.Bold };
         for (int v = 0; v < 3; v++)
         {
-            var node = Box("stageSelectMeiMao" + (v + 1), stage, active: false);
+            var node = Box("stageSelectMeiMao" + (v + 1), stage).Hidden();
             int k = 0; var shape = shapes[v];
             foreach (var e in new[] { EyeL, EyeR })
                 for (int third = 0; third < 3; third++)
@@ -95,7 +97,7 @@ public sealed class Level3Content : IContentModule
         }
         for (int v = 0; v < 3; v++)
         {
-            var node = Box("stageKouHong" + (v + 1), stage, active: false);
+            var node = Box("stageKouHong" + (v + 1), stage).Hidden();
             var c = LipColor(v);
             for (int part = 0; part < 3; part++)
             {
@@ -105,7 +107,7 @@ public sealed class Level3Content : IContentModule
                     CheckStage.CheckBoxCollider, 1, 10, armed: false, tag: "ColorDoFadeTo1", colliderSize: new Vector2(box.Width, 36));
             }
         }
-        var rings = Box("stageYanQuan", stage, active: false);
+        var rings = Box("stageYanQuan", stage).Hidden();
         int rn = 0;
         foreach (var e in new[] { EyeL, EyeR })
             for (int third = 0; third < 3; third++)
@@ -122,9 +124,9 @@ public sealed class Level3Content : IContentModule
             _t.Img(eyes, name, pupil with { stageCenter = new Vector2(e.X, -(e.Y + 4)) });
         Region(_t.Raw(eyes, "yanJing", Draw("lev3_glasses", new SKRect(-250, -150, 250, 40), 2f, p => Glasses(p, EyeL, EyeR, Palette.Mix(Palette.Pink, Palette.Spot, 0.3f))), alpha: 0),
             CheckStage.CheckBoxCollider, 1, 10, armed: false, tag: "ColorDoFadeTo1");
-        var zhen = Box("stageDaLianZhen", stage, active: false);
+        var zhen = Box("stageDaLianZhen", stage).Hidden();
         Region(_t.Raw(zhen, "zhenDian", Draw("lev3_injectionSpot", Around(0, -210, 80, 80), 2.5f, p => InjectionTarget(p, 0, -210))),
-            CheckStage.CheckBoxCollider, 1, 10, armed: false);
+            CheckStage.CheckBoxCollider, 1, 10, armed: false, tag: "ColorDoFadeTo0");
 
         // -------- curls, shaggy locks and the wash
         _t.Img(Box("hairFront", stage), "curls", Draw("lev3_curls", new SKRect(-310, -480, 310, -150), 1.6f, HairFront));
@@ -138,40 +140,40 @@ public sealed class Level3Content : IContentModule
         {
             var (x, y, len, lean) = locks[i];
             Region(_t.Raw(cut, "Level3_touFa" + (i + 1), Draw($"lev3_lock{i + 1}", new SKRect(x - 44 + MathF.Min(0, lean), y - 6, x + 44 + MathF.Max(0, lean), y + len + 8), 1f, p => Lock(p, x, y, len, lean, Hair))),
-                CheckStage.CaChu, 2.3f, 7, armed: false, tag: "hair");
+                CheckStage.CaChu, 2.3f, 7, armed: false, tag: "hair", colliderSize: new Vector2(88 + MathF.Abs(lean) + 480, len + 14 + 200));
         }
         BuildWash(stage);
 
         // -------- the glasses case, the choice panels, the result's badge
         var eyeBox = Box("stageEyeBox", stage);
-        var caseNode = _t.Img(eyeBox, "yanJingHe", Screen("lev3_case", 300, 140, s => CaseBody(s, Palette.Purple)), active: false);
+        // the tool erases under the finger while its razor or blades (up to 250 units away) must touch the layer: the colliders above reach that far
+        var caseNode = _t.Img(eyeBox, "yanJingHe", Screen("lev3_case", 300, 140, s => CaseBody(s, Palette.Purple))).Hidden();
         caseNode.localPosition = new Vector3(0, 900, 0);
         var lid = _t.Img(caseNode, "yanJingHeGai", Screen("lev3_caseLid", 300, 90, s => CaseLid(s, Palette.Purple)));
         lid.localPosition = new Vector3(0, 40, 0);
         BuildPanels(stage);
-        var onFace = Box("stageGameOverImgOnFace", stage, active: false);
-        _t.Img(onFace, "star", Draw("lev3_starBadge", Around(220, 420, 120, 120), 2f, p => p.sketch.Star(220, 420, 54, Palette.Sunny)));
-        return root;
+        var onFace = Box("stageGameOverImgOnFace", stage).Hidden();
+        _t.Img(onFace, "star", Draw("lev3_starBadge", Around(220, 420, 120, 120), 2f, p => p.Star(220, 420, 54, Palette.Sunny)));
     }
 
-    static void InjectionTarget(Pic p, float x, float y)
+    static void InjectionTarget(Sketch p, float x, float y)
     {
-        using var ring = Pic.Oval(x, y, 30, 30);
+        using var ring = Sketch.Oval(x, y, 30, 30);
         p.Line(ring, Palette.WithAlpha(Palette.Pink, 0.9f), 6);
         p.Dot(x, y, 9, Palette.Pink);
         p.Dot(x - 3, y - 3, 3, SKColors.White);
     }
 
-    static void LipPart(Pic p, int part, SKColor color)
+    static void LipPart(Sketch p, int part, SKColor color)
     {
         using var lips = LipsShape();
         p.Clipped(lips, () =>
         {
-            p.c.Save();
-            p.c.ClipRect(part == 2 ? new SKRect(-80, Mouth.Y - 2, 80, Mouth.Y + 40) : part == 0 ? new SKRect(-80, Mouth.Y - 30, 0, Mouth.Y + 4) : new SKRect(0, Mouth.Y - 30, 80, Mouth.Y + 4));
+            p.canvas.Save();
+            p.canvas.ClipRect(part == 2 ? new SKRect(-80, Mouth.Y - 2, 80, Mouth.Y + 40) : part == 0 ? new SKRect(-80, Mouth.Y - 30, 0, Mouth.Y + 4) : new SKRect(0, Mouth.Y - 30, 80, Mouth.Y + 4));
             p.FillPath(lips, color);
             p.Ellipse(part == 1 ? 20 : -20, part == 2 ? Mouth.Y + 14 : Mouth.Y - 10, 12, 4, Palette.WithAlpha(SKColors.White, 0.5f), 2);
-            p.c.Restore();
+            p.canvas.Restore();
         });
     }
 
@@ -179,7 +181,7 @@ public sealed class Level3Content : IContentModule
     void BuildWash(Node stage)
     {
         var clear = Draw("lev3_touchLayer", Around(0, 0, 90, 90), 0.1f, _ => { });
-        var xiTouYe = Box("stageXiTouYe", stage, active: false);
+        var xiTouYe = Box("stageXiTouYe", stage).Hidden();
         var drops = Level3Scenery.CurlSpots(20, 330, 9);
         for (int i = 0; i < drops.Length; i++)
         {
@@ -188,7 +190,7 @@ public sealed class Level3Content : IContentModule
             Region(region, CheckStage.CheckBoxCollider, 1, 10, armed: false, tag: "child1DoScaleTo1");
             _t.Raw(region, "child1", Draw("lev3_shampoo", Around(0, 0, 70, 70), 2f, p => Shampoo(p, 0, 0, 26))).localScale = Vector3.Zero;
         }
-        var pao = Box("stageXiTouYePao", stage, active: false);
+        var pao = Box("stageXiTouYePao", stage).Hidden();
         var foam = Level3Scenery.CurlSpots(12, 310, 23);
         for (int i = 0; i < foam.Length; i++)
         {
@@ -198,7 +200,7 @@ public sealed class Level3Content : IContentModule
             Region(region, CheckStage.CheckBoxCollider, 1, 10, armed: false, tag: "child1DoScaleTo1", colliderSize: new Vector2(110, 110));
             _t.Raw(region, "child1", Draw($"lev3_foam{seed}", Around(0, 0, 150, 120), 1.5f, p => Foam(p, 0, 0, 58, seed))).localScale = Vector3.Zero;
         }
-        var zaWu = Box("stageZaWu", stage, active: false);
+        var zaWu = Box("stageZaWu", stage).Hidden();
         var bits = Level3Scenery.CurlSpots(6, 320, 37);
         for (int i = 0; i < bits.Length; i++)
         {
@@ -213,29 +215,29 @@ public sealed class Level3Content : IContentModule
 
     void BuildPanels(Node stage)
     {
-        var brows = _t.Panel(stage, "stageSelectMeiMaoUI", 900, 300, -560, PanelZoom, "lev3_browPanel");
+        var brows = _t.CardPanel(stage, "stageSelectMeiMaoUI", 900, 300, -560, PanelZoom, "lev3_browPanel");
         Brow[] shapes = { Brow.Straight, Brow.Arched, Brow.Bold };
         for (int i = 0; i < 3; i++)
         {
             var shape = shapes[i];
             bool video = i > 0;
-            _t.Btn(brows, "meiMao_" + (i + 1), 250, 220, -280 + i * 280, 0, "lev3_browChoice" + (i + 1), s =>
+            _t.Button(brows, "meiMao_" + (i + 1), 250, 220, -280 + i * 280, 0, "lev3_browChoice" + (i + 1), s =>
             {
                 PanelArt.ButtonFace(s, video ? Palette.SkyLight : Palette.MintLight, video);
-                using var pic = new Pic(s, new SKRect(-20, -180, 110, -110), new SKRect(40, 60, 210, 150));
+                using var pic = s.ArtInto(new SKRect(-20, -180, 110, -110), new SKRect(40, 60, 210, 150));
                 BrowPart(pic, new SKPoint(-40, -60), 0, shape, Hair);
                 BrowPart(pic, new SKPoint(-40, -60), 1, shape, Hair);
                 BrowPart(pic, new SKPoint(-40, -60), 2, shape, Hair);
             });
         }
-        var lips = _t.Panel(stage, "stageSelectKongHongUI", 900, 320, -560, PanelZoom, "lev3_lipPanel");
+        var lips = _t.CardPanel(stage, "stageSelectKongHongUI", 900, 320, -560, PanelZoom, "lev3_lipPanel");
         for (int i = 0; i < 3; i++)
         {
             int v = i;
-            _t.Btn(lips, "kouHong_" + (i + 1), 250, 240, -280 + i * 280, 0, "lev3_lipChoice" + (i + 1), s =>
+            _t.Button(lips, "kouHong_" + (i + 1), 250, 240, -280 + i * 280, 0, "lev3_lipChoice" + (i + 1), s =>
             {
                 PanelArt.ButtonFace(s, Palette.PinkLight, v > 0);
-                using var pic = new Pic(s, new SKRect(-80, Mouth.Y - 40, 80, Mouth.Y + 40), new SKRect(45, 60, 205, 140));
+                using var pic = s.ArtInto(new SKRect(-80, Mouth.Y - 40, 80, Mouth.Y + 40), new SKRect(45, 60, 205, 140));
                 LipPart(pic, 0, LipColor(v));
                 LipPart(pic, 1, LipColor(v));
                 LipPart(pic, 2, LipColor(v));

@@ -1,6 +1,5 @@
 using Lumeko.Content.Art;
 using Lumeko.Content.Hub;
-using Lumeko.Content.Levels.Level1;
 using Lumeko.Engine;
 using SkiaSharp;
 
@@ -18,7 +17,7 @@ static class Level3Scenery
         using (var stripe = Sketch.Fill(Palette.WithAlpha(Palette.PurpleLight, 0.35f)))
             for (float x = -h; x < w; x += 160)
             {
-                using var band = Pic.Path(b => { b.MoveTo(x, h); b.LineTo(x + 70, h); b.LineTo(x + 70 + h * 0.5f, 0); b.LineTo(x + h * 0.5f, 0); b.Close(); });
+                using var band = Sketch.Path(b => { b.MoveTo(x, h); b.LineTo(x + 70, h); b.LineTo(x + 70 + h * 0.5f, 0); b.LineTo(x + h * 0.5f, 0); b.Close(); });
                 c.DrawPath(band, stripe);
             }
         s.RoundedBox(new SKRect(-20, h * 0.8f, w + 20, h + 20), 0, Palette.Mix(Palette.Purple, Palette.PurpleLight, 0.5f), 6, 0, false, Palette.Shade(Palette.Purple, 0.4f));
@@ -36,7 +35,7 @@ static class Level3Scenery
 
     public static void Party(Sketch s)
     {
-        Level1Props.Celebration(s);
+        Level1.Level1Props.Celebration(s);
         for (int i = 0; i < 12; i++) s.Star(90 + i * 85 % 1000, 200 + i * 397 % 1500, 16 + i % 3 * 8, i % 2 == 0 ? Palette.Sunny : Palette.Mint);
     }
 
@@ -57,32 +56,8 @@ static class Level3Scenery
         return list;
     }
 
-    static string T(bool chinese, string zh, string en) => chinese ? zh : en;
-
-    public static Texture2D Title(bool chinese)
-    {
-        using var s = new Sketch(640, 190);
-        s.RoundedBox(new SKRect(10, 20, 630, 180), 70, Palette.Purple, outline: 6, bottomEdge: 12);
-        s.Star(52, 40, 30, Palette.Sunny, 4);
-        s.Star(596, 50, 22, Palette.Mint, 3);
-        TextArt.Label(s, T(chinese, "第3关", "Level 3"), 320, 124, 84, SKColors.White, Palette.Shade(Palette.Purple, 0.5f), 10);
-        return s.ToTexture("imgLevel3");
-    }
-
     /// <summary>Theo as he arrived: wrinkles, stubble, shaggy curls and chapped lips, in a photo frame.</summary>
-    public static Texture2D Before(bool chinese)
-    {
-        const int W = 460, H = 560;
-        using var s = new Sketch(W, H);
-        var c = s.canvas;
-        s.RoundedBox(new SKRect(8, 8, W - 8, H - 8), 40, SKColors.White, outline: 6, bottomEdge: 10);
-        var photo = new SKRect(34, 34, W - 34, 440);
-        using (var inner = Sketch.Fill(Palette.SkyLight)) c.DrawRoundRect(photo, 24, 24, inner);
-        c.Save();
-        using (var clip = Pic.Path(b => b.AddRoundRect(photo, 24, 24))) c.ClipPath(clip, SKClipOperation.Intersect, true);
-        var art = new SKRect(-440, -520, 440, 470);
-        float k = photo.Width / art.Width;
-        using (var p = new Pic(s, art, new SKRect(photo.Left, photo.Top, photo.Right, photo.Top + art.Height * k)))
+    public static void Before(Sketch p)
         {
             Level3Theo.HairBack(p);
             Level3Theo.NeckAndHoodie(p);
@@ -90,10 +65,10 @@ static class Level3Scenery
             Level3Props.Wrinkles(p, Level3Theo.EyeL, Level3Theo.EyeR, Level3Theo.Mouth, Level3Theo.Skin);
             foreach (var e in new[] { Level3Theo.EyeL, Level3Theo.EyeR })
             {
-                p.c.Save();
-                p.c.Translate(e.X, e.Y + 4);
+                p.canvas.Save();
+                p.canvas.Translate(e.X, e.Y + 4);
                 Level3Theo.Pupil(p);
-                p.c.Restore();
+                p.canvas.Restore();
             }
             foreach (var area in new SKRect[] { new(-230, 40, -90, 230), new(90, 40, 230, 230), new(-100, 190, 100, 300) })
                 Level3Props.Stubble(p, area, 5, Level3Theo.Hair);
@@ -102,9 +77,4 @@ static class Level3Scenery
             Level3Props.Lock(p, 200, -200, 120, 20, Level3Theo.Hair);
             Level3Props.Lock(p, -30, -200, 80, -6, Level3Theo.Hair);
         }
-        c.Restore();
-        using (var o = Sketch.Stroke(Palette.Shade(Palette.SkyLight, 0.35f), 5)) c.DrawRoundRect(photo, 24, 24, o);
-        TextArt.Label(s, T(chinese, "化妆前", "Before"), W / 2f, 505, 52, Palette.Purple, SKColors.White, 8);
-        return s.ToTexture("bianZhuangBeforLev3");
-    }
 }

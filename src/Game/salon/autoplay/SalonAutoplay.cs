@@ -22,6 +22,9 @@ public sealed class SalonAutoplay : Component
 
     /// <summary>The level to play.</summary>
     public int level = 1;
+    /// <summary>How the level is played (its offers, menus, traced regions, photographs); null: the profile of the level's definition.</summary>
+    public BotProfile? profile;
+    BotProfile Profile => profile ??= LevelCatalog.Get(level)?.bot ?? new BotProfile();
     /// <summary>The answer to each offer in turn: true = watch the video.</summary>
     public bool[] offers = Array.Empty<bool>();
     public string playDescription = "";
@@ -41,7 +44,8 @@ public sealed class SalonAutoplay : Component
     /// <summary>What the player saw, for tests.</summary>
     public int settledStage = -1;
     public readonly List<string> offerAnswers = new();
-    public float closedLipsAlpha = -1, openLipsAlpha = -1;
+    /// <summary>The lowest alpha of each reported layer when the level settled, by label (-1: not shown).</summary>
+    public readonly Dictionary<string, float> settledAlphas = new();
     public bool finished;
 
     enum Phase { Hub, Level, Result, Done }
@@ -68,7 +72,7 @@ public sealed class SalonAutoplay : Component
     {
         if (!description.StartsWith(Prefix, StringComparison.Ordinal)) return null;
         var control = GameBoot.autoplay;
-        if (!TryParse(description, out int level, out var offers, out var error))
+        if (!TryParse(description, out int level, out var offers, out var error) || LevelCatalog.Get(level) is not { } definition)
         {
             Console.Out.WriteLine($"autoplay {description}: {error}");
             Console.Out.Flush();
@@ -78,28 +82,29 @@ public sealed class SalonAutoplay : Component
         if (control != null) control.drivesPointer = true;
         var n = world.CreateNode("SalonAutoplay");
         var shots = settings.GetString("autoplayShots", "");
-        return n.Add(new SalonAutoplay { level = level, offers = offers, playDescription = description, control = control, shotsFolder = shots.Length > 0 ? shots : null });
+        return n.Add(new SalonAutoplay { level = level, profile = definition.bot, offers = offers, playDescription = description, control = control, shotsFolder = shots.Length > 0 ? shots : null });
     }
 
-    /// <summary>Reads "salon:1:skip-video": the level and the answers to the offers.</summary>
+    /// <summary>Reads "salon:1:skip-video": the level (one with a definition) and the answers to the offers (none: "salon:N").</summary>
     public static bool TryParse(string description, out int level, out bool[] offers, out string? error)
     {
         level = 0;
         offers = Array.Empty<bool>();
         error = null;
         var parts = description.Split(':');
-        if (parts.Length != 3 || parts[0] != "salon" || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out level))
+        if (parts.Length is < 2 or > 3 || parts[0] != "salon" || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out level))
         {
-            error = "expected salon:LEVEL:BRANCH, for example salon:1:skip-video";
+            error = "expected salon:LEVEL or salon:LEVEL:BRANCH, for example salon:1:skip-video";
             return false;
         }
-        if (level != Level1Layout.Level)
+        if (LevelCatalog.Get(level) == null)
         {
-            error = $"no automatic player for level {level} yet";
+            error = $"level {level} has no definition (levels: {string.Join(", ", LevelCatalog.All.Select(d => d.level))})";
             return false;
         }
-        var answers = parts[2].Split('-');
         var list = new List<bool>();
+        if (parts.Length == 2) return true;
+        var answers = parts[2].Split('-');
         foreach (var a in answers)
         {
             if (a == "video") list.Add(true);
@@ -251,31 +256,31 @@ public sealed class SalonAutoplay : Component
         var stage = ui.levStage;
         if (stage == null) return;
 
-        // the teeth offer
-        var offer = stage.Find("stage21");
-        var skip = offer?.FindDeep(Level1Layout.BtnSkip);
-        if (skip is { activeInHierarchy: true })
+        foreach (var o in Profile.offers)
         {
-            var video = offer!.FindDeep(Level1Layout.BtnVideo);
+            var offer = stage.Find(o.stage);
+            var skip = offer?.FindDeep(o.skipButton);
+            if (skip is not { activeInHierarchy: true }) continue;
+            var video = offer!.FindDeep(o.videoButton);
             bool watch = _offerIndex < offers.Length && offers[_offerIndex];
             _offerIndex++;
             offerAnswers.Add(watch ? "video" : "skip");
             _doing = $"answering offer {_offerIndex} ({(watch ? "video" : "skip")})";
-            Say($"stage {ui.gameStage}: teeth offer {_offerIndex}: {(watch ? "video" : "skip")}");
-            Click(watch ? video! : skip);
+            Say($"stage {ui.gameStage}: offer {_offerIndex} ({o.stage}): {(watch ? "video" : "skip")}");
+            Click(watch && video != null ? video : skip);
             Wait(0.8f);
             return;
         }
 
-        // a make-up choice
-        var menu = stage.Find("stageXuanYanYingUI");
-        if (menu is { activeInHierarchy: true } && menu.childCount > 0)
+        foreach (var m in Profile.menus)
         {
-            int choice = offers.Length > 0 && offers[0] ? 2 : 1;
+            var menu = stage.Find(m.panel);
+            if (menu is not { activeInHierarchy: true } || menu.childCount == 0) continue;
+            int choice = offers.Length > 0 && offers[0] ? m.videoChoice : m.freeChoice;
             var button = FindButton(menu, n => n.name.EndsWith("_" + choice, StringComparison.Ordinal)) ?? FindButton(menu, _ => true);
-            if (button == null) { Fail("the eye-shadow choice has no buttons"); return; }
-            _doing = "choosing the eye shadow";
-            Say($"stage {ui.gameStage}: eye shadow {button.name}");
+            if (button == null) { Fail($"the choice of {m.what} has no buttons"); return; }
+            _doing = "choosing " + m.what;
+            Say($"stage {ui.gameStage}: {m.what}: {button.name}");
             Click(button);
             Wait(0.8f);
             return;
@@ -285,7 +290,7 @@ public sealed class SalonAutoplay : Component
         var regions = ArmedRegions(stage);
         if (regions.Count == 0) { _doing = $"waiting at stage {ui.gameStage}"; return; }
 
-        var checkpoints = regions.Where(r => r.node.parent?.name == "drawYaTaoTip").ToList();
+        var checkpoints = regions.Where(r => r.node.parent is { } p && Array.IndexOf(Profile.tracedParents, p.name) >= 0).ToList();
         if (checkpoints.Count > 0) { PlanLine(ui, checkpoints); return; }
         var target = regions[0];
         if (target.checkStage == CheckStage.CaChu) PlanRub(ui, target);
@@ -484,13 +489,13 @@ public sealed class SalonAutoplay : Component
     void Settled(GameUI ui)
     {
         settledStage = ui.gameStage;
-        closedLipsAlpha = LipsAlpha(ui, "stageBiZuiKouHong");
-        openLipsAlpha = LipsAlpha(ui, "stageZhangZuiKouHong");
+        foreach (var (label, stage) in Profile.alphaReport?.parts ?? Array.Empty<(string, string)>())
+            settledAlphas[label] = LowestAlpha(ui, stage);
         Say($"settled at stage {settledStage}");
     }
 
-    /// <summary>The lowest alpha of a lipstick stage's layers (-1 when the stage is not shown).</summary>
-    static float LipsAlpha(GameUI ui, string stageName)
+    /// <summary>The lowest alpha of a stage's layers (-1 when the stage is not shown).</summary>
+    static float LowestAlpha(GameUI ui, string stageName)
     {
         var n = ui.getStage(stageName);
         if (n is not { activeInHierarchy: true } || n.childCount == 0) return -1;
@@ -525,8 +530,14 @@ public sealed class SalonAutoplay : Component
     {
         finished = true;
         output.WriteLine($"autoplay {playDescription}: settled at stage {settledStage}");
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"autoplay {playDescription}: offers {(offerAnswers.Count == 0 ? "none" : string.Join(",", offerAnswers))}; lipstick closed {closedLipsAlpha:0.00} open {openLipsAlpha:0.00}"));
+        var line = new System.Text.StringBuilder($"autoplay {playDescription}: offers {(offerAnswers.Count == 0 ? "none" : string.Join(",", offerAnswers))}");
+        if (Profile.alphaReport is { } report)
+        {
+            line.Append("; ").Append(report.what);
+            foreach (var (label, _) in report.parts)
+                line.Append(CultureInfo.InvariantCulture, $" {label} {settledAlphas.GetValueOrDefault(label, -1):0.00}");
+        }
+        output.WriteLine(line.ToString());
         output.Flush();
         world!.log.Info($"autoplay {playDescription}: done, settled at stage {settledStage}");
         if (control != null) control.exitCode = 0;
@@ -556,23 +567,12 @@ public sealed class SalonAutoplay : Component
     void Shots(GameUI? ui)
     {
         if (ui == null || !ui.node.activeInHierarchy || ui.levStage == null) return;
-        int st = ui.gameStage;
-        var stage = ui.levStage;
         bool toolReady = ToolReady(ui);
         if (_doing.StartsWith("rubbing", StringComparison.Ordinal)) { if (_rubbingSince < 0) _rubbingSince = _time; }
         else _rubbingSince = -1;
-        Shot("01_dirty_face", st == 2 && toolReady);
-        Shot("02_washing", st == 2 && _rubbingSince >= 0 && _time - _rubbingSince > 0.5f);
-        Shot("03_blister_zoom", st == 5 && toolReady);
-        Shot("04_toothpaste_foam", st == 15);
-        Shot("05_needle", st == 22 && toolReady);
-        Shot("06_mask_and_offer", stage.Find("stage21")?.FindDeep(Level1Layout.BtnSkip)?.activeInHierarchy == true);
-        Shot("07_tracing_braces", stage.Find("stageYaTao/drawYaTaoTip")?.activeInHierarchy == true && _held && (st is > 25 and < 30 or > 50 and < 55));
-        Shot("08_eye_shadow_choice", stage.Find("stageXuanYanYingUI")?.activeInHierarchy == true);
-        Shot("09_lashes", st == 42);
-        Shot("10_lipstick", st is >= 45 and < 48 && _held && _doing.StartsWith("touching", StringComparison.Ordinal));
-        Shot("11_blusher", st == 48 && toolReady);
-        Shot("12_result", settledStage >= 0 && _phase == Phase.Result && _time >= _waitUntil - 0.1f);
+        bool onResult = settledStage >= 0 && _phase == Phase.Result && _time >= _waitUntil - 0.1f;
+        var moment = new BotMoment(ui, toolReady, _held, _doing, _rubbingSince < 0 ? -1 : _time - _rubbingSince, onResult);
+        foreach (var shot in Profile.shots) Shot(shot.name, shot.when(moment));
     }
 
     void Shot(string name, bool now)
