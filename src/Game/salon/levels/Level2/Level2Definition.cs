@@ -13,6 +13,8 @@ public static class Level2Definition
             new BotMenu("stageSelectLianFenUI", "the blusher"),
         },
         branches = new[] { "video", "skip-video", "skip-skip" },
+        variants = new[] { new BotVariant("2-1", "nong_2") },
+        alphaReport = new BotAlphaReport("nose", ("old", "stageNewFaceZangBi")),
         shots = new BotShot[]
         {
             new("01_pip_arrives", m => m.stage == 1 && m.toolReady),
