@@ -1,8 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Lumeko.Engine;
-using Lumeko.Game.App;
 
 namespace Lumeko.Game;
 
@@ -64,16 +62,10 @@ public sealed class SalonAutoplay : Component
 
     // ================================================================ start-up
 
-#pragma warning disable CA2255 // the player plugs into the program's start-up when the game assembly loads
-    [ModuleInitializer]
-#pragma warning restore CA2255
-    internal static void Install() => GameBoot.onAutoplay += (w, s, d) => Start(w, s, d);
-
-    /// <summary>Starts the player for a "salon:LEVEL:BRANCH" description (other descriptions are not ours).</summary>
-    public static SalonAutoplay? Start(World world, GameSettings settings, string description)
+    /// <summary>Starts the player for a "salon:LEVEL[:BRANCH]" plan (other plans are not ours); a plan it cannot play ends the run with 2.</summary>
+    public static SalonAutoplay? Start(World world, ISettings settings, string description, AutoplayControl? control)
     {
         if (!description.StartsWith(Prefix, StringComparison.Ordinal)) return null;
-        var control = GameBoot.autoplay;
         if (!TryParse(description, out int level, out var offers, out var error) || LevelCatalog.Get(level) is not { } definition)
         {
             Console.Out.WriteLine($"autoplay {description}: {error}");
