@@ -128,7 +128,7 @@ public sealed class Level3Content : LevelContent
         Region(_t.Raw(eyes, "yanJing", Draw("lev3_glasses", new SKRect(-250, -150, 250, 40), 2f, p => Glasses(p, EyeL, EyeR, Palette.Mix(Palette.Pink, Palette.Spot, 0.3f))), alpha: 0),
             CheckStage.CheckBoxCollider, 1, 10, armed: false, tag: "ColorDoFadeTo1");
         var zhen = Box("stageDaLianZhen", stage).Hidden();
-        Region(_t.Raw(zhen, "zhenDian", Draw("lev3_injectionSpot", Around(0, -210, 80, 80), 2.5f, p => InjectionTarget(p, 0, -210))),
+        Region(_t.Raw(zhen, "zhenDian", Draw("lev3_injectionSpot", Around(182, 0, 80, 80), 2.5f, p => InjectionTarget(p, 182, 0))),
             CheckStage.CheckBoxCollider, 1, 10, armed: false, tag: "ColorDoFadeTo0");
 
         // -------- curls, shaggy locks and the wash
