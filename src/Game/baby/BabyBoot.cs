@@ -1,18 +1,17 @@
-using System.Runtime.CompilerServices;
-using Lumeko.Game.App;
+using Lumeko.Engine;
 
 namespace Lumeko.Game;
 
-/// <summary>Plugs the baby game into the program's start-up: a new run starts with fresh baby-game singletons.</summary>
-public static class BabyBoot
+/// <summary>The baby game at the program's start-up: a new run starts with fresh baby-game singletons; it takes the autoplay plans "baby:…".</summary>
+public sealed class BabyBoot : IGameModule
 {
-#pragma warning disable CA2255 // the baby game plugs into the program's start-up like the hub and the SDK do
-    [ModuleInitializer]
-#pragma warning restore CA2255
-    internal static void Install()
+    public void BeforeStartScene(World world, ISettings settings) => ResetRun();
+
+    public bool StartAutoplay(World world, ISettings settings, string plan, AutoplayControl control)
     {
-        GameBoot.beforeStartScene += (_, _) => ResetRun();
-        GameBoot.onAutoplay += (w, s, d) => BabyAutoplay.Start(w, s, d);
+        if (!plan.StartsWith(BabyAutoplay.Prefix, StringComparison.Ordinal)) return false;
+        BabyAutoplay.Start(world, settings, plan, control);
+        return true;
     }
 
     /// <summary>Forgets the run-wide state of the baby game (caches, selection, step machine, phases).</summary>

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Lumeko.Engine;
-using Lumeko.Game.App;
 
 namespace Lumeko.Game;
 
@@ -37,10 +36,9 @@ public sealed class BabyAutoplay : Component
     bool _held;
     bool _entered, _unlocked;
 
-    public static BabyAutoplay? Start(World world, GameSettings settings, string description)
+    public static BabyAutoplay? Start(World world, ISettings settings, string description, AutoplayControl? control)
     {
         if (!description.StartsWith(Prefix, StringComparison.Ordinal)) return null;
-        var control = GameBoot.autoplay;
         if (!TryParse(description, out var colour, out var error))
         {
             Console.Out.WriteLine($"autoplay {description}: {error}");

@@ -5,14 +5,14 @@ using Lumeko.Engine;
 namespace Lumeko.Game;
 
 /// <summary>
-/// A player for the makeover levels, driven by what is on screen and fed to the game as pointer
-/// input only: it opens the level from the hub through the level select, drags the tool over
-/// every armed region (rubbing erase layers in strokes, touching touch layers, tracing the
-/// brace wire in one stroke), clicks the choice and offer buttons as its branch says, and on
-/// the result screen clicks back. It prints the stage at which the level settled and ends the
-/// run with 0, or prints where it got stuck and ends it with 1.
-/// Started by <c>--autoplay salon:LEVEL:BRANCH</c>; BRANCH lists the answer to each teeth offer
-/// ("video", "skip-video", "skip-skip").
+/// A player for the makeover levels, driven by what is on screen and by the level's
+/// <see cref="BotProfile"/>, fed to the game as pointer input only: it opens the level from the hub
+/// through the level select, drags the tool over every armed region (rubbing erase layers in
+/// strokes, touching touch layers, tracing the profile's traced regions in one stroke), clicks the
+/// profile's menu and offer buttons as its branch says, and on the result screen clicks back. It
+/// prints the stage at which the level settled and ends the run with 0, or prints where it got
+/// stuck and ends it with 1. Started by <c>--autoplay salon:LEVEL[:BRANCH]</c> for any level of
+/// <see cref="LevelCatalog"/>; BRANCH answers the offers in turn ("video", "skip-video", …; none: skip).
 /// </summary>
 public sealed class SalonAutoplay : Component
 {
