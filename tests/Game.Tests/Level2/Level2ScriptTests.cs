@@ -135,4 +135,20 @@ public class Level2ScriptTests
         Assert.Equal(1f, region.GetComponent<RawImage>()!.color.a);
         Assert.False(w.Stage(other).activeSelf, "the blusher not chosen is not shown");
     }
+
+    [Fact]
+    public void Next_on_level_1s_result_opens_level_2_once_it_is_unlocked()
+    {
+        using var w = new LevelWorld(builtContent: true);
+        w.StartLevel(1);
+        w.RunFor(0.5);
+        w.data.MaxUnlockLevel = 2;
+        w.over.node.SetActive(true);
+        w.over.BtnNext();
+        // the loading bar fills, then the level screen opens on level 2
+        Assert.True(w.RunUntil(() => w.gameUI.levObj != null && w.gameUI.node.activeInHierarchy, 10), "a level opened after the loading bar");
+        Assert.Equal(2, w.gameUI.curLevel);
+        Assert.Equal("Level2", w.gameUI.levObj!.name);
+        Assert.True(w.Stage("stageBianZi").activeInHierarchy, "Pip's pigtails swing at stage 1");
+    }
 }

@@ -30,7 +30,9 @@ public class Level3ScriptTests
     {
         using var w = new LevelWorld(builtContent: true);
         w.StartLevel(3);
-        w.RunFor(1);
+        // the needle of stage 1 in hand, its spot put away as stage 2 does, then the jump
+        Assert.True(w.RunUntil(() => Armed(w.Stage("stageDaLianZhen").GetChild(0)), 5), "stage 1 presented");
+        w.Stage("stageDaLianZhen").SetActive(false);
         w.gameUI.gameStage = 85;
         w.gameUI.equirLev();
         var glasses = w.Stage("stageEye").Find("yanJing")!;
