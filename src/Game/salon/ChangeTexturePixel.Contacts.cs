@@ -40,7 +40,7 @@ public sealed partial class ChangeTexturePixel
     protected override void OnContactBegin(BoxCollider2D other)
     {
         EnsureStarted();
-        Log.Error("gameUI.gameStage.name  :" + (gameUI?.gameStage ?? 0));
+        Log.Trace.Error("gameUI.gameStage.name  :" + (gameUI?.gameStage ?? 0));
         if (!world!.pointer.isHeld) return;
         if (checkStage == CheckStage.CaChu)
         {
@@ -61,7 +61,7 @@ public sealed partial class ChangeTexturePixel
         if (gameUI == null) return;
         gameUI.guideHand?.Sparkle(node);
         gameUI.gameStage += 1;
-        Log.Error("检测加1");
+        Log.Trace.Error("检测加1");
         gameUI.equirLev();
     }
 
@@ -107,7 +107,7 @@ public sealed partial class ChangeTexturePixel
 
     void FadeInStroke()
     {
-        Log.Error("transform.tag == ColorDoFadeTo1!!!!!!!!!!!!");
+        Log.Trace.Error("transform.tag == ColorDoFadeTo1!!!!!!!!!!!!");
         Fade(1, 2.5f);
         if (name.Contains("ranZiSeTouFa")) Sound("Ji");
         else if (!name.Contains("eye")) Sound("caDianMianMoCut");
@@ -228,7 +228,7 @@ public sealed partial class ChangeTexturePixel
         }
         else if (name.Contains("chongZi"))
         {
-            Log.Error("夹虫子");
+            Log.Trace.Error("夹虫子");
             Sound("jiaoBan");
             ui.KillChongZiTween(GameUI.ChongZiIndex(name));
             node.localEulerAngles = chongZiStartLocalAngle;

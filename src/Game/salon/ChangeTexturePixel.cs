@@ -107,7 +107,7 @@ public sealed partial class ChangeTexturePixel : Component, IBeginDragHandler, I
         m_IsDrag = false;
         m_UITex = GetComponent<RawImage>();
         InitTexture();
-        Log.Error("this.gameObject.name  :" + name);
+        Log.Trace.Error("this.gameObject.name  :" + name);
         if (name == "freeCompleteValHZ" || IsCaChuParent()) checkStage = CheckStage.CaChu;
     }
 
@@ -251,12 +251,12 @@ public sealed partial class ChangeTexturePixel : Component, IBeginDragHandler, I
             _completeLineValue = complete;
             _completeLine = "complete  :" + complete.ToString(CultureInfo.InvariantCulture);
         }
-        Log.Error(_completeLine);
+        Log.Trace.Error(_completeLine);
         complete = CompleteFor(name, gameUI?.curLevel ?? 0, complete);
         var tex = m_MyTex;
         float threshold = complete * m_Complete * (tex.height * tex.width);   // logged; the test is TexelBrush.ShareReached
         ++m_PixelAcount;
-        Log.Error(string.Create(CultureInfo.InvariantCulture,
+        Log.Trace.Error(string.Create(CultureInfo.InvariantCulture,
             $"++m_PixelAcount  :{m_PixelAcount}   m_MyTex.height * m_MyTex.width * m_Complete * complete  :{threshold}"));
         ++m_PixelAcount;
         if (TexelBrush.ShareReached(tex, complete * m_Complete, m_PixelAcount, PixelCountCap)) Finish();
@@ -269,7 +269,7 @@ public sealed partial class ChangeTexturePixel : Component, IBeginDragHandler, I
         {
             bool hit = how == Match.Equals ? layerName == text : layerName.Contains(text, StringComparison.Ordinal);
             if (!hit) continue;
-            if (text == "Level3_yanQuan") Log.Error("擦除眼圈");
+            if (text == "Level3_yanQuan") Log.Trace.Error("擦除眼圈");
             return onlyLevel == 0 || onlyLevel == level ? value : other;
         }
         return current;

@@ -42,7 +42,7 @@ public sealed partial class GameUI
             .OnUpdate(() =>
             {
                 if (grip != null) picked.position = grip.position;
-                if (logMoves) Log.Error("DOLocalMoveX");
+                if (logMoves) Log.Trace.Error("DOLocalMoveX");
             })
             .OnComplete(done);
     }
@@ -77,7 +77,7 @@ public sealed partial class GameUI
 
     void PickInsect(Node insect, float hold)
     {
-        Log.Error("被夹物是虫子时");
+        Log.Trace.Error("被夹物是虫子时");
         KillAllCurToolTween();
         ControlCurtToolFollow(false);
         Then(MoveTweezers(true, 0.1f), () => GripAt(insect));

@@ -320,7 +320,7 @@ public sealed partial class GameUI
         curTool.SetActive(true);
         SetToolImage(false);
         HideToolChildren();
-        if (!purple) Log.Error("禁用UI2DanchoredPosition");
+        if (!purple) Log.Trace.Error("禁用UI2DanchoredPosition");
         if (uI2DanchoredPosition != null) uI2DanchoredPosition.enabled = false;
 
         var lid = curTool.Find("child1");

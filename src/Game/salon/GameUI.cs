@@ -203,7 +203,7 @@ public sealed partial class GameUI : UIBase, ILevelScreen
     public void GoNextGameStage()
     {
         gameStage += 1;
-        Log.Error("gameStage  :" + gameStage);
+        Log.Trace.Error("gameStage  :" + gameStage);
         equirLev();
     }
 

@@ -95,7 +95,7 @@ public sealed partial class StageSteps
         for (int i = 0; i < parent.childCount; i++)
         {
             var child = parent.GetChild(i);
-            if (logNames) Log.Error("transform  :" + child.name);
+            if (logNames) Log.Trace.Error("transform  :" + child.name);
             ui.OpenObjBoxColliderAndChangeTexturePixel(child);
             if (also != null && child.GetComponent<ChangeTexturePixel>() is { } brush) also(brush);
         }

@@ -125,5 +125,5 @@ public sealed partial class StageSteps
     public void video(Action then) => ui.WatchAdVedio(() => then());
 
     /// <summary>Error-level log line (the script's progress lines).</summary>
-    public void log(string line) => Log.Error(line);
+    public void log(string line) => Log.Trace.Error(line);
 }
