@@ -10,6 +10,8 @@ public static class LevelCatalog
     public static readonly IReadOnlyList<LevelDefinition> All = new[]
     {
         Level1Definition.Create(),
+        Level4Definition.Create(),
+        Level5Definition.Create(),
     };
 
     /// <summary>The definition of a level, or null when the level has none yet.</summary>
