@@ -27,7 +27,7 @@ public sealed class Level4Content : LevelContent
 
     LevelTree _t = null!;
 
-    protected override LevelTitle title => new("第4关 紫发新造型", "Level 4 Purple Style", Palette.Purple, s =>
+    protected override LevelTitle title => new("第4关 短发美人", "Level 4 Purple Bob", Palette.Purple, s =>
     {
         s.Star(64, 50, 30, Palette.Sunny, 4);
         s.Ball(590, 44, 22, Palette.Pink, 4);
@@ -183,10 +183,10 @@ public sealed class Level4Content : LevelContent
         // -------- the injection spot, the eye check and the glasses case
         var daLianZhen = Box("stageDaLianZhen", stage, active: false);
         Region(_t.Raw(daLianZhen, "zhenDian", Draw("lev4_injection", Around(160, 40, 70, 70), 3f, p => Level1.Level1Props.InjectionTarget(p, 160, 40))),
-            CheckStage.CheckBoxCollider, 1, 10, armed: false);
+            CheckStage.CheckBoxCollider, 1, 10, armed: false, tag: "ColorDoFadeTo0");
         var eyeCheck = Box("stageEyeCheck", stage, active: false);
         Region(_t.Raw(eyeCheck, "yanJingPos", Draw("lev4_eyeCheck", new SKRect(-210, -190, 210, 0), 1f, p => EyeCheckTarget(p, C.eyeL, C.eyeR))),
-            CheckStage.CheckBoxCollider, 1, 10, armed: false, colliderSize: new Vector2(220, 90));
+            CheckStage.CheckBoxCollider, 1, 10, armed: false, tag: "ColorDoFadeTo0", colliderSize: new Vector2(220, 90));
         var eyeBox = Box("stageEyeBox", stage);
         var glassesCase = Box("yanJingHe", eyeBox, 400, 200, active: false);
         glassesCase.rectTransform!.anchoredPosition = new Vector2(0, 1200);

@@ -81,11 +81,13 @@ static class Level5Art
     public static void Worm(Sketch p, SKPoint h)
     {
         var ink = Palette.Shade(WormGreen, 0.5f);
-        for (int i = 3; i >= 1; i--) p.Ball(h.X, h.Y - i * 16, 17 - i, WormGreen, 4, false);
-        p.Ball(h.X, h.Y - 66, 22, WormGreen, 5);
-        p.Dot(h.X - 8, h.Y - 70, 4.5f, Palette.Ink);
-        p.Dot(h.X + 8, h.Y - 70, 4.5f, Palette.Ink);
-        using var smile = Sketch.Path(b => { b.MoveTo(h.X - 7, h.Y - 58); b.QuadTo(h.X, h.Y - 52, h.X + 7, h.Y - 58); });
+        for (int i = 3; i >= 1; i--) p.Ball(h.X, h.Y - i * 20, 22 - i, WormGreen, 4, false);
+        p.Ball(h.X, h.Y - 82, 28, WormGreen, 5);
+        p.Dot(h.X - 10, h.Y - 87, 5.5f, Palette.Ink);
+        p.Dot(h.X + 10, h.Y - 87, 5.5f, Palette.Ink);
+        p.Dot(h.X - 18, h.Y - 74, 5, Palette.WithAlpha(Palette.Pink, 0.7f));
+        p.Dot(h.X + 18, h.Y - 74, 5, Palette.WithAlpha(Palette.Pink, 0.7f));
+        using var smile = Sketch.Path(b => { b.MoveTo(h.X - 9, h.Y - 72); b.QuadTo(h.X, h.Y - 64, h.X + 9, h.Y - 72); });
         p.Line(smile, ink, 3);
     }
 
@@ -266,39 +268,54 @@ static class Level5Art
         });
     }
 
-    /// <summary>A gold chain with a big pink heart pendant and hoop earrings.</summary>
+    /// <summary>A chunky gold chain with a big pink heart pendant, hoop earrings and a tiara on the curls: read from across a room.</summary>
     public static void Jewellery(Sketch p)
     {
-        using var chain = Sketch.Path(b => { b.MoveTo(-150, 310); b.QuadTo(0, 470, 150, 310); });
-        using var link = Sketch.Stroke(Palette.Shade(Gold, 0.45f), 14);
+        using var chain = Sketch.Path(b => { b.MoveTo(-170, 300); b.QuadTo(0, 500, 170, 300); });
+        using var link = Sketch.Stroke(Palette.Shade(Gold, 0.45f), 24);
         p.canvas.DrawPath(chain, link);
-        using var gold = Sketch.Stroke(Gold, 9);
-        gold.PathEffect = SKPathEffect.CreateDash(new[] { 14f, 6f }, 0);
+        using var gold = Sketch.Stroke(Gold, 16);
         p.canvas.DrawPath(chain, gold);
+        using var beads = Sketch.Stroke(Palette.Tint(Gold, 0.5f), 8);
+        beads.PathEffect = SKPathEffect.CreateDash(new[] { 2f, 22f }, 0);
+        p.canvas.DrawPath(chain, beads);
         using var heart = Sketch.Path(b =>
         {
-            b.MoveTo(0, 432);
-            b.CubicTo(-20, 400, -64, 404, -62, 440);
-            b.CubicTo(-60, 476, -20, 496, 0, 520);
-            b.CubicTo(20, 496, 60, 476, 62, 440);
-            b.CubicTo(64, 404, 20, 400, 0, 432);
+            b.MoveTo(0, 430);
+            b.CubicTo(-30, 380, -100, 386, -98, 442);
+            b.CubicTo(-96, 500, -32, 528, 0, 566);
+            b.CubicTo(32, 528, 96, 500, 98, 442);
+            b.CubicTo(100, 386, 30, 380, 0, 430);
             b.Close();
         });
-        using (var rim = Sketch.Stroke(Gold, 16)) p.canvas.DrawPath(heart, rim);
+        using (var rim = Sketch.Stroke(Gold, 22)) p.canvas.DrawPath(heart, rim);
+        using (var rimInk = Sketch.Stroke(Palette.Shade(Gold, 0.45f), 4)) p.canvas.DrawPath(heart, rimInk);
         p.Shape(heart, Palette.Pink, 5, Palette.Shade(Palette.Pink, 0.5f));
-        p.Ellipse(-22, 448, 12, 18, Palette.WithAlpha(SKColors.White, 0.6f), 3);
-        p.GlowSparkle(40, 424, 20, SKColors.White);
+        p.Ellipse(-36, 450, 18, 28, Palette.WithAlpha(SKColors.White, 0.6f), 3);
+        p.GlowSparkle(56, 412, 28, SKColors.White);
         foreach (var s in new[] { -1f, 1f })
         {
-            p.Ring(s * 262, 40, 28, 9, Gold);
-            p.Ball(s * 262, 74, 13, Palette.Pink, 4);
+            p.Ring(s * 268, 52, 38, 12, Gold);
+            p.Ball(s * 268, 98, 18, Palette.Pink, 4);
         }
+        // the tiara on top of the curls: a gold band, three peaks and pink gems
+        using var tiara = Sketch.Path(b =>
+        {
+            b.MoveTo(-190, -400);
+            b.LineTo(-150, -500); b.LineTo(-90, -430); b.LineTo(0, -560); b.LineTo(90, -430); b.LineTo(150, -500); b.LineTo(190, -400);
+            b.QuadTo(0, -450, -190, -400);
+            b.Close();
+        });
+        p.Shape(tiara, Gold, 6, Palette.Shade(Gold, 0.5f));
+        foreach (var (x, y, r) in new[] { (0f, -490f, 24f), (-150f, -465f, 14f), (150f, -465f, 14f), (-80f, -440f, 12f), (80f, -440f, 12f) })
+            p.Ball(x, y, r, Palette.Pink, 4);
+        p.GlowSparkle(-40, -540, 20, SKColors.White);
     }
 
     /// <summary>Where the jewellery goes: a dashed sunny necklace line under the chin.</summary>
     public static void JewelleryTarget(Sketch p)
     {
-        using var line = Sketch.Path(b => { b.MoveTo(-150, 310); b.QuadTo(0, 470, 150, 310); });
+        using var line = Sketch.Path(b => { b.MoveTo(-170, 300); b.QuadTo(0, 500, 170, 300); });
         using var pen = Sketch.Stroke(Palette.Sunny, 8);
         pen.PathEffect = SKPathEffect.CreateDash(new[] { 16f, 12f }, 0);
         p.canvas.DrawPath(line, pen);

@@ -32,7 +32,7 @@ public sealed class Level5Content : LevelContent
 
     LevelTree _t = null!;
 
-    protected override LevelTitle title => new("第5关 闪亮公主", "Level 5 Spa Queen", Palette.Mint, s =>
+    protected override LevelTitle title => new("第5关 完美化妆", "Level 5 Spa Glow", Palette.Mint, s =>
     {
         s.Ball(60, 50, 28, Palette.MintLight, 4);
         s.Star(592, 46, 28, Palette.Sunny, 4);
@@ -186,10 +186,10 @@ public sealed class Level5Content : LevelContent
         for (int i = 0; i < Holes.Length; i++)
         {
             var h = Holes[i];
-            var worm = _t.Raw(chongZi, "chongZi" + (i + 1), Draw("lev5_worm" + (i + 1), new SKRect(h.X - 30, h.Y - 96, h.X + 30, h.Y + 10), 2.5f, p => Worm(p, h)));
+            var worm = _t.Raw(chongZi, "chongZi" + (i + 1), Draw("lev5_worm" + (i + 1), new SKRect(h.X - 36, h.Y - 118, h.X + 36, h.Y + 10), 2.5f, p => Worm(p, h)));
             Region(worm, CheckStage.CheckBoxCollider, 1, 10, armed: false, tag: "beiJiaWu");
             worm.localEulerAngles = new Vector3(0, 0, i % 2 == 0 ? 14 : -14);
-            Marker(worm, "jiaZiPos", new SKPoint(h.X, h.Y - 66), new SKPoint(h.X, h.Y - 43));
+            Marker(worm, "jiaZiPos", new SKPoint(h.X, h.Y - 82), new SKPoint(h.X, h.Y - 54));
         }
         var yaoGao = Box("stageLianChongYaoGao", stage);
         for (int i = 0; i < Holes.Length; i++)
@@ -217,9 +217,9 @@ public sealed class Level5Content : LevelContent
         BuildCountdown(stage);
 
         // -------- the jewellery, and the flower the result shows in the curls
-        _t.Img(Box("stageZhuangShiPin", stage, active: false), "zhuangShiPin", Draw("lev5_jewellery", new SKRect(-300, 0, 300, 540), 1.5f, Jewellery));
-        Region(_t.Raw(Box("stageZhuangShiPinCheck", stage, active: false), "zhuangShiPinPos", Draw("lev5_jewelleryTarget", new SKRect(-180, 290, 180, 440), 1.5f, JewelleryTarget)),
-            CheckStage.CheckBoxCollider, 1, 10, armed: false, colliderSize: new Vector2(200, 100));
+        _t.Img(Box("stageZhuangShiPin", stage, active: false), "zhuangShiPin", Draw("lev5_jewellery", new SKRect(-320, -580, 320, 600), 1.2f, Jewellery));
+        Region(_t.Raw(Box("stageZhuangShiPinCheck", stage, active: false), "zhuangShiPinPos", Draw("lev5_jewelleryTarget", new SKRect(-200, 280, 200, 480), 1.5f, JewelleryTarget)),
+            CheckStage.CheckBoxCollider, 1, 10, armed: false, tag: "ColorDoFadeTo0", colliderSize: new Vector2(220, 120));
         var onFace = Box("stageGameOverImgOnFace", stage);
         _t.Img(onFace, "huaDuo", Draw("lev5_hairFlower", Around(220, -330, 120, 120), 2f, p => HairFlower(p, 220, -330))).SetActive(false);
 

@@ -10,7 +10,7 @@ public static class Level4Definition
         branches = new[] { "video", "skip", "video:rewind", "skip:rewind" },
         shots = new BotShot[]
         {
-            new("01_wrinkles", m => m.stage == 1 && m.rubbingFor > 0.4f),
+            new("01_wrinkles", m => m.stage == 1 && m.toolReady),
             new("02_hair_foam", m => m.stage is > 14 and < 21),
             new("03_rinsing", m => m.stage is > 24 and < 33 && m.held),
             new("04_purple_dye", m => m.stage is > 38 and < 45 && m.held),
