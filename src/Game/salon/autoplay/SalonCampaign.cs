@@ -114,6 +114,11 @@ public sealed class SalonCampaign : Component
     void Opening()
     {
         var ui = Game;
+        if (ui is { node.activeInHierarchy: true } && ui.curLevel == _expect && LevelCatalog.Get(_expect) == null)
+        {
+            Fail($"level {_expect} has no definition yet, so it cannot be played");
+            return;
+        }
         if (ui is not { node.activeInHierarchy: true } || ui.levStage == null || Panel(Const.GameOverUI) is { activeInHierarchy: true })
         {
             TimedOut(30, $"level {_expect} opening");
