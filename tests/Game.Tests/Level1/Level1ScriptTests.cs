@@ -1,18 +1,19 @@
 using System.Numerics;
 using Lumeko.Engine;
 
+using Lumeko.Game.Tests.Salon;
+
 namespace Lumeko.Game.Tests.Level1;
 
 /// <summary>Level 1's own rules: its region checks, the tracing of the brace wire and the teeth offers.</summary>
 public class Level1ScriptTests
 {
-    static Node Template(Level1World w) =>
-        w.world.resources.Load<Node>(GameUI.LevelResourcePath + 1) ?? throw new InvalidOperationException("no built Level1");
+    static Node Template(LevelWorld w) => w.BuiltLayout(1);
 
     [Fact]
     public void A_foam_blob_that_is_not_armed_or_not_transparent_is_reported()
     {
-        using var w = new Level1World();
+        using var w = new LevelWorld(builtContent: true);
         var level = w.world.Instantiate(Template(w));
         var foam = level.Find("stage/stage10/yaGaoPaoMoPar/yaGaoPaoMo2")!;
         foam.GetComponent<ChangeTexturePixel>()!.enabled = false;
@@ -34,9 +35,9 @@ public class Level1ScriptTests
         return new Vector2(c.X - (tc.X - tool.position.X), c.Y - (tc.Y - tool.position.Y));
     }
 
-    static void Offer(Level1World w, int stage)
+    static void Offer(LevelWorld w, int stage)
     {
-        w.StartLevel1();
+        w.StartLevel(1);
         w.host.RunFor(0.5);
         w.gameUI.levStage!.localScale = new Vector3(1.7f, 1.7f, 1);
         // the pen keeps the scale of the tool before it (0.45 after the needle, 0.7 after the blusher)
@@ -47,7 +48,7 @@ public class Level1ScriptTests
         Assert.True(w.Stage("stage21").FindDeep(Level1Layout.BtnVideo)!.activeInHierarchy, "the offer is shown");
     }
 
-    static List<Node> Checkpoints(Level1World w)
+    static List<Node> Checkpoints(LevelWorld w)
     {
         var tips = w.Stage("stageYaTao/drawYaTaoTip");
         return tips.children.Where(LevelLayout.IsRegion).OrderBy(n => n.position.X).ToList();
@@ -56,7 +57,7 @@ public class Level1ScriptTests
     static bool Armed(Node n) => n.GetComponent<ChangeTexturePixel>()!.enabled && n.GetComponent<BoxCollider2D>()!.enabled;
 
     /// <summary>Presses away from the mouth, then strokes through the first <paramref name="count"/> checkpoints.</summary>
-    static void Stroke(Level1World w, int count)
+    static void Stroke(LevelWorld w, int count)
     {
         var h = w.host;
         h.MoveTo(new Vector2(900, 200));
@@ -76,7 +77,7 @@ public class Level1ScriptTests
     [InlineData(49, 55)]
     public void A_finger_lifted_mid_wire_rewinds_to_the_offer_stage_and_reopens_every_checkpoint(int offerStage, int fitted)
     {
-        using var w = new Level1World();
+        using var w = new LevelWorld(builtContent: true);
         Offer(w, offerStage);
         w.host.Click(w.ScreenOf(w.Stage("stage21").FindDeep(Level1Layout.BtnVideo)!));
         w.host.RunFrames(2);
@@ -103,7 +104,7 @@ public class Level1ScriptTests
     [Fact]
     public void A_refused_video_leaves_the_offer_and_a_later_one_that_pays_starts_the_tracing()
     {
-        using var w = new Level1World();
+        using var w = new LevelWorld(builtContent: true);
         Offer(w, 24);
         w.gm.openAd = true;
         RewardedVideo.show = (ok, fail) => fail("closed early");
@@ -125,7 +126,7 @@ public class Level1ScriptTests
     [Fact]
     public void Skipping_the_first_offer_jumps_seven_stages_past_the_braces()
     {
-        using var w = new Level1World();
+        using var w = new LevelWorld(builtContent: true);
         Offer(w, 24);
         w.host.Click(w.ScreenOf(w.Stage("stage21").FindDeep(Level1Layout.BtnSkip)!));
         w.host.RunFrames(2);
@@ -137,8 +138,8 @@ public class Level1ScriptTests
     [Fact]
     public void Buttons_on_the_stage_flattened_by_a_zoom_with_z_zero_still_take_clicks()
     {
-        using var w = new Level1World();
-        w.StartLevel1();
+        using var w = new LevelWorld(builtContent: true);
+        w.StartLevel(1);
         w.host.RunFor(0.5);
         w.gameUI.levStage!.localScale = new Vector3(2, 2, 0);
         w.gameUI.gameStage = 33;
@@ -154,12 +155,12 @@ public class Level1ScriptTests
     [Fact]
     public void The_player_reports_the_stage_it_got_stuck_at()
     {
-        using var w = new Level1World();
+        using var w = new LevelWorld(builtContent: true);
         // without its hand-over animation the face wash never arrives: stage 1 never ends
         w.gameUI.gameAnimator!.controller = new AnimatorController("none");
         var output = new StringWriter();
         w.ShowMenu();
-        var bot = w.Bot("video", output);
+        var bot = w.Bot(1, "video", output);
         bot.stuckSeconds = 5;
         Assert.True(w.RunUntil(() => bot.finished, 30));
         Assert.Contains("autoplay salon:1:video: stuck at stage 1 (no progress for 5 s", output.ToString());

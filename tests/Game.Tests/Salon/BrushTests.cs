@@ -6,10 +6,10 @@ namespace Lumeko.Game.Tests.Salon;
 public class BrushTests
 {
     /// <summary>A running level with one armed erase layer in the stage "stageA".</summary>
-    static (SalonWorld s, ChangeTexturePixel layer) Armed(int texW = 128, int texH = 128, float mComplete = 100f, string name = "dirt",
+    static (LevelWorld s, ChangeTexturePixel layer) Armed(int texW = 128, int texH = 128, float mComplete = 100f, string name = "dirt",
         int level = 1, int screenW = 1080, int screenH = 1920, Vector2 at = default, float w = 256, float h = 256, string parent = "stageA")
     {
-        var s = new SalonWorld(screenWidth: screenW, screenHeight: screenH);
+        var s = new LevelWorld(screenWidth: screenW, screenHeight: screenH);
         var tpl = LevelBuilder.Level("Level" + level);
         var stage = LevelBuilder.StageNode(tpl, parent, active: true);
         LevelBuilder.Layer(stage, name, texW, texH, w, h, mComplete: mComplete, at: at, armed: true);
@@ -170,7 +170,7 @@ public class BrushTests
     [InlineData(1, "stageA", "dirt", CheckStage.CheckBoxCollider)]
     public void At_start_some_parents_and_names_make_a_layer_erasable(int level, string parent, string name, CheckStage expected)
     {
-        using var s = new SalonWorld();
+        using var s = new LevelWorld();
         var tpl = LevelBuilder.Level("Level" + level);
         var stage = LevelBuilder.StageNode(tpl, parent, active: true);
         LevelBuilder.Layer(stage, name, mode: CheckStage.CheckBoxCollider, armed: true);
@@ -219,7 +219,7 @@ public class BrushTests
     [Fact]
     public void A_touch_while_the_pointer_is_up_only_logs()
     {
-        using var s = new SalonWorld();
+        using var s = new LevelWorld();
         var tpl = LevelBuilder.Level();
         var stage = LevelBuilder.StageNode(tpl, "stageA", active: true);
         LevelBuilder.Layer(stage, "spot", mode: CheckStage.CheckBoxCollider, armed: true);
@@ -287,7 +287,7 @@ public class BrushTests
     [Fact]
     public void A_world_space_canvas_leaves_the_tool_where_it_is_and_logs_each_frame()
     {
-        using var s = new SalonWorld();
+        using var s = new LevelWorld();
         s.StartLevel(1, LevelBuilder.Level());
         s.gameUI.ControlCurtToolFollow(true);
         s.host.Frame();

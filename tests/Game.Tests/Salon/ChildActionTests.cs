@@ -6,9 +6,9 @@ namespace Lumeko.Game.Tests.Salon;
 public class ChildActionTests
 {
     /// <summary>A running level with a stage "stageK" of two children that have every component an action may use.</summary>
-    static SalonWorld WithKids(out Node stage, int kids = 2)
+    static LevelWorld WithKids(out Node stage, int kids = 2)
     {
-        var s = new SalonWorld();
+        var s = new LevelWorld();
         var tpl = LevelBuilder.Level();
         var st = LevelBuilder.StageNode(tpl, "stageK", active: true);
         for (int i = 0; i < kids; i++)
@@ -113,7 +113,7 @@ public class ChildActionTests
     [Fact]
     public void A_missing_component_or_node_is_logged_not_thrown()
     {
-        using var s = new SalonWorld();
+        using var s = new LevelWorld();
         var tpl = LevelBuilder.Level();
         var st = LevelBuilder.StageNode(tpl, "stageBare", active: true);
         LevelBuilder.Ui("plain", st);
@@ -136,9 +136,9 @@ public class ChildActionTests
         "stageJieMao2", "stageLianFenZiSe", "stageLianFenPink", "stageSaiHong1", "stageSaiHong2", "stageSaiHong3",
     };
 
-    static SalonWorld PanelLevel(string panel, int level, out Node panelNode, out List<string> videos, bool videoPays = true)
+    static LevelWorld PanelLevel(string panel, int level, out Node panelNode, out List<string> videos, bool videoPays = true)
     {
-        var s = new SalonWorld(openAd: true);
+        var s = new LevelWorld(openAd: true);
         var requests = new List<string>();
         videos = requests;
         RewardedVideo.show = (ok, fail) =>

@@ -9,10 +9,10 @@ public class ContactTests
     /// A level whose stage 1 opens <paramref name="parent"/> holding one layer (with the children
     /// the reactions use) and arms the tool; the ointment and hole stages exist beside it.
     /// </summary>
-    static (SalonWorld s, ChangeTexturePixel layer) TouchLevel(int level, string tag, string name, string parent = "stageT",
+    static (LevelWorld s, ChangeTexturePixel layer) TouchLevel(int level, string tag, string name, string parent = "stageT",
         CheckStage mode = CheckStage.CheckBoxCollider)
     {
-        var s = new SalonWorld();
+        var s = new LevelWorld();
         var tpl = LevelBuilder.Level("Level" + level);
         var stage = LevelBuilder.StageNode(tpl, parent);
         var layer = LevelBuilder.Layer(stage, name, mode: mode, tag: tag, at: new Vector2(0, -200));
@@ -256,7 +256,7 @@ public class ContactTests
         Assert.True(Vector3.Distance(l.node.position, grip) < Vector3.Distance(LevelBuilderPos(s, l), grip));
     }
 
-    static Vector3 LevelBuilderPos(SalonWorld s, ChangeTexturePixel l) => l.node.parent!.TransformPoint(new Vector3(0, -200, 0));
+    static Vector3 LevelBuilderPos(LevelWorld s, ChangeTexturePixel l) => l.node.parent!.TransformPoint(new Vector3(0, -200, 0));
 
     public static IEnumerable<object[]> EraseRows() => new[]
     {

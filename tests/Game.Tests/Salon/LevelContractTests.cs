@@ -1,5 +1,5 @@
 using Lumeko.Engine;
-using Lumeko.Game.Tests.Level1;
+
 
 namespace Lumeko.Game.Tests.Salon;
 
@@ -33,7 +33,7 @@ public class LevelContractTests
     [MemberData(nameof(Levels))]
     public void The_built_layout_meets_its_contract_in_the_package_resources_and_the_levels_bundle(int level)
     {
-        using var w = new Level1World();
+        using var w = new LevelWorld(builtContent: true);
         var layout = LevelCatalog.Get(level)!.layout;
         // the desktop and Android read the package resource, the mini-game host the bundle's asset
         var resource = w.world.resources.Load<Node>(GameUI.LevelResourcePath + level);
@@ -48,9 +48,9 @@ public class LevelContractTests
     [MemberData(nameof(Levels))]
     public void A_layout_missing_one_region_of_a_step_is_reported_at_that_step(int level)
     {
-        using var w = new Level1World();
+        using var w = new LevelWorld(builtContent: true);
         var layout = LevelCatalog.Get(level)!.layout;
-        var template = w.world.resources.Load<Node>(GameUI.LevelResourcePath + level)!;
+        var template = w.BuiltLayout(level);
         foreach (var step in layout.steps)
         {
             var instance = w.world.Instantiate(template);

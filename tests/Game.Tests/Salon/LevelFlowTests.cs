@@ -7,9 +7,9 @@ namespace Lumeko.Game.Tests.Salon;
 public class LevelFlowTests
 {
     /// <summary>A two-stage fixture level: a tool slides in over a dirt layer, the player rubs it off, the level settles.</summary>
-    static (SalonWorld s, ChangeTexturePixel dirt) RubLevel(int level = 1)
+    static (LevelWorld s, ChangeTexturePixel dirt) RubLevel(int level = 1)
     {
-        var s = new SalonWorld();
+        var s = new LevelWorld();
         var tpl = LevelBuilder.Level("Level" + level);
         var stage = LevelBuilder.StageNode(tpl, "stageDirt");
         var dirt = LevelBuilder.Layer(stage, "dirt", texW: 40, texH: 40, w: 400, h: 400, mComplete: 0.5f);
@@ -60,7 +60,7 @@ public class LevelFlowTests
     [Fact]
     public void Entering_level_3_stores_it_names_the_title_and_runs_stage_1()
     {
-        using var s = new SalonWorld();
+        using var s = new LevelWorld();
         int ran = 0;
         s.StartLevel(3, LevelBuilder.Level("Level3"), new FixtureScript(3, (1, _ => ran++)));
         Assert.Equal(3, s.prefs.GetInt(Const.curUnlockLevel));
@@ -75,7 +75,7 @@ public class LevelFlowTests
     [Fact]
     public void A_missing_level_layout_logs_one_line_and_runs_no_stage()
     {
-        using var s = new SalonWorld();
+        using var s = new LevelWorld();
         int ran = 0;
         s.scripts.Register(new FixtureScript(2, (1, _ => ran++)));
         s.gameUI.curLevel = 2;
@@ -94,7 +94,7 @@ public class LevelFlowTests
     [Fact]
     public void Stages_without_an_entry_do_nothing_and_a_jump_skips_entries()
     {
-        using var s = new SalonWorld();
+        using var s = new LevelWorld();
         var ran = new List<int>();
         s.StartLevel(1, LevelBuilder.Level(), new FixtureScript(1,
             (1, _ => ran.Add(1)), (3, _ => ran.Add(3)), (8, _ => ran.Add(8)), (9, _ => ran.Add(9))));
@@ -110,7 +110,7 @@ public class LevelFlowTests
     [Fact]
     public void Leaving_in_the_middle_of_a_tool_animation_kills_the_tool_and_level_tweens()
     {
-        using var s = new SalonWorld();
+        using var s = new LevelWorld();
         var tpl = LevelBuilder.Level();
         var eye = LevelBuilder.Ui("eyeLeft", tpl.Find("stage")!);
         bool trackedRan = false, untrackedRan = false;
@@ -155,7 +155,7 @@ public class LevelFlowTests
     public void Zoom_takes_twice_the_change_of_scale(float fx, float fy, float tx, float ty, float seconds)
     {
         Assert.Equal(seconds, GameUI.ZoomDuration(new Vector3(fx, fy, 1), new Vector3(tx, ty, 1)), 4);
-        using var s = new SalonWorld();
+        using var s = new LevelWorld();
         s.StartLevel(1, LevelBuilder.Level());
         s.gameUI.levStage!.localScale = new Vector3(fx, fy, 1);
         bool done = false;
@@ -174,7 +174,7 @@ public class LevelFlowTests
     [Fact]
     public void Settling_level_5_hides_the_hair_and_the_optional_stages()
     {
-        using var s = new SalonWorld();
+        using var s = new LevelWorld();
         var tpl = LevelBuilder.Level("Level5");
         var hair = LevelBuilder.StageNode(tpl, "stageHair", active: true);
         LevelBuilder.Ui("h1", hair);
@@ -195,7 +195,7 @@ public class LevelFlowTests
     [Fact]
     public void Hand_over_ends_pose_the_tool_and_continue_the_stage()
     {
-        using var s = new SalonWorld();
+        using var s = new LevelWorld();
         var ran = new List<int>();
         s.StartLevel(1, LevelBuilder.Level(), new FixtureScript(1, (1, _ => ran.Add(1)), (2, _ => ran.Add(2)), (3, _ => ran.Add(3))));
         var cb = s.gameUI.animationCallBack!;

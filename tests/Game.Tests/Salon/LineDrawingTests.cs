@@ -5,9 +5,9 @@ namespace Lumeko.Game.Tests.Salon;
 
 public class LineDrawingTests
 {
-    static SalonWorld DrawingLevel(int level, int stage)
+    static LevelWorld DrawingLevel(int level, int stage)
     {
-        var s = new SalonWorld();
+        var s = new LevelWorld();
         var tpl = LevelBuilder.Level("Level" + level);
         var yaTao = LevelBuilder.StageNode(tpl, "stageYaTao", active: true);
         var tip = LevelBuilder.Ui("drawYaTaoTip", yaTao, 600, 300);

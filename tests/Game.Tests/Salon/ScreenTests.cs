@@ -5,9 +5,9 @@ namespace Lumeko.Game.Tests.Salon;
 
 public class ScreenTests
 {
-    static SalonWorld WithLevels(int maxUnlock, params int[] levels)
+    static LevelWorld WithLevels(int maxUnlock, params int[] levels)
     {
-        var s = new SalonWorld();
+        var s = new LevelWorld();
         foreach (var n in levels)
         {
             s.RegisterLevel(n, LevelBuilder.Level("Level" + n));
@@ -17,7 +17,7 @@ public class ScreenTests
         return s;
     }
 
-    static void OpenSelect(SalonWorld s)
+    static void OpenSelect(LevelWorld s)
     {
         s.uiManager.mainUI!.node.SetActive(false);
         s.select.node.SetActive(true);
@@ -68,7 +68,7 @@ public class ScreenTests
     }
 
     /// <summary>Plays level <paramref name="level"/> to its result screen (its script settles at once).</summary>
-    static void Finish(SalonWorld s, int level)
+    static void Finish(LevelWorld s, int level)
     {
         s.scripts.Register(new FixtureScript(level, (1, st => st.settle())));
         s.gameUI.curLevel = level;
@@ -137,7 +137,7 @@ public class ScreenTests
     [InlineData(DebugTestRunPlatform.WeChatMiNiGame, "GameStart 1,banner 4,custom 3,custom 4", "hideCustom 3,hideCustom 4")]
     public void The_level_shows_its_adverts_and_on_Android_leaving_keeps_the_banner(DebugTestRunPlatform platform, string shown, string hidden)
     {
-        using var s = new SalonWorld(openAd: true);
+        using var s = new LevelWorld(openAd: true);
         s.gm.debugTestRunPlatform = platform;
         s.StartLevel(1, LevelBuilder.Level(), new FixtureScript(1));
         Assert.Equal(shown, string.Join(",", s.ads));

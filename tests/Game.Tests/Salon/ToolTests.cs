@@ -6,9 +6,9 @@ namespace Lumeko.Game.Tests.Salon;
 public class ToolTests
 {
     /// <summary>A running level with the stages the glasses case and the countdown use.</summary>
-    static SalonWorld ToolLevel(int level)
+    static LevelWorld ToolLevel(int level)
     {
-        var s = new SalonWorld();
+        var s = new LevelWorld();
         var tpl = LevelBuilder.Level("Level" + level);
         var box = LevelBuilder.StageNode(tpl, "stageEyeBox", active: true);
         var case_ = LevelBuilder.Ui("yanJingHe", box, 300, 200);

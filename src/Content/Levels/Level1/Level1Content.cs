@@ -66,8 +66,8 @@ public sealed class Level1Content : LevelContent
 
         var stage1 = Box("stage1", stage);
         _tree.Img(stage1, "oldFace", Draw("lev1_oldFace", Lumi.faceRect, 2f, p => CharacterArt.Face(p, Lumi, Look.Tired)));
-        Pupil(stage1, "eyeLeft", Lumi.eyeL, "lev1_pupil");
-        Pupil(stage1, "eyeRight", Lumi.eyeR, "lev1_pupil");
+        CharacterLayers.Pupil(_tree, stage1, "eyeLeft", Lumi, Lumi.eyeL, "lev1_pupil");
+        CharacterLayers.Pupil(_tree, stage1, "eyeRight", Lumi, Lumi.eyeR, "lev1_pupil");
 
         // -------- the fresh face that appears under the mask, and its sparkles
         var stage20 = Box("stage20", stage, active: false);
@@ -103,8 +103,8 @@ public sealed class Level1Content : LevelContent
         var newFace2 = Box("stageNewFace2", stage, active: false);
         _tree.Img(newFace2, "newFace", Draw("lev1_newFace2", Lumi.faceRect, 2f, p => CharacterArt.Face(p, Lumi, Look.FreshClosed))).SetActive(false);
         var stageEye = Box("stageEye", stage, active: false);
-        Pupil(stageEye, "eyeLeft", new SKPoint(-111, Lumi.eyeL.Y), "lev1_pupil").SetActive(false);
-        Pupil(stageEye, "eyeRight", new SKPoint(107, Lumi.eyeR.Y), "lev1_pupil").SetActive(false);
+        CharacterLayers.Pupil(_tree, stageEye, "eyeLeft", Lumi, new SKPoint(-111, Lumi.eyeL.Y), "lev1_pupil").SetActive(false);
+        CharacterLayers.Pupil(_tree, stageEye, "eyeRight", Lumi, new SKPoint(107, Lumi.eyeR.Y), "lev1_pupil").SetActive(false);
 
         _tree.Img(Box("hairFront", stage), "bangs", Draw("lev1_bangs", new SKRect(-330, -450, 330, 180), 2f, p => Lumi.hairStyle.front(p, Lumi)));
 
@@ -181,38 +181,11 @@ public sealed class Level1Content : LevelContent
         }
 
         // -------- make-up: eye shadow (free and video colours), lashes, lipstick, blusher
-        EyeShadow(stage, "stageYanYing1", "lev1_yanYing1_", Palette.Mix(Palette.Pink, Palette.Purple, 0.45f), Palette.PurpleLight, shimmer: false);
-        EyeShadow(stage, "stageYanYing2", "lev1_yanYing2_", Palette.Mix(Palette.Sky, Palette.Purple, 0.25f), Palette.Mix(Palette.Sunny, SKColors.White, 0.3f), shimmer: true);
-
-        var jieMao = Box("stageJieMao", stage, active: false);
-        int lashN = 0;
-        foreach (var e in Lumi.eyes)
-            for (int t = 0; t < 3; t++)
-            {
-                var eye = e; int third = t;
-                float cx = e.X + (e.X < 0 ? -1 : 1) * (-30 + t * 38);
-                var lash = _tree.Raw(jieMao, "jieMao" + (++lashN), Draw($"lev1_jieMao{lashN}", Around(cx, e.Y - 62, 70, 80), 3f, p => MakeupArt.Lashes(p, eye, third)), alpha: 0.25f);
-                Region(lash, CheckStage.CheckBoxCollider, 1, 10, armed: false, tag: "ColorDoFadeTo1", colliderSize: new Vector2(50, 56));
-            }
-
-        var lipColor = Palette.Mix(Palette.Pink, Palette.Spot, 0.35f);
-        var zhang = Box("stageZhangZuiKouHong", stage, active: false);
-        var bi = Box("stageBiZuiKouHong", stage, active: false);
-        string[] lipParts = { "shangZuoKouHong", "shangYouKouHong", "xiaKouHong" };
-        for (int i = 0; i < 3; i++)
-        {
-            int part = i;
-            var openBox = part == 2 ? new SKRect(-100, 84, 100, 202) : part == 0 ? new SKRect(-100, 52, 4, 96) : new SKRect(-4, 52, 100, 96);
-            Region(_tree.Raw(zhang, lipParts[i], Draw($"lev1_lipOpen{i}", openBox, 3f, p => MakeupArt.LipstickOpen(p, Lumi, part, lipColor)), alpha: 0.2f),
-                CheckStage.CheckBoxCollider, 1, 10, armed: false, tag: "ColorDoFadeTo1");
-            var closedBox = part == 2 ? new SKRect(-82, 96, 82, 142) : part == 0 ? new SKRect(-82, 80, 4, 122) : new SKRect(-4, 80, 82, 122);
-            Region(_tree.Raw(bi, lipParts[i], Draw($"lev1_lipClosed{i}", closedBox, 3f, p => MakeupArt.LipstickClosed(p, Lumi, part, lipColor)), alpha: 0.2f),
-                CheckStage.CheckBoxCollider, 1, 10, armed: false, tag: "ColorDoFadeTo1", colliderSize: new Vector2(closedBox.Width, 54));
-        }
-
-        var stage30 = Box("stage30", stage, active: false);
-        Region(_tree.Raw(stage30, "saiHong", Draw("lev1_blusher", new SKRect(-240, -10, 240, 95), 2f, p => MakeupArt.Blusher(p, Lumi)), alpha: 0.15f),
-            CheckStage.CheckBoxCollider, 1, 10, armed: false, tag: "ColorDoFadeTo1");
+        CharacterLayers.EyeShadow(_tree, stage, Lumi, "stageYanYing1", "lev1_yanYing1_", Palette.Mix(Palette.Pink, Palette.Purple, 0.45f), Palette.PurpleLight, shimmer: false);
+        CharacterLayers.EyeShadow(_tree, stage, Lumi, "stageYanYing2", "lev1_yanYing2_", Palette.Mix(Palette.Sky, Palette.Purple, 0.25f), Palette.Mix(Palette.Sunny, SKColors.White, 0.3f), shimmer: true);
+        CharacterLayers.Lashes(_tree, stage, Lumi, "stageJieMao", assetPrefix);
+        CharacterLayers.Lipstick(_tree, stage, Lumi, "stageZhangZuiKouHong", "stageBiZuiKouHong", assetPrefix, Palette.Mix(Palette.Pink, Palette.Spot, 0.35f));
+        CharacterLayers.Blusher(_tree, stage, Lumi, "stage30", "saiHong", "lev1_blusher");
 
         // -------- the finishing touch and the tiara of the result
         var stage32 = Box("stage32", stage, active: false);
@@ -239,27 +212,10 @@ public sealed class Level1Content : LevelContent
 
     static readonly SKRect MouthBox = new(-104, 50, 104, 190);
 
-        void EyeShadow(Node stage, string name, string spritePrefix, SKColor lower, SKColor upper, bool shimmer)
-    {
-        var node = Box(name, stage, active: false);
-        int n = 0;
-        foreach (var e in Lumi.eyes)
-            for (int third = 0; third < 3; third++)
-            {
-                var eye = e; int t = third;
-                float x0 = e.X - 64 + t * 42.7f;
-                var box = new SKRect(x0 - 4, e.Y - 126, x0 + 47, e.Y - 8);
-                var part = _tree.Raw(node, "yanYing" + (++n), Draw(spritePrefix + n, box, 3f, p => MakeupArt.EyeShadowPart(p, eye, t, lower, upper, shimmer)), alpha: 0.22f);
-                Region(part, CheckStage.CheckBoxCollider, 1, 10, armed: false, tag: "ColorDoFadeTo1");
-            }
-    }
-
     void BuildEyeShadowMenu(Node stage)
     {
-        var panel = Box("stageXuanYanYingUI", stage, 760, 300, active: false);
-        panel.rectTransform!.anchoredPosition = new Vector2(0, -300);
-        panel.localScale = new Vector3(1 / MenuZoom, 1 / MenuZoom, 1);
-        panel.Add(new Image { sprite = _tree.Sprite(Screen("lev1_menuPanel", 760, 300, s => s.RoundedBox(new SKRect(6, 6, 754, 294), 60, Palette.Paper, 6, 12, true, Palette.Ink))) });
+        var panel = _tree.ZoomedPanel(stage, "stageXuanYanYingUI", 760, 300, 0, -600, MenuZoom, "lev1_menuPanel",
+            s => s.RoundedBox(new SKRect(6, 6, 754, 294), 60, Palette.Paper, 6, 12, true, Palette.Ink));
         _tree.Button(panel, "yanYing_1", 300, 220, -170, 0, "lev1_menuFree", s =>
         {
             ButtonFace(s, Palette.PinkLight, videoBadge: false);
@@ -275,16 +231,10 @@ public sealed class Level1Content : LevelContent
     void BuildTeethOffer(Node stage)
     {
         var stage21 = Box("stage21", stage);
-        var panel = Box("huanYaChiPanel", stage21, 860, 380, active: false);
-        panel.rectTransform!.anchoredPosition = new Vector2(0, -560 / OfferZoom);
-        panel.localScale = new Vector3(1 / OfferZoom, 1 / OfferZoom, 1);
-        panel.Add(new Image
+        var panel = _tree.ZoomedPanel(stage21, "huanYaChiPanel", 860, 380, 0, -560, OfferZoom, "lev1_offerPanel", s =>
         {
-            sprite = _tree.Sprite(Screen("lev1_offerPanel", 860, 380, s =>
-            {
-                s.RoundedBox(new SKRect(6, 6, 854, 374), 70, Palette.Paper, 6, 12, true, Palette.Ink);
-                ToothIcon(s, 170, 170, 80);
-            })),
+            s.RoundedBox(new SKRect(6, 6, 854, 374), 70, Palette.Paper, 6, 12, true, Palette.Ink);
+            ToothIcon(s, 170, 170, 80);
         });
         _tree.Button(panel, Level1Layout.BtnVideo, 320, 200, 20, 0, "lev1_btnNewTeeth", s =>
         {
@@ -297,17 +247,4 @@ public sealed class Level1Content : LevelContent
             SkipIcon(s, 80, 74, 42, Palette.Ink);
         }).SetActive(false);
     }
-
-    /// <summary>A pupil node (iris, pupil and highlights) centred on an eye.</summary>
-    Node Pupil(Node parent, string name, SKPoint eye, string asset)
-    {
-        var d = Draw(asset, Around(0, 0, 84, 84), 2.5f, p => CharacterArt.Iris(p, Lumi, 0, 0, sparkly: true));
-        var n = new Node(name);
-        var rt = n.Add(new RectTransform { sizeDelta = d.size });
-        n.Add(new Image { sprite = _tree.Sprite(d), raycastTarget = false });
-        n.SetParent(parent, false);
-        rt.anchoredPosition = new Vector2(eye.X, -(eye.Y + 6));
-        return n;
-    }
-
 }
