@@ -27,6 +27,9 @@ public sealed class BotProfile
     /// </summary>
     public BotAlphaReport? alphaReport { get; init; }
 
+    /// <summary>Named ways of playing the level ("2-1": the second pimple first), chosen by a fourth part of the plan.</summary>
+    public BotVariant[] variants { get; init; } = Array.Empty<BotVariant>();
+
     /// <summary>The branches that make sense for this level ("video", "skip-video", …), for the help text and tests.</summary>
     public string[] branches { get; init; } = Array.Empty<string>();
 }

@@ -10,6 +10,8 @@ public static class LevelCatalog
     public static readonly IReadOnlyList<LevelDefinition> All = new[]
     {
         Level1Definition.Create(),
+        Level2Definition.Create(),
+        Level3Definition.Create(),
         Level4Definition.Create(),
         Level5Definition.Create(),
     };

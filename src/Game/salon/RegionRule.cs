@@ -3,63 +3,59 @@ using Lumeko.Engine;
 namespace Lumeko.Game;
 
 /// <summary>
-/// What the script relies on in the regions (children) of one stage node: their brush mode,
-/// whether the layout arms them already, their tag, that they start see-through (they are
-/// painted or faded in), and a part of their name the contact reactions read. A level's checks
-/// are a table of these; <see cref="Check"/> gives one line per region that breaks its rule.
+/// What every region of one stage node must be like when the level starts: its completion mode,
+/// its tag, whether it waits to be armed, and a word its name must contain. A level's checks are
+/// a table of these (<see cref="Check"/>) plus what only that level needs.
 /// </summary>
-public sealed record RegionRule(string stage)
+public sealed record RegionRule(string parent, CheckStage mode, string? tag = null, bool armed = false, string? nameContains = null)
 {
-    public CheckStage? mode { get; init; }
-    /// <summary>True: armed in the layout (the script only shows it); false: waits to be armed.</summary>
-    public bool? armed { get; init; }
-    public string? tag { get; init; }
-    /// <summary>The raw image starts at most this opaque.</summary>
+    /// <summary>When set, every region's raw image starts at most this opaque (it is painted or faded in).</summary>
     public float? maxStartAlpha { get; init; }
-    public string? nameHas { get; init; }
-    /// <summary>Children (by name) every region must have.</summary>
+
+    /// <summary>Children (by name) every region must have (markers, the parts its reaction moves).</summary>
     public string[] parts { get; init; } = Array.Empty<string>();
 
-    public IEnumerable<string> Check(Node level)
+    /// <summary>One line per region (or missing stage node) that breaks a rule.</summary>
+    public static IEnumerable<string> Check(Node level, IEnumerable<RegionRule> rules)
     {
-        var parent = (level.name == "stage" ? level : level.Find("stage"))?.Find(stage);
-        if (parent == null) { yield return $"{level.name}: no stage '{stage}'"; yield break; }
-        for (int i = 0; i < parent.childCount; i++)
+        var stage = level.Find("stage");
+        if (stage == null) { yield return $"{level.name} has no stage"; yield break; }
+        foreach (var rule in rules)
         {
-            var n = parent.GetChild(i);
-            var brush = n.GetComponent<ChangeTexturePixel>();
-            var box = n.GetComponent<BoxCollider2D>();
-            string where = $"{level.name} '{stage}/{n.name}'";
-            if (brush == null && box == null) continue; // a picture beside the regions (a guide, a tip)
-            if (brush == null || box == null) { yield return where + " must be a region (collider and brush)"; continue; }
-            if (mode is { } m && brush.checkStage != m) yield return $"{where} must be {(m == CheckStage.CaChu ? "erased (CaChu)" : "a touch layer")}";
-            if (armed is { } a && (brush.enabled && box.enabled) != a) yield return where + (a ? " must be armed by the layout" : " must wait to be armed");
-            if (tag != null && n.tag != tag) yield return $"{where} must be tagged \"{tag}\"";
-            if (nameHas != null && !n.name.Contains(nameHas, StringComparison.Ordinal)) yield return $"{where} must be named with \"{nameHas}\"";
-            if (maxStartAlpha is { } alpha && (n.GetComponent<RawImage>() is not { } raw || raw.color.a > alpha))
-                yield return $"{where} must start see-through (alpha at most {alpha})";
-            foreach (var part in parts)
-                if (n.Find(part) == null) yield return $"{where} has no part '{part}'";
+            var parent = stage.Find(rule.parent);
+            if (parent == null) { yield return $"{level.name} has no stage node '{rule.parent}'"; continue; }
+            foreach (var n in parent.children)
+            {
+                var brush = n.GetComponent<ChangeTexturePixel>();
+                var box = n.GetComponent<BoxCollider2D>();
+                if (brush == null || box == null) continue;
+                string at = $"{level.name} '{rule.parent}/{n.name}'";
+                if (brush.checkStage != rule.mode) yield return $"{at} must be {(rule.mode == CheckStage.CaChu ? "erased (CaChu)" : "a touch layer")}";
+                if (rule.tag != null && n.tag != rule.tag) yield return $"{at} must be tagged \"{rule.tag}\"";
+                if (brush.enabled != rule.armed || box.enabled != rule.armed) yield return $"{at} must {(rule.armed ? "start armed" : "wait to be armed")}";
+                if (rule.nameContains != null && !n.name.Contains(rule.nameContains, StringComparison.Ordinal)) yield return $"{at} must be named with \"{rule.nameContains}\"";
+                if (n.GetComponent<RawImage>()?.texture == null) yield return $"{at} needs a raw image with a texture";
+                if (rule.maxStartAlpha is { } alpha && n.GetComponent<RawImage>()?.color.a > alpha) yield return $"{at} must start see-through (alpha at most {alpha})";
+                foreach (var part in rule.parts)
+                    if (n.Find(part) == null) yield return $"{at} has no part '{part}'";
+            }
         }
     }
 
-    /// <summary>Every problem of a table of rules.</summary>
-    public static IEnumerable<string> CheckAll(Node level, IEnumerable<RegionRule> rules) => rules.SelectMany(r => r.Check(level));
-}
-
-/// <summary>What the script relies on in a choice panel: buttons named with "_N" for each choice.</summary>
-public static class ChoicePanelRule
-{
-    public static IEnumerable<string> Check(Node level, string panel, int choices)
+    /// <summary>One line when a node is missing, or its raw image (or image) does not start at the alpha.</summary>
+    public static IEnumerable<string> StartsAt(Node level, string stagePath, float alpha)
     {
-        var p = (level.name == "stage" ? level : level.Find("stage"))?.Find(panel);
-        if (p == null) { yield return $"{level.name}: no choice panel '{panel}'"; yield break; }
-        for (int i = 1; i <= choices; i++)
-        {
-            bool found = false;
-            for (int c = 0; c < p.childCount; c++)
-                if (p.GetChild(c).name.EndsWith("_" + i, StringComparison.Ordinal) && p.GetChild(c).GetComponent<Button>() != null) found = true;
-            if (!found) yield return $"{level.name} '{panel}' has no button for choice {i} (a name ending in \"_{i}\")";
-        }
+        var n = level.Find("stage/" + stagePath);
+        if (n == null) { yield return $"{level.name} has no node 'stage/{stagePath}'"; yield break; }
+        float? a = n.GetComponent<RawImage>()?.color.a ?? n.GetComponent<Image>()?.color.a;
+        if (a != alpha) yield return $"{level.name} '{stagePath}' must start at alpha {alpha}";
+    }
+
+    /// <summary>One line when a node is missing or does not start at scale 0 (it grows in).</summary>
+    public static IEnumerable<string> StartsHidden(Node level, string stagePath)
+    {
+        var n = level.Find("stage/" + stagePath);
+        if (n == null) yield return $"{level.name} has no node 'stage/{stagePath}'";
+        else if (n.localScale.X != 0) yield return $"{level.name} '{stagePath}' must start at scale 0 (it grows in)";
     }
 }

@@ -32,6 +32,8 @@ public sealed class SalonAutoplay : Component
     /// <summary>How many strokes were lifted early on purpose.</summary>
     public int rewinds;
     public string playDescription = "";
+    /// <summary>The chosen way of playing the level (a fourth part of the plan), or null.</summary>
+    public BotVariant? variant;
     /// <summary>A stage counter that does not move for this long means the player is stuck.</summary>
     public float stuckSeconds = 60;
     /// <summary>The whole run's limit of game time.</summary>
@@ -90,7 +92,8 @@ public sealed class SalonAutoplay : Component
         if (control != null) control.drivesPointer = true;
         var n = world.CreateNode("SalonAutoplay");
         var shots = settings.GetString("autoplayShots", "");
-        return n.Add(new SalonAutoplay { level = level, profile = definition.bot, offers = offers, rewindOnce = rewind, playDescription = description, control = control, shotsFolder = shots.Length > 0 ? shots : null });
+        var variant = (rewind ? description[..^RewindSuffix.Length] : description).Split(':') is { Length: 4 } parts ? Variant(level, parts[3]) : null;
+        return n.Add(new SalonAutoplay { level = level, profile = definition.bot, offers = offers, variant = variant, rewindOnce = rewind, playDescription = description, control = control, shotsFolder = shots.Length > 0 ? shots : null });
     }
 
     /// <summary>The suffix of a description that makes the player lift its finger once before a traced line's end.</summary>
@@ -103,9 +106,9 @@ public sealed class SalonAutoplay : Component
         offers = Array.Empty<bool>();
         error = null;
         var parts = description.Split(':');
-        if (parts.Length is < 2 or > 3 || parts[0] != "salon" || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out level))
+        if (parts.Length is < 2 or > 4 || parts[0] != "salon" || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out level))
         {
-            error = "expected salon:LEVEL or salon:LEVEL:BRANCH, for example salon:1:skip-video";
+            error = "expected salon:LEVEL or salon:LEVEL:BRANCH[:WAY], for example salon:1:skip-video or salon:2:video:2-1";
             return false;
         }
         if (LevelCatalog.Get(level) == null)
@@ -115,6 +118,11 @@ public sealed class SalonAutoplay : Component
         }
         var list = new List<bool>();
         if (parts.Length == 2) return true;
+        if (parts.Length == 4 && Variant(level, parts[3]) == null)
+        {
+            error = $"level {level} has no way of playing '{parts[3]}'";
+            return false;
+        }
         var answers = parts[2].Split('-');
         foreach (var a in answers)
         {
@@ -125,6 +133,9 @@ public sealed class SalonAutoplay : Component
         offers = list.ToArray();
         return true;
     }
+
+    /// <summary>The level's variant of that name, or null.</summary>
+    static BotVariant? Variant(int level, string name) => LevelCatalog.Get(level)?.bot.variants.FirstOrDefault(v => v.name == name);
 
     // ================================================================ the frame
 
@@ -218,10 +229,10 @@ public sealed class SalonAutoplay : Component
         {
             var button = FindButton(select, n => n.name.EndsWith("_" + level, StringComparison.Ordinal));
             if (button == null) { Fail("the level select has no button for level " + level); return; }
-            // a tester's shortcut: a locked level is unlocked first, as the debug data switch does
+            // a fresh data folder has only level 1 open: open this one the way a debug build does
             if (Root?.GetComponent<GameManager>()?.dataManager is { } data && data.MaxUnlockLevel < level)
             {
-                Say($"level {level} is locked (maxUnlockLevel {data.MaxUnlockLevel}): unlocking it for this run");
+                Say($"unlocking level {level} through the data manager (maxUnlockLevel was {data.MaxUnlockLevel})");
                 data.MaxUnlockLevel = level;
             }
             Say($"choosing level {level}");
@@ -310,7 +321,7 @@ public sealed class SalonAutoplay : Component
 
         var checkpoints = regions.Where(r => r.node.parent is { } p && Array.IndexOf(Profile.tracedParents, p.name) >= 0).ToList();
         if (checkpoints.Count > 0) { PlanLine(ui, checkpoints); return; }
-        var target = regions[0];
+        var target = variant == null ? regions[0] : regions.OrderBy(r => variant.Rank(r.name)).First();
         if (target.checkStage == CheckStage.CaChu) PlanRub(ui, target);
         else PlanTouch(ui, target);
     }

@@ -8,24 +8,24 @@ public static class Level4Checks
 {
     static readonly RegionRule[] Rules =
     {
-        new("stageLianWen") { mode = CaChu, armed = false },
-        new("stageXiTouYePao") { mode = CheckBoxCollider, armed = false, tag = "child1DoScaleTo1" },
-        new("stageRanZiSeTouFa") { mode = CheckBoxCollider, armed = false, tag = "ColorDoFadeTo1", nameHas = "ranZiSeTouFa", maxStartAlpha = 0.3f },
-        new("stageBianZi") { mode = CaChu, armed = true, tag = "hair" },
-        new("stageDaLianZhen") { mode = CheckBoxCollider, armed = false },
-        new("stageEyeCheck") { mode = CheckBoxCollider, armed = false },
-        new("stageYanQuan") { mode = CheckBoxCollider, armed = false, tag = "ColorDoFadeTo1", maxStartAlpha = 0.3f },
-        new("stageLianBa") { mode = CaChu, armed = false },
-        new("stageLanLian") { armed = false },
-        new("stageMeiMao") { mode = CheckBoxCollider, armed = false, tag = "ColorDoFadeTo1", maxStartAlpha = 0.3f },
-        new("stageHouHong") { mode = CheckBoxCollider, armed = false, tag = "ColorDoFadeTo1", maxStartAlpha = 0.3f },
-        new("stageHaoYaZhi") { mode = CheckBoxCollider, armed = false, tag = "ColorDoFadeTo1" },
-        new(Level4Layout.Tube) { mode = CheckBoxCollider, armed = false },
+        new("stageLianWen", CaChu),
+        new("stageXiTouYePao", CheckBoxCollider, tag: "child1DoScaleTo1"),
+        new("stageRanZiSeTouFa", CheckBoxCollider, tag: "ColorDoFadeTo1", nameContains: "ranZiSeTouFa") { maxStartAlpha = 0.3f },
+        new("stageBianZi", CaChu, tag: "hair", armed: true),
+        new("stageDaLianZhen", CheckBoxCollider, tag: "ColorDoFadeTo0"),
+        new("stageEyeCheck", CheckBoxCollider, tag: "ColorDoFadeTo0"),
+        new("stageYanQuan", CheckBoxCollider, tag: "ColorDoFadeTo1") { maxStartAlpha = 0.3f },
+        new("stageLianBa", CaChu),
+        new("stageLanLian", CaChu),
+        new("stageMeiMao", CheckBoxCollider, tag: "ColorDoFadeTo1") { maxStartAlpha = 0.3f },
+        new("stageHouHong", CheckBoxCollider, tag: "ColorDoFadeTo1") { maxStartAlpha = 0.3f },
+        new("stageHaoYaZhi", CheckBoxCollider, tag: "ColorDoFadeTo1"),
+        new(Level4Layout.Tube, CheckBoxCollider),
     };
 
     public static IEnumerable<string> Regions(Node root)
     {
-        foreach (var line in RegionRule.CheckAll(root, Rules)) yield return line;
+        foreach (var line in RegionRule.Check(root, Rules)) yield return line;
         foreach (var line in ChoicePanelRule.Check(root, Level4Layout.TeethMenu, 2)) yield return line;
         var stage = root.Find("stage");
         // the foam bubbles grow in (scale 0 → 1) and are rinsed away (their raw images fade)

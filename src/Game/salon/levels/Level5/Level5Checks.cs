@@ -8,25 +8,25 @@ public static class Level5Checks
 {
     static IEnumerable<RegionRule> Rules()
     {
-        yield return new("stageHuZi") { mode = CaChu, armed = false, tag = "huZi" };
-        yield return new("stageXiTouYePao") { mode = CheckBoxCollider, armed = false, tag = "child1DoScaleTo1", parts = new[] { "child1" } };
-        yield return new("stageLianHui") { mode = CaChu, armed = false };
-        yield return new("stageChongZi") { mode = CheckBoxCollider, armed = false };
-        yield return new("stageDouZi") { mode = CheckBoxCollider, armed = false, tag = "ciDouZi", parts = new[] { "douZiDian", "pos1", "pos2", "douZi", "chongZi" } };
-        yield return new("stageMianMo") { mode = CheckBoxCollider, armed = false, tag = "ColorDoFadeTo1", maxStartAlpha = 0.3f };
-        yield return new("stageLanZuiBaPi") { mode = CheckBoxCollider, armed = false, tag = "beiJiaWu", nameHas = "lanZuiBaPi", parts = new[] { "jiaZiPos" } };
-        yield return new("stageBaseFace") { mode = CaChu, armed = false };
-        yield return new("stageLanZuiBa") { mode = CheckBoxCollider, armed = false };
-        yield return new("stageTuLianBianShou") { mode = CheckBoxCollider, armed = false, tag = "ColorDoFadeTo1", maxStartAlpha = 0.3f };
-        yield return new("stageZhuangShiPinCheck") { mode = CheckBoxCollider, armed = false };
+        yield return new("stageHuZi", CaChu, tag: "huZi");
+        yield return new("stageXiTouYePao", CheckBoxCollider, tag: "child1DoScaleTo1") { parts = new[] { "child1" } };
+        yield return new("stageLianHui", CaChu);
+        yield return new("stageChongZi", CheckBoxCollider);
+        yield return new("stageDouZi", CheckBoxCollider, tag: "ciDouZi") { parts = new[] { "douZiDian", "pos1", "pos2", "douZi", "chongZi" } };
+        yield return new("stageMianMo", CheckBoxCollider, tag: "ColorDoFadeTo1") { maxStartAlpha = 0.3f };
+        yield return new("stageLanZuiBaPi", CheckBoxCollider, tag: "beiJiaWu", nameContains: "lanZuiBaPi") { parts = new[] { "jiaZiPos" } };
+        yield return new("stageBaseFace", CaChu);
+        yield return new("stageLanZuiBa", CheckBoxCollider);
+        yield return new("stageTuLianBianShou", CheckBoxCollider, tag: "ColorDoFadeTo1") { maxStartAlpha = 0.3f };
+        yield return new("stageZhuangShiPinCheck", CheckBoxCollider, tag: "ColorDoFadeTo0");
         foreach (var (_, _, painted) in Level5Layout.Menus)
             for (int i = 1; i <= 3; i++)
-                yield return new(painted + i) { mode = CheckBoxCollider, armed = false, tag = "ColorDoFadeTo1", maxStartAlpha = 0.3f };
+                yield return new(painted + i, CheckBoxCollider, tag: "ColorDoFadeTo1") { maxStartAlpha = 0.3f };
     }
 
     public static IEnumerable<string> Regions(Node root)
     {
-        foreach (var line in RegionRule.CheckAll(root, Rules())) yield return line;
+        foreach (var line in RegionRule.Check(root, Rules())) yield return line;
         foreach (var (panel, _, _) in Level5Layout.Menus)
             foreach (var line in ChoicePanelRule.Check(root, panel, 3)) yield return line;
         var stage = root.Find("stage");

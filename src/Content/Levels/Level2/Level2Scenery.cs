@@ -1,0 +1,113 @@
+using Lumeko.Content.Art;
+using Lumeko.Content.Hub;
+using Lumeko.Content.Sound;
+using Lumeko.Engine;
+using SkiaSharp;
+
+namespace Lumeko.Content.Levels.Level2;
+
+/// <summary>Level 2's backgrounds, title and "before" picture, where its wash spots go, and its one own sound.</summary>
+static class Level2Scenery
+{
+    /// <summary>A mint-tiled bathroom with a round mirror and floating bubbles.</summary>
+    public static void Bathroom(Sketch s)
+    {
+        var c = s.canvas;
+        float w = s.width, h = s.height;
+        c.Clear(Palette.Mix(Palette.MintLight, Palette.Paper, 0.4f));
+        using (var grout = Sketch.Stroke(Palette.WithAlpha(SKColors.White, 0.8f), 6))
+        {
+            for (float y = 0; y < h; y += 120) c.DrawLine(0, y, w, y, grout);
+            for (float x = 0; x < w; x += 120) c.DrawLine(x, 0, x, h * 0.78f, grout);
+        }
+        s.RoundedBox(new SKRect(-20, h * 0.78f, w + 20, h + 20), 0, Palette.Mix(Palette.Sky, Palette.SkyLight, 0.5f), 6, 0, false, Palette.Shade(Palette.Sky, 0.4f));
+        s.Ball(w / 2, 760, 420, Palette.Mix(Palette.SkyLight, SKColors.White, 0.4f), 10, true);
+        using (var rim = Sketch.Stroke(Palette.Sunny, 18)) c.DrawCircle(w / 2, 760, 428, rim);
+        var rnd = new Random(5);
+        for (int i = 0; i < 16; i++)
+        {
+            float x = (float)rnd.NextDouble() * w, y = (float)rnd.NextDouble() * h * 0.75f, r = 14 + (float)rnd.NextDouble() * 26;
+            using var bub = Sketch.Stroke(Palette.WithAlpha(Palette.Sky, 0.7f), 4);
+            c.DrawCircle(x, y, r, bub);
+            using var hl = Sketch.Fill(Palette.WithAlpha(SKColors.White, 0.9f));
+            c.DrawCircle(x - r * 0.35f, y - r * 0.35f, r * 0.22f, hl);
+        }
+        s.Star(120, 1640, 40, Palette.Sunny);
+        s.Star(960, 1700, 30, Palette.PinkLight);
+    }
+
+    /// <summary>The result: rays, confetti and bubbles.</summary>
+    public static void Party(Sketch s)
+    {
+        Level1.Level1Props.Celebration(s);
+        var rnd = new Random(12);
+        for (int i = 0; i < 22; i++)
+        {
+            float x = (float)rnd.NextDouble() * s.width, y = (float)rnd.NextDouble() * s.height, r = 12 + (float)rnd.NextDouble() * 30;
+            using var bub = Sketch.Stroke(Palette.WithAlpha(Palette.Mint, 0.8f), 4);
+            s.canvas.DrawCircle(x, y, r, bub);
+        }
+    }
+
+    /// <summary>Spots spread over Pip's hair in two arcs above her face (art space), deterministic for a seed.</summary>
+    public static SKPoint[] HairSpots(int count, float radius, int seed)
+    {
+        var rnd = new Random(seed);
+        var list = new SKPoint[count];
+        int outer = (count + 1) / 2;
+        for (int i = 0; i < count; i++)
+        {
+            bool inner = i >= outer;
+            int k = inner ? i - outer : i, n = inner ? count - outer : outer;
+            float t = (k + 0.5f) / n, a = (-172 + t * 164) * MathF.PI / 180;
+            float r = (inner ? radius - 80 : radius) + (float)(rnd.NextDouble() - 0.5) * 20;
+            list[i] = new SKPoint(MathF.Cos(a) * r * 1.05f, -60 + MathF.Sin(a) * r);
+        }
+        return list;
+    }
+
+    /// <summary>"chognZiRuDong": a worm wriggling back into its hole, a little slurp that drops in pitch.</summary>
+    public static float[] WormSlurp()
+    {
+        var s = new float[(int)(0.35 * Synth.Rate)];
+        double phase = 0;
+        for (int i = 0; i < s.Length; i++)
+        {
+            float t = i / (float)s.Length;
+            double f = 620 - 380 * t + 60 * Math.Sin(t * 40);
+            phase += 2 * Math.PI * f / Synth.Rate;
+            s[i] = (float)Math.Sin(phase) * MathF.Sin(MathF.PI * t) * 0.6f;
+        }
+        Synth.Normalize(s);
+        return s;
+    }
+
+    
+    /// <summary>Pip as she arrived: greasy hair, worms on her cheeks, the red nose, in a photo frame.</summary>
+    public static void Before(Sketch p)
+        {
+            foreach (var side in new[] { -1f, 1f })
+            {
+                p.canvas.Save();
+                p.canvas.Translate(side * 300, -180);
+                p.canvas.RotateDegrees(side * -8);
+                Level2Pip.Pigtail(p, side, greasy: true);
+                p.canvas.Restore();
+            }
+            Level2Pip.HairBack(p, greasy: true);
+            Level2Pip.NeckAndOutfit(p, Level2Pip.SkinGrubby);
+            Level2Pip.OldFace(p);
+            foreach (var e in new[] { Level2Pip.EyeL, Level2Pip.EyeR })
+            {
+                p.canvas.Save();
+                p.canvas.Translate(e.X, e.Y + 6);
+                Level2Pip.Pupil(p);
+                p.canvas.Restore();
+            }
+            Level2Props.Worm(p, -142, 44, 96, -38);
+            Level2Props.Worm(p, 150, 52, 96, 40, flip: true);
+            Level2Props.Pimple(p, 50, 190, 17);
+            Level2Props.Pimple(p, -20, 203, 17);
+            Level2Pip.HairFront(p, greasy: true);
+        }
+}
