@@ -7,14 +7,14 @@ namespace Lumeko.Game.Tests.Level4;
 /// <summary>Level 4's own rules on its built layout: the teeth choice before the tube, the tube's rewind, and its region checks.</summary>
 public class Level4ScriptTests
 {
-    static LevelWorld AtStage(int stage)
+    static LevelWorld AtStage(int stage, double settle = 0.5)
     {
         var w = new LevelWorld(builtContent: true);
         w.StartLevel(4);
         w.RunFor(0.5);
         w.gameUI.gameStage = stage;
         w.gameUI.equirLev();
-        w.RunFor(0.5);
+        w.RunFor(settle);
         return w;
     }
 
@@ -79,6 +79,20 @@ public class Level4ScriptTests
         w.Hold(new Vector2(900, 1700), 3);
         w.Release(2);
         Assert.Equal(Level4Layout.TubeLastRewind + 1, w.gameUI.gameStage);
+    }
+
+    [Fact]
+    public void The_dye_brush_paints_a_band_of_hair_purple_over_the_old_hair()
+    {
+        using var w = AtStage(33, 3);
+        var band = w.Stage("stageRanZiSeTouFa").Find("ranZiSeTouFa6")!;
+        w.TouchWithTool(band);
+        w.Release();
+        Assert.InRange(w.gameUI.gameStage, 34, 37);
+        w.RunFor(3);
+        Assert.Equal(1f, band.GetComponent<RawImage>()!.color.a, 2);
+        Assert.True(band.activeInHierarchy);
+        Assert.True(band.GetSiblingIndex() >= 0 && w.Stage("stageRanZiSeTouFa").GetSiblingIndex() > w.Stage("stageBaseTouFa").GetSiblingIndex(), "the dye is over the old hair");
     }
 
     [Fact]

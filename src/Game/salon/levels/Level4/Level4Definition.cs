@@ -13,7 +13,7 @@ public static class Level4Definition
             new("01_wrinkles", m => m.stage == 1 && m.toolReady),
             new("02_hair_foam", m => m.stage is > 14 and < 21),
             new("03_rinsing", m => m.stage is > 24 and < 33 && m.held),
-            new("04_purple_dye", m => m.stage is > 38 and < 45 && m.held),
+            new("04_purple_dye", m => m.stage is > 36 and < 45 && m.held),
             new("05_haircut", m => m.stage is > 47 and < 58 && m.rubbingFor > 0.3f),
             new("06_new_face_glasses", m => m.stage == 60 && m.toolReady),
             new("07_eye_rings", m => m.stage is > 64 and < 68 && m.held),
