@@ -110,6 +110,15 @@ public static class HubArt
     }
 
     /// <summary>The round sound button's face: a speaker with waves, or crossed out.</summary>
+    /// <summary>The round language button with the name of the language it switches to.</summary>
+    public static Texture2D LanguageFace(string name, string label)
+    {
+        using var s = new Sketch(170, 170);
+        s.Ball(85, 82, 78, Palette.Mint, 6, true);
+        TextArt.Label(s, label, 85, label.Length > 2 ? 106 : 108, label.Length > 2 ? 46 : 60, SKColors.White, Palette.Shade(Palette.Mint, 0.45f), 8);
+        return s.ToTexture(name);
+    }
+
     public static Texture2D SoundFace(bool on)
     {
         using var s = new Sketch(170, 170);

@@ -112,6 +112,8 @@ public sealed class HubScene : IContentModule
         var babyIcon = root.AddSprite("icon_baby", HubArt.BabyIcon());
         var soundOn = root.AddSprite("sound_on", HubArt.SoundFace(true));
         var soundOff = root.AddSprite("sound_off", HubArt.SoundFace(false));
+        var langEn = root.AddSprite("language_en", HubArt.LanguageFace("language_en", "EN"));
+        var langZh = root.AddSprite("language_zh", HubArt.LanguageFace("language_zh", "中文"));
         var tipBg = root.AddSprite("tip_bg", HubArt.Panel("tip_bg", 900, 170, Palette.Paper, 70));
         var logBg = root.AddSprite("log_bg", HubArt.Panel("log_bg", 1000, 700, Palette.WithAlpha(Palette.Ink, 0.85f), 36));
         var smallBtn = root.AddSprite("log_btn", HubArt.Panel("log_btn", 200, 90, Palette.PurpleLight, 40));
@@ -134,10 +136,13 @@ public sealed class HubScene : IContentModule
         var btnSound = Ui.Panel("btnSound", 170, 170).At(420, 820).Image(null, Color.clear, raycastTarget: true).Button().Child(
             Ui.Panel("on", 170, 170).Image(soundOn),
             Ui.Panel("off", 170, 170).Image(soundOff).Active(false));
+        var btnLanguage = Ui.Panel("btnLanguage", 170, 170).At(-420, 820).Image(null, Color.clear, raycastTarget: true).Button().Child(
+            Ui.Panel("en", 170, 170).Image(langEn),
+            Ui.Panel("zh", 170, 170).Image(langZh).Active(false));
         var mainPanel = Ui.Stretch(Const.MainUI).Active(false).Child(
             Ui.Stretch("Bg").Image(bg),
             logo,
-            Ui.Stretch("Btns").Child(btnStart, btnSelect, btnSound),
+            Ui.Stretch("Btns").Child(btnStart, btnSelect, btnSound, btnLanguage),
             btnBaby);
 
         // ---------------------------------------------------------------- loading panel between screens
@@ -156,7 +161,7 @@ public sealed class HubScene : IContentModule
             Ui.Panel("Label", 900, 90).At(0, -260).Text("…", 60, Palette.ToEngine(Palette.Purple)));
 
         // ---------------------------------------------------------------- tip banner
-        var tipText = Ui.Panel("tipText", 840, 120).At(0, 0).Text("", 52, ink).Active(false);
+        var tipText = Ui.Panel("tipText", 840, 120).At(0, 0).Text("", 62, ink).Active(false);
         var tipBgNode = Ui.Panel("tipBg", 900, 170).At(0, 0).Image(tipBg).Active(false);
         var tips = Ui.Panel("TipsUI", 900, 170).At(0, 560).Active(false).Child(tipBgNode, tipText);
 
@@ -193,6 +198,7 @@ public sealed class HubScene : IContentModule
         btnStart.node.GetComponent<Button>()!.onClick.AddPersistentListener(menu, nameof(MainUI.btnStartGame));
         btnSelect.node.GetComponent<Button>()!.onClick.AddPersistentListener(menu, nameof(MainUI.btnSelectLevelUI));
         btnSound.node.GetComponent<Button>()!.onClick.AddPersistentListener(menu, nameof(MainUI.BtnSound));
+        btnLanguage.node.GetComponent<Button>()!.onClick.AddPersistentListener(menu, nameof(MainUI.BtnLanguage));
         btnBaby.node.GetComponent<Button>()!.onClick.AddPersistentListener(menu, nameof(MainUI.OnClickBabyPlay));
         ui.mainUI = menu;
 
@@ -218,7 +224,7 @@ public sealed class HubScene : IContentModule
         build.Share(ShareKey, new Nodes(sceneNode, r, canvas.node, ui, gm));
         build.Share(ShareKey + ".template", new HubTemplate(root, sceneNode, new[] { levelLoading.node, loadingPanel.node, vornLoading.node, logPanel.node, tips.node }));
 
-        foreach (var p in new[] { "Root", "Root/UICanvas", "Root/UICanvas/MainUI", "Root/UICanvas/MainUI/Btns/btnSound/on", "Root/UICanvas/MainUI/Btns/btnSound/off",
+        foreach (var p in new[] { "Root", "Root/UICanvas", "Root/UICanvas/MainUI", "Root/UICanvas/MainUI/Btns/btnSound/on", "Root/UICanvas/MainUI/Btns/btnSound/off", "Root/UICanvas/MainUI/Btns/btnLanguage/en", "Root/UICanvas/MainUI/Btns/btnLanguage/zh",
                      "Root/UICanvas/MainUI/BtnBabyPlay", "Root/UICanvas/VornLoadingUI", "Root/UICanvas/LoadingUI", "Root/UICanvas/ProjectLoadingUI", "Root/UICanvas/LogUI", "Root/UICanvas/TipsUI" })
             build.validator.RequireNode(sceneNode, p);
     }

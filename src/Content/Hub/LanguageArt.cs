@@ -25,18 +25,18 @@ public sealed class LanguageArt
         s.Sparkle(70, 330, 20, Palette.Sky);
         if (chinese)
         {
-            TextArt.Label(s, "美美沙龙", 440, 235, 128, Palette.Pink, SKColors.White, 14);
+            TextArt.Label(s, "美美沙龙", 440, 250, 116, Palette.Pink, SKColors.White, 14);
             TextArt.Label(s, "宝宝护理 · 换装", 440, 320, 50, Palette.Purple, SKColors.White, 8);
             if (variant == "logoWeChat")
             {
-                s.RoundedBox(new SKRect(20, 6, 240, 86), 40, Palette.Mint, outline: 5);
-                TextArt.Label(s, "小游戏", 130, 62, 40, SKColors.White, Palette.Shade(Palette.Mint, 0.4f), 6);
+                s.RoundedBox(new SKRect(330, 6, 550, 86), 40, Palette.Mint, outline: 5);
+                TextArt.Label(s, "小游戏", 440, 62, 40, SKColors.White, Palette.Shade(Palette.Mint, 0.4f), 6);
             }
         }
         else
         {
-            TextArt.Label(s, "Lumeko", 440, 245, 150, Palette.Pink, SKColors.White, 14);
-            TextArt.Label(s, "Makeover & Baby Care", 440, 325, 48, Palette.Purple, SKColors.White, 8);
+            TextArt.Label(s, "Lumeko", 440, 250, 120, Palette.Pink, SKColors.White, 14);
+            TextArt.Label(s, "Makeover & Baby Care", 440, 328, 46, Palette.Purple, SKColors.White, 8);
         }
         return s.ToTexture(variant);
     }

@@ -55,7 +55,12 @@ public sealed class SalonContent : IContentModule
                  })
             build.validator.RequireNode(hub.scene, p);
         for (int level = 1; level <= Const.maxLevel; level++)
-            build.validator.RequireNode(hub.scene, "Root/UICanvas/SelectLevelUI/levels/" + SalonLayout.LevelButtonName(level));
+        {
+            var tile = "Root/UICanvas/SelectLevelUI/levels/" + SalonLayout.LevelButtonName(level);
+            build.validator.RequireNode(hub.scene, tile);
+            build.validator.RequireNode(hub.scene, tile + "/lock");
+            build.validator.RequireNode(hub.scene, tile + "/stars");
+        }
         foreach (var holder in SalonLayout.HandOverHolders) build.validator.RequireNode(hub.scene, "Root/UICanvas/GameUI/GameSpace/Animations/" + holder);
         foreach (var clip in SalonLayout.SpinClips)
         {
@@ -127,6 +132,8 @@ public sealed class SalonContent : IContentModule
 
     static void DressSelect(BundleWriter root, SelectLevelUI select)
     {
+        var stars = root.AddSprite("salon_level_stars", LevelSelectArt.Stars("salon_level_stars"));
+        var padlock = root.AddSprite("salon_level_lock", LevelSelectArt.Lock("salon_level_lock"));
         var bg = select.node.Find("bg")!.GetComponent<Image>()!;
         bg.sprite = root.AddSprite("salon_select_bg", ScreenArt.Background("salon_select_bg", Palette.PaperPink, Palette.PurpleLight));
         for (int level = 1; level <= Const.maxLevel; level++)
@@ -134,10 +141,22 @@ public sealed class SalonContent : IContentModule
             var b = select.node.Find("levels/" + SalonLayout.LevelButtonName(level))!;
             var name = "salon_level_" + level;
             b.GetComponent<Image>()!.sprite = root.AddSprite(name, ScreenArt.LevelButton(name, level));
+            Badge(b, "stars", stars, new Vector2(260, 100), new Vector2(0, -120));
+            Badge(b, "lock", padlock, new Vector2(200, 200), new Vector2(110, -110));
         }
         var back = select.node.Find("btnBack")!;
         back.GetComponent<Image>()!.sprite = root.AddSprite("salon_btn_back_select", ScreenArt.RoundButton("salon_btn_back_select", Palette.Purple, ScreenArt.Icon.Back));
         back.rectTransform!.sizeDelta = new Vector2(160, 170);
+    }
+
+    /// <summary>A picture on a level tile that does not catch the pointer (the tile's button does).</summary>
+    static void Badge(Node tile, string name, Sprite sprite, Vector2 size, Vector2 at)
+    {
+        var n = new Node(name);
+        n.Add(new RectTransform { sizeDelta = size });
+        n.Add(new Image { sprite = sprite, raycastTarget = false });
+        n.SetParent(tile, false);
+        n.rectTransform!.anchoredPosition = at;
     }
 
     // ---------------------------------------------------------------- result screen
@@ -149,6 +168,14 @@ public sealed class SalonContent : IContentModule
         shade.Add(new Image { sprite = root.AddSprite("salon_confetti", ScreenArt.Confetti("salon_confetti")), raycastTarget = true });
         shade.SetParent(over.node, false);
         shade.SetAsFirstSibling();
+
+        // the stand: the level's character shows as a bust above it, the buttons sit on it
+        var stand = new Node("stand");
+        stand.Add(new RectTransform { sizeDelta = new Vector2(1080, 560) });
+        stand.Add(new Image { sprite = root.AddSprite("salon_result_stand", ResultArt.Stand("salon_result_stand", 1080, 560)), raycastTarget = false });
+        stand.SetParent(over.node, false);
+        stand.rectTransform!.anchoredPosition = new Vector2(0, -960 + 280);
+        stand.SetSiblingIndex(over.node.Find("btns")!.GetSiblingIndex());
 
         var frame = new Node("frame");
         frame.Add(new RectTransform { sizeDelta = new Vector2(420, 540) });

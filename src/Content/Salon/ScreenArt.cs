@@ -18,13 +18,13 @@ public static class ScreenArt
         s.Dots(Palette.WithAlpha(accent, 0.25f), 7, 120, 30, 60);
         foreach (var (x, y, r, col) in new[] { (110f, 380f, 36f, Palette.PinkLight), (980f, 640f, 30f, Palette.PurpleLight), (120f, 1700f, 34f, Palette.MintLight), (960f, 1560f, 40f, Palette.PinkLight) })
             HubArt.Heart(s, x, y, r, col);
-        s.Star(150, 200, 30, Palette.Sunny, 4);
+        s.Star(330, 110, 30, Palette.Sunny, 4);   // clear of the back button in the top-left corner
         s.Star(950, 260, 26, Palette.Sunny, 4);
         s.Sparkle(540, 1820, 22, Palette.Pink);
         return s.ToTexture(name);
     }
 
-    /// <summary>A pressable square with the level's number and a little make-up motif.</summary>
+    /// <summary>A pressable square with the level's number (the stars and the lock are badges of their own).</summary>
     public static Texture2D LevelButton(string name, int level)
     {
         var fills = new[] { Palette.Pink, Palette.Purple, Palette.Mint, Palette.Sky, Palette.HairRed };
@@ -33,7 +33,6 @@ public static class ScreenArt
         s.RoundedBox(new SKRect(6, 6, 354, 354), 70, fill, outline: 6, bottomEdge: 16);
         s.Ball(180, 150, 96, Palette.Tint(fill, 0.7f), 6, true);
         TextArt.Label(s, level.ToString(System.Globalization.CultureInfo.InvariantCulture), 180, 190, 120, SKColors.White, Palette.Shade(fill, 0.45f), 14);
-        for (int i = 0; i < 3; i++) s.Star(120 + i * 60, 290, 20, Palette.Sunny, 4);
         return s.ToTexture(name);
     }
 

@@ -3,10 +3,9 @@ using Lumeko.Engine;
 namespace Lumeko.Game.App;
 
 /// <summary>
-/// Start-up extension points. The program creates the world, opens the store, loads the start
-/// scene "GameStart" and then calls <see cref="onStart"/>, which the hub sets to attach its
-/// start-up components; an automatic player plugs in through <see cref="onAutoplay"/>.
-/// Set the hooks from a static constructor or a module initialiser of the code that owns them.
+/// The start scene and the program's hooks. The program creates the world, opens the store, calls
+/// every game module of <see cref="GameModules"/> before loading the start scene "GameStart",
+/// then <see cref="onStart"/> (a hook for tests and tools), then offers an autoplay plan to the modules.
 /// </summary>
 public static class GameBoot
 {
@@ -16,18 +15,12 @@ public static class GameBoot
     /// <summary>Package resource path of the start scene template.</summary>
     public const string StartSceneResource = "Scenes/GameStart";
 
-    /// <summary>Runs before the start scene is loaded (its components start as soon as it is in the world).</summary>
-    public static Action<World, GameSettings>? beforeStartScene;
-
     /// <summary>Runs once the start scene is in the world (before the first frame).</summary>
     public static Action<World, GameSettings>? onStart;
 
-    /// <summary>Runs after <see cref="onStart"/> when <c>--autoplay SPEC</c> was given; receives SPEC.</summary>
-    public static Action<World, GameSettings, string>? onAutoplay;
-
     /// <summary>
-    /// The hold of an automatic player on the current run, created fresh before <see cref="onAutoplay"/>
-    /// is called: it may take over the pointer from the window's mouse and end the run with an exit code.
+    /// The hold of an automatic player on the current run, created fresh before the modules are offered
+    /// the plan: it may take over the pointer from the window's mouse and end the run with an exit code.
     /// </summary>
     public static AutoplayControl? autoplay;
 
@@ -54,14 +47,4 @@ public static class GameBoot
         scene.name = StartSceneName;
         return scene;
     }
-}
-
-/// <summary>What an automatic player tells the run loop.</summary>
-public sealed class AutoplayControl
-{
-    /// <summary>The player feeds the pointer itself: a window run then ignores the real mouse.</summary>
-    public bool drivesPointer;
-
-    /// <summary>Set when the player is done: the run ends after the current frame with this exit code.</summary>
-    public int? exitCode;
 }

@@ -24,7 +24,7 @@ public sealed class GameOptions
     public bool frameStats;
     public bool help;
     public GamePlatform platform = GamePlatform.Desktop;
-    /// <summary>An automatic-play description handed to <see cref="GameBoot.onAutoplay"/>.</summary>
+    /// <summary>An automatic-play plan (<c>--autoplay PLAN</c>) offered to the game modules.</summary>
     public string? autoplay;
 }
 
@@ -49,7 +49,7 @@ public static class CommandLine
           --print-store            print every stored key and value as key=value when the run ends
           --frame-stats            print frame count, median / p99 frame time and bytes allocated per frame
           --platform NAME          desktop (default), android or wechat (simulated targets)
-          --autoplay SPEC          let the game play itself (see README.md)
+          --autoplay PLAN          let the game play itself (see README.md)
           --help                   show this text
 
         Settings: language (Chinese|English), openAd, debugTestRunPlatform (Android|WeChatMiNiGame),

@@ -23,11 +23,14 @@ public sealed class GameRunner
 
     readonly GameOptions _o;
     readonly TextWriter _out, _err;
+    readonly IReadOnlyList<IGameModule> _modules;
     volatile bool _stop;
 
-    public GameRunner(GameOptions options, TextWriter stdout, TextWriter stderr)
+    /// <summary>A run of the game's modules (<see cref="GameModules.All"/>, unless others are given).</summary>
+    public GameRunner(GameOptions options, TextWriter stdout, TextWriter stderr, IReadOnlyList<IGameModule>? modules = null)
     {
         _o = options;
+        _modules = modules ?? GameModules.All;
         _out = stdout;
         _err = stderr;
     }
@@ -113,7 +116,7 @@ public sealed class GameRunner
         int exit;
         try
         {
-            GameBoot.beforeStartScene?.Invoke(w, s);
+            foreach (var module in _modules) module.BeforeStartScene(w, s);
             var start = GameBoot.LoadStartScene(w);
             GameBoot.onStart?.Invoke(w, s);
             // a start scene without start-up components still shows a live loading bar
@@ -121,9 +124,11 @@ public sealed class GameRunner
             GameBoot.autoplay = null;
             if (_o.autoplay != null)
             {
-                GameBoot.autoplay = new AutoplayControl();
-                if (GameBoot.onAutoplay == null) w.log.Warning($"--autoplay '{_o.autoplay}' given but no automatic player is installed");
-                else GameBoot.onAutoplay(w, s, _o.autoplay);
+                var control = GameBoot.autoplay = new AutoplayControl();
+                bool taken = false;
+                foreach (var module in _modules)
+                    if (module.StartAutoplay(w, s, _o.autoplay, control)) { taken = true; break; }
+                if (!taken) w.log.Warning($"--autoplay '{_o.autoplay}' given but no automatic player takes that plan");
             }
             exit = _o.headless ? RunHeadless(w, player, fixedDt!.Value, stats) : RunWindow(w, player, fixedDt, stats);
         }

@@ -11,7 +11,7 @@ namespace Lumeko.Game.App;
 /// Sources, later ones winning: the defaults, a settings file, <c>--set</c> overrides.
 /// A value that does not parse as the asked type yields the default and one warning.
 /// </summary>
-public sealed class GameSettings
+public sealed class GameSettings : ISettings
 {
     readonly Dictionary<string, string> _values = new(StringComparer.Ordinal);
     readonly HashSet<string> _warned = new(StringComparer.Ordinal);

@@ -5,6 +5,8 @@ public static class Const
 {
     public const string Root = "Root";
     public const string sound = "sound";
+    /// <summary>The language the player chose on the menu ("Chinese" / "English"); absent until they choose.</summary>
+    public const string language = "language";
     public const string soundOn = "soundOn";
     public const string soundOff = "soundOff";
     public const string LoadingUI = "LoadingUI";

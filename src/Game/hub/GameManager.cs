@@ -28,6 +28,8 @@ public sealed partial class GameManager : Component
     {
         ApplySceneSettings();
         if (!PlatUtils.isDebug) language = LanguageOfDevice(world!.platform.systemLanguage, language);
+        if (!SceneSettings.TryGet("language", out _) && StoredLanguage(world!.prefs?.GetString(Const.language, "")) is { } chosen)
+            language = chosen;
 
         qnUtils = world!.Find("QnUtilsPar")?.Find("QnUtils");
         qnUtils?.SetActive(openAd);
@@ -54,6 +56,26 @@ public sealed partial class GameManager : Component
         debugTestRunPlatform = SceneSettings.Enum("debugTestRunPlatform", debugTestRunPlatform);
         isTestGameData = SceneSettings.Bool("isTestGameData", isTestGameData);
         openLogUI = SceneSettings.Bool("openLogUI", openLogUI);
+    }
+
+    /// <summary>The language a player chose on the menu, as stored; null when none (or an unknown text) is stored.</summary>
+    public static Language? StoredLanguage(string? stored) => stored switch
+    {
+        nameof(Language.Chinese) => Language.Chinese,
+        nameof(Language.English) => Language.English,
+        _ => null,
+    };
+
+    /// <summary>
+    /// Switches the game to the language (the menu's language button): stores the choice, so the
+    /// next start keeps it unless a setting names a language, and brings every panel over.
+    /// </summary>
+    public void SwitchLanguage(Language newLanguage)
+    {
+        language = newLanguage;
+        world?.prefs?.SetString(Const.language, newLanguage.ToString());
+        foreach (var panel in node.GetComponentsInChildren<UIBase>(true)) panel.ApplyLanguage(newLanguage);
+        Log.Info($"language: {newLanguage}");
     }
 
     /// <summary>Chinese (any kind) and unknown languages give Chinese, English gives English, others keep the value.</summary>

@@ -38,6 +38,7 @@ public sealed class MainUI : UIBase
         bool on = SoundOn;
         node.Find("Btns/btnSound/on")?.SetActive(on);
         node.Find("Btns/btnSound/off")?.SetActive(!on);
+        SetLanguageButton();
         SetUIAni();
     }
 
@@ -52,6 +53,12 @@ public sealed class MainUI : UIBase
             tweenList.Add(babyBtnPlay.DOScale(new Vector3(0.9f, 0.9f, 0.9f), 1f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo));
     }
 
+    /// <summary>Top margin of the two side widgets: level with the "levels" button.</summary>
+    public const float SideWidgetTop = 990;
+
+    /// <summary>Bottom margin of the privacy widget: between the baby button and the banner.</summary>
+    public const float PrivacyBottom = 190;
+
     void ShowAd()
     {
         if (gameManager == null || !gameManager.openAd) return;
@@ -64,9 +71,12 @@ public sealed class MainUI : UIBase
                 case AdBranch.Android:
                     if (gameManager.language == Language.Chinese)
                     {
-                        QnUtils.showPrivacyWidget(new QnAdParame(node, -1, -1, 0, 300));
-                        QnUtils.showMoreGamesWidget(new QnAdParame(node, 0, 600, -1, -1, 0.8f));
-                        ads?.showNativeIconAd(new QnAdParame(null, -1, 550, 0, -1));
+                        // Margins fitted to this menu: the more-games widget and the icon advert
+                        // sit at the screen's edges beside the narrow "levels" button, the privacy
+                        // widget below the baby button and above the banner; none covers a button.
+                        QnUtils.showPrivacyWidget(new QnAdParame(node, -1, -1, 0, PrivacyBottom));
+                        QnUtils.showMoreGamesWidget(new QnAdParame(node, 0, SideWidgetTop, -1, -1, 0.8f));
+                        ads?.showNativeIconAd(new QnAdParame(null, -1, SideWidgetTop, 0, -1));
                     }
                     ads?.showBannerAd(QnAdLocation.Home);
                     node.Find("BtnBabyPlay")?.SetActive(QnUtils.getConfigStrValue("isShowBabyGameMode", "") == Const.trueStr);
@@ -133,6 +143,23 @@ public sealed class MainUI : UIBase
             world!.prefs?.SetString(Const.sound, Const.soundOn);
             gameManager?.ReplayAllSound();
         }
+    }
+
+    /// <summary>The language button shows the language it switches to ("EN" while in Chinese, "中文" while in English).</summary>
+    void SetLanguageButton()
+    {
+        bool chinese = (gameManager?.language ?? language) == Language.Chinese;
+        node.Find("Btns/btnLanguage/en")?.SetActive(chinese);
+        node.Find("Btns/btnLanguage/zh")?.SetActive(!chinese);
+    }
+
+    /// <summary>The language button: Chinese ↔ English, for a player who cannot read the other one.</summary>
+    public void BtnLanguage()
+    {
+        gameManager?.PlayBtnSound();
+        if (gameManager == null) return;
+        gameManager.SwitchLanguage(gameManager.language == Language.Chinese ? Language.English : Language.Chinese);
+        SetLanguageButton();
     }
 
     public void OnClickBabyPlay()

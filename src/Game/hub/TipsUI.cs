@@ -1,3 +1,4 @@
+using System.Numerics;
 using Lumeko.Engine;
 
 namespace Lumeko.Game;
@@ -8,10 +9,19 @@ public sealed class TipsUI : Component
     public Text? text;
     public TipAnimation? animationTex;
     public TipAnimation? animationBg;
+    Vector2? _home;
 
-    /// <summary>Sets the text, activates both parts and plays their animations.</summary>
-    public void Show(string tip)
+    /// <summary>
+    /// Sets the text, activates both parts and plays their animations; the banner shows at the
+    /// height <paramref name="y"/> when given (a screen whose buttons it would cover), else at its own place.
+    /// </summary>
+    public void Show(string tip, float? y = null)
     {
+        if (node.rectTransform is { } rt)
+        {
+            _home ??= rt.anchoredPosition;
+            rt.anchoredPosition = y is { } at ? new Vector2(_home.Value.X, at) : _home.Value;
+        }
         if (text != null) text.text = tip;
         animationTex?.node.SetActive(true);
         animationBg?.node.SetActive(true);

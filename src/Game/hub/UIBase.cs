@@ -32,18 +32,37 @@ public abstract class UIBase : Component
     public void ShowUI(string name) => GetUI(name)?.node.SetActive(true);
     public void HideUI(string name) => GetUI(name)?.node.SetActive(false);
 
-    /// <summary>Shows the tip banner with the text; it stays until the scene hides it.</summary>
-    public void showTip(string tip)
+    /// <summary>Shows the tip banner with the text (at the height <paramref name="y"/> when given, else at its own place).</summary>
+    public void showTip(string tip, float? y = null)
     {
         var tips = uiManager?.tipsUI;
         if (tips == null) return;
-        tips.Show(tip);
+        tips.Show(tip, y);
+    }
+
+    readonly List<(IEnumerable<Node?> objs, string uiName)> _languageImages = new();
+
+    /// <summary>
+    /// The game's language changed (the menu's language button): the panel's language and every
+    /// language image it set up are brought to the new language.
+    /// </summary>
+    public virtual void ApplyLanguage(Language newLanguage)
+    {
+        language = newLanguage;
+        foreach (var (objs, uiName) in _languageImages.ToArray()) SetLanguageImages(objs, uiName);
     }
 
     /// <summary>Sets each node's image from the language bundle; a "logo" picks the platform's logo in Chinese.</summary>
     public void initLanguageImg(IEnumerable<Node?>? objs, string uiName)
     {
         if (objs == null || gameManager == null) return;
+        if (!_languageImages.Exists(e => ReferenceEquals(e.objs, objs))) _languageImages.Add((objs, uiName));
+        SetLanguageImages(objs, uiName);
+    }
+
+    void SetLanguageImages(IEnumerable<Node?> objs, string uiName)
+    {
+        if (gameManager == null) return;
         var abm = gameManager.assetsBundleManager;
         foreach (var obj in objs)
         {

@@ -143,12 +143,13 @@ public static class SalonLayout
         var panel = Stretched(Const.GameOverUI, canvas, active: false);
         var over = new GameOverUI();
         var before = Ui("imgBianZhuangBeforePar", panel, 360, 480);
-        before.rectTransform!.anchoredPosition = new Vector2(-300, 560);
+        before.rectTransform!.anchoredPosition = new Vector2(-310, 430);
+        before.localScale = new Vector3(0.85f, 0.85f, 1);
         var pic = Ui("bianZhuangBeforLev", before, 360, 480);
         pic.Add(new Image { raycastTarget = false });
         over.imgLanguage.Add(pic);
         var title = Ui("imgGameOverTitle", panel, 700, 180);
-        title.rectTransform!.anchoredPosition = new Vector2(120, 760);
+        title.rectTransform!.anchoredPosition = new Vector2(0, 800);
         title.Add(new Image { raycastTarget = false });
         over.imgLanguage.Add(title);
         var buttons = Ui("btns", panel, 1000, 300);

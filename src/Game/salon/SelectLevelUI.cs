@@ -14,8 +14,15 @@ public sealed class SelectLevelUI : UIBase
         initLanguageImg(languageObjs, Const.SelectLevelUI);
     }
 
+    /// <summary>The tint of a locked tile (a little faded, so the padlock reads first).</summary>
+    public static readonly Color LockedTint = new(0.78f, 0.76f, 0.82f, 1f);
+
+    /// <summary>Where the "level not unlocked" tip shows: below the tiles, over nothing the player needs.</summary>
+    public const float TipY = -800;
+
     protected override void OnEnable()
     {
+        RefreshLevelTiles();
         if (gameManager == null || !gameManager.openAd) return;
         switch (PlatUtils.Dispatch(gameManager.debugTestRunPlatform))
         {
@@ -27,6 +34,25 @@ public sealed class SelectLevelUI : UIBase
                 SalonAds.ShowInterstitial(SalonAds.LocationLevel);
                 SalonAds.ShowBanner(SalonAds.LocationLevel);
                 break;
+        }
+    }
+
+    /// <summary>
+    /// A padlock on every level above the highest unlocked one (its tile faded), stars on every
+    /// finished one: each level below the highest unlocked one has been played to its result.
+    /// </summary>
+    public void RefreshLevelTiles()
+    {
+        int unlocked = dataManager?.MaxUnlockLevel ?? 1;
+        var grid = node.Find("levels");
+        if (grid == null) return;
+        for (int level = 1; level <= Const.maxLevel; level++)
+        {
+            var tile = grid.Find(SalonLayout.LevelButtonName(level));
+            if (tile == null) continue;
+            tile.Find("lock")?.SetActive(level > unlocked);
+            tile.Find("stars")?.SetActive(level < unlocked);
+            if (tile.GetComponent<Image>() is { } face) face.color = level > unlocked ? LockedTint : Color.white;
         }
     }
 
@@ -50,7 +76,7 @@ public sealed class SelectLevelUI : UIBase
         }
         if (n > (dataManager?.MaxUnlockLevel ?? 1))
         {
-            showTip(language == Language.English ? "Level not unlocked" : "关卡未解锁");
+            showTip(language == Language.English ? "Level not unlocked" : "关卡未解锁", TipY);
             return;
         }
         if (GetUI(Const.GameUI) is ILevelScreen level) level.curLevel = n;

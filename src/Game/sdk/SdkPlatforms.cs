@@ -17,11 +17,11 @@ public static class SdkPlatforms
     public static SimulatedWechatHost? wechat { get; private set; }
 
     /// <summary>
-    /// The program's call, e.g. from <c>GameBoot.beforeStartScene</c>: the platform the flags
+    /// The program's call (through <see cref="SdkModule"/>): the platform the flags
     /// already name (<c>PlatUtils.Configure</c> ran), the SDK settings from the program's settings,
     /// the data folder of the world.
     /// </summary>
-    public static void InstallForProgram(World world, Lumeko.Game.App.GameSettings settings)
+    public static void InstallForProgram(World world, ISettings settings)
     {
         var platform = PlatUtils.isAndroid ? GamePlatform.Android : PlatUtils.isWechat ? GamePlatform.Wechat : GamePlatform.Desktop;
         Install(world, platform, SdkSettings.FromProgramSettings(settings, world.platform.persistentDataPath));
@@ -72,6 +72,5 @@ public static class SdkPlatforms
         android = null;
         wechat = null;
         SdkSettings.current = new SdkSettings();
-        RewardedVideo.show = null;
     }
 }

@@ -42,7 +42,7 @@ public sealed record SdkSettings
     /// "androidLocalConfig", "simulatedVideoSeconds" and "simulatedLoginFails"; absent keys keep
     /// the defaults. The data folder is the program's.
     /// </summary>
-    public static SdkSettings FromProgramSettings(Lumeko.Game.App.GameSettings s, string dataFolder)
+    public static SdkSettings FromProgramSettings(ISettings s, string dataFolder)
     {
         var d = new SdkSettings();
         string? File(string key) => s.Has(key) && s.GetString(key).Trim().Length > 0 ? Path.GetFullPath(s.GetString(key).Trim()) : null;

@@ -134,7 +134,7 @@ public class GameScreenTests
         Assert.NotNull(shot);
         Assert.Equal((1080, 1920), (shot!.width, shot.height));
         // not an empty frame: the screen shows a light background
-        Assert.True(shot.GetPixel32(540, 1800).r > 180);
+        Assert.True(shot.GetPixel32(540, 1900).r > 180);
     }
 
     [Fact]

@@ -103,6 +103,9 @@ public sealed class HubFixture : IDisposable
         var sound = Ui("btnSound", btns, y: -200); sound.Add(new Image()); sound.Add(new Button()).onClick.AddPersistentListener(mainUI, nameof(MainUI.BtnSound));
         Ui("on", sound).Add(new Image());
         Ui("off", sound, active: false).Add(new Image());
+        var lang = Ui("btnLanguage", btns, y: -300); lang.Add(new Image()); lang.Add(new Button()).onClick.AddPersistentListener(mainUI, nameof(MainUI.BtnLanguage));
+        Ui("en", lang).Add(new Image());
+        Ui("zh", lang, active: false).Add(new Image());
         var baby = Ui("BtnBabyPlay", main, y: -400); baby.Add(new Image()); baby.Add(new Button()).onClick.AddPersistentListener(mainUI, nameof(MainUI.OnClickBabyPlay));
         mainUI.btnStartGameObj = start;
         mainUI.babyBtnPlay = baby;

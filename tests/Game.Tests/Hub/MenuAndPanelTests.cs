@@ -72,6 +72,47 @@ public class MenuAndPanelTests
         Assert.Equal(1.1f, menu.btnStartGameObj!.localScale.X, 2);   // one leg of the pulse
     }
 
+    [Fact]
+    public void Language_button_brings_every_panel_over_and_stores_the_choice()
+    {
+        using var f = Started();                       // a Chinese system
+        var menu = Menu(f);
+        var gm = f.gameManager!;
+        var logo = menu.node.Find("logo")!.GetComponent<Image>()!;
+        Assert.Equal(Language.Chinese, gm.language);
+        Assert.True(menu.node.Find("Btns/btnLanguage/en")!.activeSelf);   // shows what it switches to
+
+        f.host.Click(menu.node.Find("Btns/btnLanguage")!);
+        Assert.Equal(Language.English, gm.language);
+        Assert.Equal(Language.English, menu.language);
+        Assert.Equal("English", f.store.GetString(Const.language));
+        Assert.Same(gm.assetsBundleManager!.LoadMyENUiImg("logo"), logo.sprite);
+        Assert.True(menu.node.Find("Btns/btnLanguage/zh")!.activeSelf);
+        Assert.False(menu.node.Find("Btns/btnLanguage/en")!.activeSelf);
+        Assert.Contains("Button", f.audio.played);
+
+        f.host.Click(menu.node.Find("Btns/btnLanguage")!);
+        Assert.Equal(Language.Chinese, gm.language);
+        Assert.Equal("Chinese", f.store.GetString(Const.language));
+        Assert.Same(gm.assetsBundleManager.LoadMyCNUiImg("logoWeChat"), logo.sprite);
+    }
+
+    [Theory]
+    [InlineData("English", null, Language.English)]        // the stored choice wins over the system
+    [InlineData("English", "Chinese", Language.Chinese)]   // a setting that names a language wins over the choice
+    [InlineData("Klingon", null, Language.Chinese)]        // an unknown stored text is ignored
+    [InlineData(null, null, Language.Chinese)]
+    public void The_next_start_keeps_the_chosen_language(string? stored, string? setting, Language expected)
+    {
+        using var f = Started(h =>
+        {
+            if (stored != null) h.store.SetString(Const.language, stored);
+            if (setting != null) SceneSettings.Set("language", setting);
+        });
+        Assert.Equal(expected, f.gameManager!.language);
+        Assert.Equal(expected, Menu(f).language);
+    }
+
     [Theory]
     [InlineData("logo", Language.Chinese, GamePlatform.Android, DebugTestRunPlatform.WeChatMiNiGame, "cn", "logo_notWeChat")]
     [InlineData("logo", Language.Chinese, GamePlatform.Wechat, DebugTestRunPlatform.Android, "cn", "logoWeChat")]

@@ -28,7 +28,7 @@ public class Level4GameRunTests : IDisposable
         var r = HeadlessGame.Run(_dir, TimeSpan.FromMinutes(4), "--autoplay", "salon:4:" + branch);
         Assert.True(r.exit == 0, $"exit {r.exit}\n{r.output}");
         Assert.Contains($"autoplay salon:4:{branch}: settled at stage {Level4Layout.Settle}", r.lines);
-        Assert.Contains($"autoplay salon:4:{branch}: offers none; {summary}", r.lines);
+        Assert.Contains($"autoplay salon:4:{branch}: {summary}", r.lines);
         Assert.Contains("curUnlockLevel=4", r.lines);
         Assert.Contains("maxUnlockLevel=5", r.lines);
         Assert.Empty(r.missingAssets);

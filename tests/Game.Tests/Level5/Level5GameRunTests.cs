@@ -24,7 +24,7 @@ public class Level5GameRunTests : IDisposable
         {
             "stageSelectMeiMao" => "meiMao", "stageSelectYanYing" => "yanYing", "stageJieMao" => "jieMao", "stageSaiHong" => "saiHong", _ => "kouHong",
         } + "_" + choice));
-        Assert.Contains($"autoplay {description}: offers none; choices {choices}", r.lines);
+        Assert.Contains($"autoplay {description}: choices {choices}", r.lines);
         // level 5 is the cap: the result screen stores 5
         Assert.Contains("curUnlockLevel=5", r.lines);
         Assert.Contains("maxUnlockLevel=5", r.lines);

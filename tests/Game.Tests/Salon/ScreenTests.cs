@@ -25,6 +25,53 @@ public class ScreenTests
     }
 
     [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(5)]
+    public void Level_tiles_show_locks_above_the_highest_unlocked_level_and_stars_below_it(int maxUnlock)
+    {
+        using var s = WithLevels(maxUnlock, 1, 2, 3, 4, 5);
+        var tiles = Enumerable.Range(1, Const.maxLevel).Select(n => s.select.node.Find("levels/" + SalonLayout.LevelButtonName(n))!).ToArray();
+        foreach (var tile in tiles)
+        {
+            tile.Add(new Image());
+            foreach (var badge in new[] { "lock", "stars" })
+            {
+                var b = new Node(badge);
+                b.Add(new RectTransform());
+                b.SetParent(tile, false);
+            }
+        }
+        OpenSelect(s);
+        for (int level = 1; level <= Const.maxLevel; level++)
+        {
+            var tile = tiles[level - 1];
+            Assert.Equal(level > maxUnlock, tile.Find("lock")!.activeSelf);
+            Assert.Equal(level < maxUnlock, tile.Find("stars")!.activeSelf);
+            Assert.Equal(level > maxUnlock ? SelectLevelUI.LockedTint : Color.white, tile.GetComponent<Image>()!.color);
+        }
+
+        // finishing a level elsewhere shows on the next visit
+        s.select.node.SetActive(false);
+        s.data.MaxUnlockLevel = maxUnlock + 1;
+        s.select.node.SetActive(true);
+        s.host.Frame();
+        Assert.Equal(maxUnlock < Const.maxLevel, tiles[maxUnlock - 1].Find("stars")!.activeSelf);
+    }
+
+    [Fact]
+    public void The_locked_level_tip_shows_below_the_tiles_and_other_tips_at_their_own_place()
+    {
+        using var s = WithLevels(1, 1, 2, 3, 4, 5);
+        var home = s.tips.node.rectTransform!.anchoredPosition;
+        OpenSelect(s);
+        s.host.Click(s.select.node.Find("levels/" + SalonLayout.LevelButtonName(2))!);
+        Assert.Equal(SelectLevelUI.TipY, s.tips.node.rectTransform!.anchoredPosition.Y);
+        s.select.showTip("another");
+        Assert.Equal(home, s.tips.node.rectTransform!.anchoredPosition);
+    }
+
+    [Theory]
     [InlineData(3, 4, Language.Chinese, "关卡未解锁")]
     [InlineData(1, 2, Language.English, "Level not unlocked")]
     [InlineData(4, 5, Language.Chinese, "关卡未解锁")]

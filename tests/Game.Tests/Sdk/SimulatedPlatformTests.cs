@@ -120,6 +120,28 @@ public class SimulatedPlatformTests
     }
 
     [Fact]
+    public void A_banner_or_icon_shown_again_is_drawn_below_an_open_dialog()
+    {
+        using var run = new SdkRun(GamePlatform.Android);
+        var layer = new SimulatedAdLayer(run.world, "Android");
+        layer.ShowIcon(new QnAdParame());
+        layer.ShowInfo("隐私协议", "…");
+        layer.ShowIcon(new QnAdParame());                // the icon advert comes back while the dialog is open
+        layer.ShowBanner("Banner #2");                    // and the banner refreshes
+        layer.ShowInterstitial("Interstitial");
+        run.host.Frame();                                 // the replaced icon is gone at the end of the frame
+
+        var drawn = new List<string>();
+        void Walk(Node n) { drawn.Add(n.name); for (int i = 0; i < n.childCount; i++) Walk(n.GetChild(i)); }
+        Walk(layer.root);
+        int Last(string name) => drawn.LastIndexOf(name);
+        foreach (var advert in new[] { "SimIcon", "SimBanner" })
+            foreach (var card in new[] { "SimInfo", "SimInterstitial" })
+                Assert.True(Last(advert) < drawn.IndexOf(card), $"{advert} is drawn above {card}");
+        Assert.Single(drawn, "SimIcon");
+    }
+
+    [Fact]
     public void The_QnUtils_scene_part_carries_all_five_templates_and_starts_inactive()
     {
         var par = SdkTemplates.QnUtilsPar();

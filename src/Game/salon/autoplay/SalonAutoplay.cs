@@ -1,20 +1,18 @@
 using System.Globalization;
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Lumeko.Engine;
-using Lumeko.Game.App;
 
 namespace Lumeko.Game;
 
 /// <summary>
-/// A player for the makeover levels, driven by what is on screen and fed to the game as pointer
-/// input only: it opens the level from the hub through the level select, drags the tool over
-/// every armed region (rubbing erase layers in strokes, touching touch layers, tracing the
-/// brace wire in one stroke), clicks the choice and offer buttons as its branch says, and on
-/// the result screen clicks back. It prints the stage at which the level settled and ends the
-/// run with 0, or prints where it got stuck and ends it with 1.
-/// Started by <c>--autoplay salon:LEVEL:BRANCH</c>; BRANCH lists the answer to each teeth offer
-/// ("video", "skip-video", "skip-skip").
+/// A player for the makeover levels, driven by what is on screen and by the level's
+/// <see cref="BotProfile"/>, fed to the game as pointer input only: it opens the level from the hub
+/// through the level select, drags the tool over every armed region (rubbing erase layers in
+/// strokes, touching touch layers, tracing the profile's traced regions in one stroke), clicks the
+/// profile's menu and offer buttons as its branch says, and on the result screen clicks back. It
+/// prints the stage at which the level settled and ends the run with 0, or prints where it got
+/// stuck and ends it with 1. Started by <c>--autoplay salon:LEVEL[:BRANCH]</c> for any level of
+/// <see cref="LevelCatalog"/>; BRANCH answers the offers in turn ("video", "skip-video", …; none: skip).
 /// </summary>
 public sealed class SalonAutoplay : Component
 {
@@ -70,16 +68,10 @@ public sealed class SalonAutoplay : Component
 
     // ================================================================ start-up
 
-#pragma warning disable CA2255 // the player plugs into the program's start-up when the game assembly loads
-    [ModuleInitializer]
-#pragma warning restore CA2255
-    internal static void Install() => GameBoot.onAutoplay += (w, s, d) => Start(w, s, d);
-
-    /// <summary>Starts the player for a "salon:LEVEL:BRANCH" description (other descriptions are not ours).</summary>
-    public static SalonAutoplay? Start(World world, GameSettings settings, string description)
+    /// <summary>Starts the player for a "salon:LEVEL[:BRANCH]" plan (other plans are not ours); a plan it cannot play ends the run with 2.</summary>
+    public static SalonAutoplay? Start(World world, ISettings settings, string description, AutoplayControl? control)
     {
-        if (!description.StartsWith(Prefix, StringComparison.Ordinal) || description == SalonCampaign.Description) return null;
-        var control = GameBoot.autoplay;
+        if (!description.StartsWith(Prefix, StringComparison.Ordinal)) return null;
         // a trailing ":rewind" lifts the finger once in the middle of a traced line
         bool rewind = description.EndsWith(RewindSuffix, StringComparison.Ordinal) && description.Length > RewindSuffix.Length;
         if (!TryParse(rewind ? description[..^RewindSuffix.Length] : description, out int level, out var offers, out var error) || LevelCatalog.Get(level) is not { } definition)
@@ -571,8 +563,6 @@ public sealed class SalonAutoplay : Component
         finished = true;
         output.WriteLine($"autoplay {playDescription}: settled at stage {settledStage}");
         var line = new System.Text.StringBuilder($"autoplay {playDescription}: offers {(offerAnswers.Count == 0 ? "none" : string.Join(",", offerAnswers))}");
-        if (menuChoices.Count > 0) line.Append("; choices ").Append(string.Join(",", menuChoices));
-        if (rewindOnce) line.Append(CultureInfo.InvariantCulture, $"; rewinds {rewinds}");
         if (Profile.alphaReport is { } report)
         {
             line.Append("; ").Append(report.what);
@@ -580,6 +570,8 @@ public sealed class SalonAutoplay : Component
                 line.Append(CultureInfo.InvariantCulture, $" {label} {settledAlphas.GetValueOrDefault(label, -1):0.00}");
         }
         output.WriteLine(line.ToString());
+        if (menuChoices.Count > 0 || rewindOnce)
+            output.WriteLine($"autoplay {playDescription}: choices {(menuChoices.Count == 0 ? "none" : string.Join(",", menuChoices))}" + (rewindOnce ? $"; rewinds {rewinds}" : ""));
         output.Flush();
         world!.log.Info($"autoplay {playDescription}: done, settled at stage {settledStage}");
         if (control != null) control.exitCode = 0;

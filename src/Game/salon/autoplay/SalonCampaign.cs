@@ -1,7 +1,5 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Lumeko.Engine;
-using Lumeko.Game.App;
 
 namespace Lumeko.Game;
 
@@ -41,16 +39,9 @@ public sealed class SalonCampaign : Component
     readonly List<(Vector2 screen, bool held)> _plan = new();
     int _planAt;
 
-#pragma warning disable CA2255 // the campaign plugs into the program's start-up when the game assembly loads
-    [ModuleInitializer]
-#pragma warning restore CA2255
-    internal static void Install() => GameBoot.onAutoplay += (w, s, d) => Start(w, s, d);
-
-    /// <summary>Starts the campaign for "salon:all" (other descriptions are not ours).</summary>
-    public static SalonCampaign? Start(World world, GameSettings settings, string description)
+    /// <summary>Starts the campaign (the plan "salon:all").</summary>
+    public static SalonCampaign Start(World world, ISettings settings, AutoplayControl? control)
     {
-        if (description != Description) return null;
-        var control = GameBoot.autoplay;
         if (control != null) control.drivesPointer = true;
         var shots = settings.GetString("autoplayShots", "");
         return world.CreateNode("SalonCampaign").Add(new SalonCampaign { control = control, shotsFolder = shots.Length > 0 ? shots : null });

@@ -9,13 +9,15 @@ namespace Lumeko.Game;
 /// its own overlay canvas above the game, "SimulatedPlatformLayer", kept across scenes: a
 /// banner strip at the bottom, a full-screen interstitial card, video cards with a countdown,
 /// a floating icon, a template advert and plain information cards. Every advert is striped and
-/// carries the "AD" badge.
+/// carries the "AD" badge. Banners, icons and template adverts live under "Adverts", the
+/// full-screen cards (interstitials, videos, information dialogs) under "Dialogs" above them, so a
+/// banner or icon shown again later never covers an open card or its close button.
 /// </summary>
 public sealed class SimulatedAdLayer
 {
     readonly World _world;
     readonly string _platformLabel;
-    Node? _root;
+    Node? _root, _adverts, _dialogs;
     Node? _banner, _interstitial, _video, _icon, _info;
     readonly Dictionary<int, Node> _customs = new();
 
@@ -36,10 +38,18 @@ public sealed class SimulatedAdLayer
                 _root.Add(new RectTransform());
                 _root.Add(new Canvas { sortingOrder = 30000 });
                 _world.KeepAcrossScenes(_root);
+                _adverts = SdkTemplates.Rect("Adverts", new Vector2(1080, 1920), _root);
+                _dialogs = SdkTemplates.Rect("Dialogs", new Vector2(1080, 1920), _root);
             }
             return _root;
         }
     }
+
+    /// <summary>The container of banners, icons and template adverts (below every card).</summary>
+    Node adverts { get { _ = root; return _adverts!; } }
+
+    /// <summary>The container of the full-screen cards (above every banner and icon).</summary>
+    Node dialogs { get { _ = root; return _dialogs!; } }
 
     static bool Alive(Node? n) => n != null && !n.isDestroyed;
 
@@ -65,7 +75,7 @@ public sealed class SimulatedAdLayer
     {
         Remove(ref _banner);
         var size = new Vector2(1080, 160);
-        _banner = SdkTemplates.Box("SimBanner", size, SdkTemplates.AdGreen, root, new Vector2(0, -960 + size.Y / 2), SdkTemplates.StripeSprite(SdkTemplates.AdGreen));
+        _banner = SdkTemplates.Box("SimBanner", size, SdkTemplates.AdGreen, adverts, new Vector2(0, -960 + size.Y / 2), SdkTemplates.StripeSprite(SdkTemplates.AdGreen));
         SdkTemplates.Label("Title", caption, 40, Color.white, new Vector2(900, 70), _banner, new Vector2(0, 18));
         SdkTemplates.Label("Platform", _platformLabel + " · banner (simulated)", 28, Color.white, new Vector2(900, 40), _banner, new Vector2(0, -42));
         SdkTemplates.Badge(_banner, size);
@@ -77,7 +87,7 @@ public sealed class SimulatedAdLayer
 
     Node Card(string name, string title, string subtitle, Color color, out Node card)
     {
-        var screen = SdkTemplates.Box(name, new Vector2(1080, 1920), SdkTemplates.Dim, root);
+        var screen = SdkTemplates.Box(name, new Vector2(1080, 1920), SdkTemplates.Dim, dialogs);
         var size = new Vector2(880, 1160);
         card = SdkTemplates.Box("Card", size, color, screen, sprite: SdkTemplates.StripeSprite(color));
         SdkTemplates.Label("Title", title, 60, Color.white, new Vector2(800, 110), card, new Vector2(0, 400));
@@ -130,7 +140,7 @@ public sealed class SimulatedAdLayer
     public void ShowInfo(string title, string body)
     {
         Remove(ref _info);
-        var screen = SdkTemplates.Box("SimInfo", new Vector2(1080, 1920), SdkTemplates.Dim, root);
+        var screen = SdkTemplates.Box("SimInfo", new Vector2(1080, 1920), SdkTemplates.Dim, dialogs);
         var card = SdkTemplates.Box("Card", new Vector2(860, 900), Color.Hex("#FFFFFF"), screen);
         SdkTemplates.Label("Title", title, 56, Color.black, new Vector2(780, 100), card, new Vector2(0, 340));
         SdkTemplates.Label("Body", body, 34, Color.Hex("#444444"), new Vector2(780, 400), card, new Vector2(0, 0));
@@ -147,7 +157,7 @@ public sealed class SimulatedAdLayer
     {
         Remove(ref _icon);
         var size = new Vector2(170, 170);
-        _icon = SdkTemplates.Box("SimIcon", size, SdkTemplates.AdBlue, root, Place(p, size), SdkTemplates.StripeSprite(SdkTemplates.AdBlue));
+        _icon = SdkTemplates.Box("SimIcon", size, SdkTemplates.AdBlue, adverts, Place(p, size), SdkTemplates.StripeSprite(SdkTemplates.AdBlue));
         _icon.localScale = new Vector3(p.scale > 0 ? p.scale : 1);
         SdkTemplates.Label("Title", "ICON", 40, Color.white, size, _icon, new Vector2(0, -20));
         SdkTemplates.Badge(_icon, size);
@@ -166,7 +176,7 @@ public sealed class SimulatedAdLayer
         var size = new Vector2(170, 340);
         bool placed = p.left >= 0 || p.top >= 0 || p.right >= 0 || p.bottom >= 0;
         var pos = placed ? Place(p, size) : new Vector2(p.location % 2 == 1 ? -1080 / 2f + size.X / 2 : 1080 / 2f - size.X / 2, -120);
-        var n = SdkTemplates.Box("SimCustomAd" + p.location.ToString(CultureInfo.InvariantCulture), size, SdkTemplates.AdPurple, root, pos, SdkTemplates.StripeSprite(SdkTemplates.AdPurple));
+        var n = SdkTemplates.Box("SimCustomAd" + p.location.ToString(CultureInfo.InvariantCulture), size, SdkTemplates.AdPurple, adverts, pos, SdkTemplates.StripeSprite(SdkTemplates.AdPurple));
         n.localScale = new Vector3(p.scale > 0 ? p.scale : 1);
         SdkTemplates.Label("Title", "模版\n广告\n#" + p.location.ToString(CultureInfo.InvariantCulture), 40, Color.white, new Vector2(150, 220), n);
         SdkTemplates.Badge(n, size);

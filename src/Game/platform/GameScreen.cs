@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using Lumeko.Engine;
 
-namespace Lumeko.Game.App;
+namespace Lumeko.Game;
 
 /// <summary>
 /// Screen capture for game code (the photo booth): the canvas as it looks now, read into a new
