@@ -72,14 +72,15 @@ public class ProgramStartupTests
         var dir = NewDir();
         try
         {
-            using (var store = SqliteKeyValueStore.Open(dir)) store.SetInt(Const.curUnlockLevel, 2);
+            // every level of the game has a layout: a stored level past the last one has none
+            using (var store = SqliteKeyValueStore.Open(dir)) store.SetInt(Const.curUnlockLevel, Const.maxLevel + 1);
             var script = Path.Combine(dir, "s.txt");
             var shot = Path.Combine(dir, "level2.png");
             File.WriteAllText(script, $"wait-frames 5\nclick-node MyScene/Root/UICanvas/MainUI/Btns/BtnStart\nwait-frames 30\nscreenshot {shot}\n");
             var log = Path.Combine(dir, "run.log");
             var (code, _, err) = Run("--headless", "--data-dir", dir, "--log-file", log, "--set", "isTestGameData=false", "--input-script", script);
             Assert.True(code == 0, err);
-            Assert.Contains("ERROR Prefabs/MyLevels/Level2 is null.", File.ReadAllLines(log));
+            Assert.Contains($"ERROR Prefabs/MyLevels/Level{Const.maxLevel + 1} is null.", File.ReadAllLines(log));
             var t = Png.Decode(File.ReadAllBytes(shot))!;
             var mid = t.GetPixel32(540, 700);
             Assert.True(mid.r > 240 && mid.g > 220 && mid.b > 230, $"not the empty paper stage: {mid}");

@@ -72,19 +72,22 @@ public class LevelFlowTests
         Assert.True(s.gameUI.gameAnimator!.node.activeSelf);
     }
 
+    /// <summary>A level number with no layout in the build (every level of the game has one).</summary>
+    const int NoLayout = 6;
+
     [Fact]
     public void A_missing_level_layout_logs_one_line_and_runs_no_stage()
     {
         using var s = new LevelWorld();
         int ran = 0;
-        s.scripts.Register(new FixtureScript(2, (1, _ => ran++)));
-        s.gameUI.curLevel = 2;
+        s.scripts.Register(new FixtureScript(NoLayout, (1, _ => ran++)));
+        s.gameUI.curLevel = NoLayout;
         s.gameUI.node.SetActive(true);
         s.host.Frame();
-        Assert.Contains("Prefabs/MyLevels/Level2 is null.", s.Errors);
+        Assert.Contains($"Prefabs/MyLevels/Level{NoLayout} is null.", s.Errors);
         Assert.Equal(0, ran);
         // an empty stage stands in for the level (removed with it when the panel is hidden)
-        Assert.Equal("Level2_comingSoon", s.gameUI.levObj?.name);
+        Assert.Equal($"Level{NoLayout}_comingSoon", s.gameUI.levObj?.name);
         Assert.Null(s.gameUI.levObj!.Find("stage"));
         s.gameUI.node.SetActive(false);
         s.host.Frame();
