@@ -113,8 +113,11 @@ public sealed class Level3Content : LevelContent
             for (int third = 0; third < 3; third++)
             {
                 var eye = e; int t = third;
-                Region(_t.Raw(rings, "Level3_yanQuan" + (++rn), Draw($"lev3_ring{rn}", Around(e.X, e.Y + 2, 190, 180), 0.8f, p => RingPart(p, eye, t, Palette.Mix(Palette.Purple, Palette.Sky, 0.3f))), alpha: 0.2f),
+                Region(_t.Raw(rings, "Level3_yanQuan" + (++rn), Draw($"lev3_ring{rn}", Around(e.X, e.Y + 30, 240, 170), 0.8f, p => RingPart(p, eye, t, Palette.Mix(Palette.Purple, Palette.Sky, 0.3f))), alpha: 0.2f),
                     CheckStage.CheckBoxCollider, 10f, 8, armed: false, tag: "ColorDoFadeTo1", colliderSize: new Vector2(70, 70));
+                // each third is touched where it is drawn
+                float mid = (37 + t * 54) * MathF.PI / 180;
+                rings.GetChild(rings.childCount - 1).GetComponent<BoxCollider2D>()!.offset = new Vector2(MathF.Cos(mid) * 100, -(9 + MathF.Sin(mid) * 95 - 30));
             }
 
         // -------- eyes and glasses; the injection spot

@@ -52,21 +52,21 @@ static class Level3Props
         }
     }
 
-    /// <summary>A shaggy lock of hair hanging from (x, y): a curly tuft that the scissors cut away.</summary>
+    /// <summary>A shaggy lock hanging from (x, y): a chain of curls drifting sideways by <paramref name="lean"/> (the scissors cut it away).</summary>
     public static void Lock(Sketch p, float x, float y, float length, float lean, SKColor hair)
     {
-        var ink = Palette.Shade(hair, 0.5f);
-        using var tuft = Sketch.Path(b =>
+        var ink = Palette.Shade(hair, 0.3f);
+        var shine = Palette.WithAlpha(Palette.Mix(hair, Palette.Purple, 0.45f), 0.9f);
+        int n = Math.Max(2, (int)(length / 34));
+        for (int i = 0; i < n; i++)
         {
-            b.MoveTo(x - 26, y);
-            b.CubicTo(x - 34 + lean * 0.3f, y + length * 0.4f, x - 14 + lean, y + length * 0.8f, x + lean, y + length);
-            b.CubicTo(x + 8 + lean, y + length * 0.85f, x + 4 + lean * 0.6f, y + length * 0.6f, x + 10 + lean * 0.6f, y + length * 0.55f);
-            b.CubicTo(x + 22 + lean * 0.5f, y + length * 0.7f, x + 30 + lean * 0.4f, y + length * 0.5f, x + 28, y);
-            b.Close();
-        });
-        p.Shape(tuft, hair, 5, ink);
-        using var strand = Sketch.Path(b => { b.MoveTo(x, y + 8); b.QuadTo(x + lean * 0.4f, y + length * 0.5f, x + lean * 0.8f, y + length * 0.85f); });
-        p.Line(strand, Palette.WithAlpha(Palette.Tint(hair, 0.3f), 0.7f), 4);
+            float t = n == 1 ? 0 : i / (float)(n - 1);
+            float cx = x + lean * t + (i % 2 == 0 ? -6 : 6), cy = y + 14 + t * (length - 34), r = 30 - t * 8;
+            using var curl = Sketch.Oval(cx, cy, r, r * 0.92f);
+            p.Shape(curl, hair, 5, ink);
+            using var swirl = Sketch.Path(b => b.AddArc(new SKRect(cx - r * 0.5f, cy - r * 0.45f, cx + r * 0.45f, cy + r * 0.45f), 200, 230));
+            p.Line(swirl, shine, 4);
+        }
     }
 
     /// <summary>Round glasses sitting on the eyes (tinted lenses, a bridge and short arms).</summary>
@@ -150,14 +150,14 @@ static class Level3Props
         p.Line(path, hair, width);
     }
 
-    /// <summary>One third of the eye ring around an eye: a shimmering line with little stars.</summary>
+    /// <summary>One third of the eye ring under an eye, outside the glasses: a shimmering line with a little star.</summary>
     public static void RingPart(Sketch p, SKPoint eye, int third, SKColor color)
     {
-        float a0 = -200 + third * 80, a1 = a0 + 82;
-        using var arc = Sketch.Path(b => b.AddArc(new SKRect(eye.X - 74, eye.Y - 72, eye.X + 74, eye.Y + 76), a0, a1 - a0));
-        p.Line(arc, Palette.WithAlpha(color, 0.5f), 20, 6);
-        p.Line(arc, color, 8);
+        float a0 = 10 + third * 54, a1 = a0 + 56;
+        using var arc = Sketch.Path(b => b.AddArc(new SKRect(eye.X - 100, eye.Y - 86, eye.X + 100, eye.Y + 104), a0, a1 - a0));
+        p.Line(arc, Palette.WithAlpha(color, 0.5f), 22, 6);
+        p.Line(arc, color, 9);
         float mid = (a0 + a1) / 2 * MathF.PI / 180;
-        p.Sparkle(eye.X + MathF.Cos(mid) * 80, eye.Y + MathF.Sin(mid) * 80, 9, SKColors.White);
+        p.Sparkle(eye.X + MathF.Cos(mid) * 100, eye.Y + 9 + MathF.Sin(mid) * 95, 10, SKColors.White);
     }
 }

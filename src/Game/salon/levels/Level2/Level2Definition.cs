@@ -19,9 +19,9 @@ public static class Level2Definition
         {
             new("01_pip_arrives", m => m.stage == 1 && m.toolReady),
             new("02_shampoo_foam", m => m.stage is > 30 and < 49 && m.held),
-            new("03_worms_tweezers", m => m.stage is >= 69 and < 73 && m.held),
-            new("04_chin_worm", m => m.Shown("stageZuiBaNong/jiaZi")),
-            new("05_cucumber_mask", m => m.Shown("stagePuWanLian/puPins")),
+            new("03_worms_tweezers", m => m.stage == 70),
+            new("04_chin_worm", m => m.stage == 78 && m.Shown("stageZuiBaNong/chongZi_1") && m.Shown("stageZuiBaNong/jiaZi")),
+            new("05_cucumber_mask", m => m.Shown("stagePuWanLian/puPins/daoJiShi1")),
             new("06_new_face_offer", m => m.ButtonShown("stageSelectNewBiUI", Level2Layout.BtnSkip)),
             new("07_haircut", m => m.stage is > 116 and < 124 && m.held),
             new("08_eye_shadow", m => m.stage is > 126 and < 132 && m.held),

@@ -62,7 +62,10 @@ public static class Level2Layout
             // a worm picked off, and ointment put into a hole, each count twice
             Of(69, 4, "worms picked off", Children("stageChongZi"), Children("stageChongZi")),
             Of(73, 4, "ointment into the holes", Children("stageChongZiDongDown"), Children("stageChongZiDongDown")),
-            Of(77, 2, "the two pimples (to 78, then 79)", Children("stageZuiBaNong")),
+            // both pimples are armed at 77 and either may go first: one counts to 78, the other to 79
+            // ("nong_1", the first child of "stageZuiBaNong", stands for each in turn)
+            Of(77, 1, "the first pimple popped", FirstChild("stageZuiBaNong")),
+            Of(78, 1, "the second pimple popped", FirstChild("stageZuiBaNong")),
             Of(80, 16, "mask painted on", Children("stageTuLiaoMo")),
             Of(97, 16, "mask wiped off", Children("stageTuLiaoMo")),
             Of(113, 1, "injection spot", Children("stageDaLianZhen")),
