@@ -100,7 +100,7 @@ static class Level4Art
     {
         using var s = LongHair();
         using var band = Sketch.Path(b => b.AddRect(DyeBand(i)));
-        p.Clipped(band, () => Hair(p, s, Dye, shine: i == 0));
+        p.Clipped(band, () => Hair(p, s, Dye, shine: i <= 1));
     }
 
     /// <summary>A purple braid over the right shoulder, tied with a pink band and a tassel.</summary>

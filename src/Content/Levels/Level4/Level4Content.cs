@@ -25,6 +25,9 @@ public sealed class Level4Content : LevelContent
     /// <summary>The stage zoom while the teeth choice is up (from the eye rings on).</summary>
     const float TeethZoom = 1.4f;
 
+    /// <summary>Where the glasses case's lid rests, 70 below the local height the case's opening lifts it to.</summary>
+    const float LidRest = 508 - 70;
+
     LevelTree _t = null!;
 
     protected override LevelTitle title => new("第4关 短发美人", "Level 4 Purple Bob", Palette.Purple, s =>
@@ -155,7 +158,8 @@ public sealed class Level4Content : LevelContent
         {
             int k = i;
             Region(_t.Raw(dye, "ranZiSeTouFa" + (i + 1), Draw("lev4_dye" + (i + 1), DyeBand(i), 0.5f, p => DyeBandArt(p, k)), alpha: 0),
-                CheckStage.CheckBoxCollider, 1.5f, 16, armed: false, tag: "ColorDoFadeTo1");
+                // a low share: the scissors cut under the finger, and the lowest bands hold hair only at the sides
+                CheckStage.CheckBoxCollider, 0.6f, 16, armed: false, tag: "ColorDoFadeTo1");
         }
         var bianZi = Box("stageBianZi", stage, active: false);
         Region(_t.Raw(bianZi, "bianZi", Draw("lev4_braid", new SKRect(-40, -100, 340, 660), 0.5f, Braid)), CheckStage.CaChu, 1.5f, 16, armed: true, tag: "hair");
@@ -192,7 +196,11 @@ public sealed class Level4Content : LevelContent
         glassesCase.rectTransform!.anchoredPosition = new Vector2(0, 1200);
         _t.Img(glassesCase, "yanJingHeDi", Draw("lev4_caseBottom", new SKRect(-190, -40, 190, 80), 1.5f, CaseBottom), parentArt: new SKPoint(0, 0));
         _t.Img(glassesCase, "yanJingHeYanJing", Draw("lev4_caseGlasses", new SKRect(-130, -60, 130, 60), 1.5f, CaseGlasses), parentArt: new SKPoint(0, 0));
-        _t.Img(glassesCase, "yanJingHeGai", Draw("lev4_caseLid", new SKRect(-190, -90, 190, 10), 1.5f, CaseLid), parentArt: new SKPoint(0, 0));
+        // the lid's node rests just below the height it is lifted to (local y 508), its picture drawn
+        // back down on the case: opening lifts it a little instead of throwing it across the face
+        var lid = Box("yanJingHeGai", glassesCase, 380, 100);
+        lid.rectTransform!.anchoredPosition = new Vector2(0, LidRest);
+        _t.Img(lid, "gai", Draw("lev4_caseLid", new SKRect(-190, -90, 190, 10), 1.5f, CaseLid), parentArt: new SKPoint(0, -LidRest));
 
         // -------- the tube headband: eight checkpoints along its arc, then the tube itself
         var touGuan = Box("stageTouGuan", stage, active: false);

@@ -176,6 +176,9 @@ public sealed class Level5Content : LevelContent
                 CheckStage.CheckBoxCollider, 1, 10, armed: false, tag: "ColorDoFadeTo1");
         }
         _t.Img(Box("stageShouLian", stage, active: false), "shouLian", Draw("lev5_sculpt", C.faceRect, 1f, p => { using var f = C.faceShape(); Sculpt(p, f); }));
+        // the grey dust lies on her face, under the towel
+        Region(_t.Raw(Box("stageLianHui", stage), "lianHui", Draw("lev5_dust", C.faceRect, 0.25f, p => { using var f = C.faceShape(); Dust(p, f); })),
+            CheckStage.CaChu, 1.5f, 10, armed: false);
         _t.Img(Box("stageHair", stage), "maoJin", Draw("lev5_towel", new SKRect(-330, -560, 330, -100), 1.5f, TowelTurban));
         var chongZi = Box("stageChongZi", stage);
         for (int i = 0; i < Holes.Length; i++)
@@ -201,8 +204,6 @@ public sealed class Level5Content : LevelContent
         }
 
         // -------- the wash: grey dust rubbed off, foam grown in and rinsed away
-        Region(_t.Raw(Box("stageLianHui", stage), "lianHui", Draw("lev5_dust", C.faceRect, 0.25f, p => { using var f = C.faceShape(); Dust(p, f); })),
-            CheckStage.CaChu, 1.5f, 10, armed: false);
         var foam = Box("stageXiTouYePao", stage, active: false);
         for (int i = 0; i < FoamSpots.Length; i++)
         {
