@@ -1,109 +1,95 @@
 using Lumeko.Content.Art;
-using Lumeko.Content.Build;
-using Lumeko.Content.Hub;
 using Lumeko.Content.Nodes;
 using Lumeko.Engine;
 using Lumeko.Game;
-using SkiaSharp;
 
 namespace Lumeko.Content.Baby;
 
 /// <summary>
-/// The baby game's tree "VornScene" (bundle "vorngamerootbunle") with its main screen
-/// "VornMainScene/Canvas": for now a friendly "coming soon" screen whose home button returns to
-/// the hub. The other six bundles of the baby game exist (empty) so that opening them succeeds.
+/// "VornMainScene": the nursery with the strip of babies ("Canvas/Role": "White", "Yellow",
+/// "Brown", "Black" and the locked card "NotUnlocked"), the arrows, play, settings, the album
+/// button and home; the settings panel "SettingUI" and the album panel "PhotoUI" (filled by the album).
 /// </summary>
-public sealed class BabyMainScreen : IContentModule
+public static class BabyMainScreen
 {
-    public int order => 300;
-
-    static readonly string[] OtherBundles =
+    public static Node Build(BundleWriter b)
     {
-        Const.vornsoundbundle, Const.vornbundle_imghouzui, Const.vornbundle_step, Const.vornbundle_anlimation, Const.vornbundle_initial, Const.vornprefabbundle,
-    };
-
-    public void Build(ContentBuild build)
-    {
-        var b = build.Bundle(Const.vorngamerootbunle);
-        foreach (var name in OtherBundles) build.Bundle(name);
-
-        var bg = b.AddSprite("baby_bg", Background());
-        var baby = b.AddSprite("baby_big", BigBaby());
-        var home = b.AddSprite("btn_home", HomeButton());
-        var card = b.AddSprite("baby_card", HubArt.Panel("baby_card", 860, 330, Palette.Paper, 60));
+        var bg = b.AddSprite("vorn_main_bg", BabyUiArt.MainBackground());
+        var plate = b.AddSprite("strip_plate", BabyUiArt.StripPlate());
+        var locked = b.AddSprite("baby_locked", BabyUiArt.LockedCard());
         var purple = Palette.ToEngine(Palette.Purple);
         var ink = Palette.ToEngine(Palette.Ink);
+        var white = Palette.ToEngine(Palette.White);
 
-        var homeBtn = Ui.Panel("home", 170, 170).Anchor(0, 1).At(110, -110).Image(home).Button();
+        Sprite Btn(string name, SkiaSharp.SKColor fill, BabyUiArt.Icon icon, int size = 170) => b.Sprite(name, () => BabyUiArt.RoundButton(name, fill, icon, size));
+
+        Ui Baby(string node, BabyLook look) =>
+            Ui.Panel(node, 460, 560).Image(b.AddSprite("portrait_" + look.colour, BabyArt.Portrait(look, "portrait_" + look.colour)));
+
+        var role = Ui.Panel("Role", 1072, StripTables.Height).At(0, 0).Child(
+            Baby("White", BabyLooks.White), Baby("Yellow", BabyLooks.Yellow).Active(false),
+            Baby("Brown", BabyLooks.Brown).Active(false), Baby("Black", BabyLooks.Black).Active(false),
+            Ui.Panel("NotUnlocked", 460, 560).At(500, 0).Image(locked));
+        var stripView = Ui.Panel("RoleView", 1080, 900).At(0, 60).Child(
+            Ui.Panel("Plate", 980, 700).At(0, -20).Image(plate), role);
+
+        var left = Ui.Panel("Left", 150, 160).Anchor(0, 0.5f).At(100, 60).Image(Btn("btn_left", Palette.Purple, BabyUiArt.Icon.Left, 150)).Button();
+        var right = Ui.Panel("Right", 150, 160).Anchor(1, 0.5f).At(-100, 60).Image(Btn("btn_right", Palette.Purple, BabyUiArt.Icon.Right, 150)).Button();
+        var play = Ui.Panel("Play", 420, 200).At(0, -560).Image(b.Sprite("btn_play", BabyUiArt.PlayButton)).Button();
+        var home = Ui.Panel("Home", 170, 180).Anchor(0, 1).At(110, -120).Image(Btn("btn_home", Palette.Purple, BabyUiArt.Icon.Home)).Button();
+        var settingBtn = Ui.Panel("SettingBtn", 170, 180).Anchor(1, 1).At(-110, -120).Image(Btn("btn_gear", Palette.Sky, BabyUiArt.Icon.Gear)).Button();
+        var setting = Ui.Panel("Setting", 10, 10).Active(false).Button();
+        var photo = Ui.Panel("Photo", 170, 180).Anchor(1, 0).At(-110, 130).Image(Btn("btn_album", Palette.Pink, BabyUiArt.Icon.Album)).Button();
+
+        var (settingUI, settings) = BabySettingsPanel.Build(b, "SettingUI");
+        var photoUI = Ui.Stretch("PhotoUI").Active(false);
+
         var canvas = Ui.Canvas("Canvas", 10).Child(
             Ui.Stretch("Bg").Image(bg),
-            Ui.Panel("Baby", 560, 560).At(0, 260).Image(baby),
-            Ui.Panel("Card", 860, 330).At(0, -300).Image(card).Child(
-                Ui.Panel("Title", 800, 110).At(0, 60).Text("宝宝护理 · Baby Care", 64, purple),
-                Ui.Panel("Soon", 800, 90).At(0, -50).Text("即将开放 · Coming soon", 48, ink)),
-            homeBtn);
-        var main = Ui.Stretch("VornMainScene").Active(false).Child(canvas);
-        var scene = Ui.Panel("VornScene", 1080, 1920).Child(main).Done();
-        canvas.node.Add(new MainView { home = homeBtn.node.GetComponent<Button>() });
-        b.AddTemplate("VornScene", scene);
+            Ui.Panel("Title", 900, 120).At(0, 700).Text("宝宝护理", 96, purple, outline: white, outlineWidth: 8),
+            Ui.Panel("Subtitle", 900, 70).At(0, 610).Text("Baby Care", 50, ink),
+            stripView, left, right, play, home, settingBtn, setting, photo, settingUI, photoUI);
+        var scene = Ui.Stretch("VornMainScene").Active(false).Child(canvas).Done();
 
-        build.validator.RequireAsset(Const.vorngamerootbunle, "VornScene");
-        build.validator.RequireNode(scene, "VornMainScene/Canvas/home");
-    }
-
-    static Texture2D Background()
-    {
-        using var s = new Sketch(1080, 1920);
-        var c = s.canvas;
-        s.VerticalGradient(new[] { Palette.MintLight, Palette.SkyLight, Palette.Paper }, new[] { 0f, 0.5f, 1f });
-        s.Dots(Palette.WithAlpha(Palette.Mint, 0.18f), 9, 140, 35, 70);
-        foreach (var (x, y, r, col) in new[] { (130f, 420f, 34f, Palette.PinkLight), (950f, 700f, 40f, Palette.PurpleLight), (100f, 1500f, 30f, Palette.PinkLight), (980f, 1650f, 36f, Palette.MintLight) })
-            HubArt.Heart(s, x, y, r, col);
-        s.Star(180, 180, 30, Palette.Sunny, 4);
-        s.Star(900, 260, 24, Palette.Sunny, 4);
-        s.Sparkle(870, 1180, 24, Palette.Pink);
-        return s.ToTexture("baby_bg");
-    }
-
-    /// <summary>A big smiling baby in a bonnet.</summary>
-    static Texture2D BigBaby()
-    {
-        using var s = new Sketch(560, 560);
-        var c = s.canvas;
-        const float cx = 280, cy = 300;
-        s.Ball(cx, cy - 20, 250, Palette.PinkLight, 6, false);                // bonnet
-        s.Ball(cx, cy + 10, 200, Palette.SkinLight, 6, true);                 // face
-        using (var curl = Sketch.Stroke(Palette.HairBrown, 12)) c.DrawArc(new SKRect(cx - 30, cy - 200, cx + 30, cy - 140), 120, 260, false, curl);
-        using (var eye = Sketch.Fill(Palette.Ink))
+        Button B(Ui u) => u.node.GetComponent<Button>()!;
+        canvas.node.Add(new MainView
         {
-            c.DrawOval(new SKRect(cx - 95, cy - 30, cx - 45, cy + 30), eye);
-            c.DrawOval(new SKRect(cx + 45, cy - 30, cx + 95, cy + 30), eye);
-        }
-        using (var hl = Sketch.Fill(SKColors.White)) { c.DrawCircle(cx - 62, cy - 12, 9, hl); c.DrawCircle(cx + 78, cy - 12, 9, hl); }
-        using (var blush = Sketch.Fill(Palette.WithAlpha(Palette.Pink, 0.45f)))
-        {
-            c.DrawOval(new SKRect(cx - 160, cy + 40, cx - 100, cy + 80), blush);
-            c.DrawOval(new SKRect(cx + 100, cy + 40, cx + 160, cy + 80), blush);
-        }
-        using (var mouth = Sketch.Stroke(Palette.Shade(Palette.Pink, 0.45f), 9)) c.DrawArc(new SKRect(cx - 45, cy + 50, cx + 45, cy + 110), 20, 140, false, mouth);
-        s.Ball(cx + 170, cy - 200, 34, Palette.Pink, 5, true);                // bonnet bow
-        s.Sparkle(70, 90, 26, Palette.Sunny);
-        return s.ToTexture("baby_big");
+            play = B(play), setting = B(setting), photo = B(photo), left = B(left), right = B(right), settingBtn = B(settingBtn), home = B(home),
+            role = role.node, white = role.node.Find("White"), yellow = role.node.Find("Yellow"), brown = role.node.Find("Brown"), black = role.node.Find("Black"),
+            notUnlocked = role.node.Find("NotUnlocked"), photoUI = photoUI.node, settingUI = settingUI.node,
+        });
+        _ = settings;
+        return scene;
     }
+}
 
-    /// <summary>A round purple button with a house.</summary>
-    static Texture2D HomeButton()
+/// <summary>A settings panel of the baby game (music, sound, close) with its <see cref="SettingHandle"/>.</summary>
+public static class BabySettingsPanel
+{
+    public static (Ui panel, SettingHandle handle) Build(BundleWriter b, string name)
     {
-        using var s = new Sketch(170, 170);
-        var c = s.canvas;
-        s.Ball(85, 82, 78, Palette.Purple, 6, true);
-        using (var house = new SKPathBuilder())
+        var dim = b.Sprite("vorn_dim", BabyUiArt.Dim);
+        var board = b.Sprite("board_settings", () => BabyUiArt.Board("board_settings", 760, 620, Palette.Paper));
+        var off = b.Sprite("mark_off", BabyUiArt.OffMark);
+        var music = b.Sprite("btn_music", () => BabyUiArt.RoundButton("btn_music", Palette.Purple, BabyUiArt.Icon.Music, 190));
+        var sound = b.Sprite("btn_sound", () => BabyUiArt.RoundButton("btn_sound", Palette.Sky, BabyUiArt.Icon.Sound, 190));
+        var close = b.Sprite("btn_close", () => BabyUiArt.RoundButton("btn_close", Palette.Pink, BabyUiArt.Icon.Close, 130));
+        var purple = Palette.ToEngine(Palette.Purple);
+
+        var bgm = Ui.Panel("Bgm", 190, 200).At(-150, -40).Image(music).Button().Child(Ui.Panel("BgmOff", 170, 170).At(0, 5).Image(off).Active(false));
+        var voice = Ui.Panel("Voice", 190, 200).At(150, -40).Image(sound).Button().Child(Ui.Panel("VoiceOff", 170, 170).At(0, 5).Image(off).Active(false));
+        var closeBtn = Ui.Panel("Close", 130, 140).At(320, 260).Image(close).Button();
+        var panel = Ui.Stretch(name).Active(false).Child(
+            Ui.Stretch("Dim").Image(dim, raycastTarget: true),
+            Ui.Panel("Board", 760, 620).Image(board).Child(
+                Ui.Panel("Title", 600, 100).At(0, 200).Text("设置", 72, purple),
+                bgm, voice, closeBtn));
+        var handle = new SettingHandle
         {
-            house.MoveTo(85, 40); house.LineTo(130, 80); house.LineTo(118, 80); house.LineTo(118, 122);
-            house.LineTo(52, 122); house.LineTo(52, 80); house.LineTo(40, 80); house.Close();
-            using var f = Sketch.Fill(SKColors.White);
-            c.DrawPath(Sketch.Snap(house), f);
-        }
-        return s.ToTexture("btn_home");
+            closeBtn = closeBtn.node.GetComponent<Button>(), bgm = bgm.node.GetComponent<Button>(), voice = voice.node.GetComponent<Button>(),
+            bgmOff = bgm.node.Find("BgmOff")!.GetComponent<Image>(), voiceOff = voice.node.Find("VoiceOff")!.GetComponent<Image>(),
+        };
+        panel.node.Add(handle);
+        return (panel, handle);
     }
 }

@@ -98,6 +98,9 @@ public sealed class World : IDisposable
         return copy;
     }
 
+    /// <summary>A deep copy of a node tree that belongs to no world (a template: it runs no hooks until instantiated).</summary>
+    public static Node CloneDetached(Node source) => NodeCloner.Clone(source);
+
     /// <summary>Instantiates and returns the copy's component of the same position as <paramref name="templateComponent"/>.</summary>
     public T Instantiate<T>(T templateComponent, Node? parent = null) where T : Component
     {

@@ -8,5 +8,6 @@ public static class GameModules
         new HubModule(),
         new SdkModule(),
         new SalonModule(),
+        new BabyBoot(),
     };
 }

@@ -8,6 +8,13 @@ public sealed class AnimationManager : Singleton<AnimationManager>
     public SkeletonGraphic? skeleton1;
     public Action? cc;
 
+    /// <summary>The baby game's current step ("Acne", "XMN", "PP", "Wipe", "OneOver", "OverAnimation", …).</summary>
+    public string isPalyAima = "";
+    /// <summary>"TowOverAnimation" while the baby game's step-over panel slides in.</summary>
+    public string isTowOverAima = "";
+    /// <summary>Which step-over panel the baby game shows ("One", …).</summary>
+    public string isOverAima = "";
+
     /// <summary>Creates a skeleton graphic node from a skeleton data resource under the parent (null when there is none).</summary>
     public SkeletonGraphic? LoadSpineAnimationFromResource(string path, Node parent)
     {

@@ -96,7 +96,7 @@ public class ProgramStartupTests
         {
             var script = Path.Combine(dir, "s.txt");
             var shot = Path.Combine(dir, "back.png");
-            File.WriteAllText(script, $"wait-frames 5\nclick-node MyScene/Root/UICanvas/MainUI/BtnBabyPlay\nwait-frames 20\nwait-node VornScene/VornMainScene/Canvas/home\nclick-node VornScene/VornMainScene/Canvas/home\nwait-frames 10\nscreenshot {shot}\n");
+            File.WriteAllText(script, $"wait-frames 5\nclick-node MyScene/Root/UICanvas/MainUI/BtnBabyPlay\nwait-frames 20\nwait-node VornScene/VornMainScene/Canvas/Home\nclick-node VornScene/VornMainScene/Canvas/Home\nwait-frames 10\nscreenshot {shot}\n");
             var log = Path.Combine(dir, "run.log");
             var (code, _, err) = Run("--headless", "--data-dir", dir, "--log-file", log, "--input-script", script);
             Assert.True(code == 0, err);

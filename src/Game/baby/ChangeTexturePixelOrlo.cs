@@ -1,0 +1,112 @@
+using System.Numerics;
+using Lumeko.Engine;
+
+namespace Lumeko.Game;
+
+/// <summary>
+/// The foam layer that the towel wipes off. Every contact step with the towel clears a circle of
+/// texels under the pointer and counts one; the layer is finished when the count reaches
+/// <see cref="m_Complete"/> of its texels or passes <see cref="CountCap"/>. The layer's texture
+/// is a private copy (the asset is never written).
+/// </summary>
+public sealed class ChangeTexturePixelOrlo : Component, IBeginDragHandler
+{
+    public int m_PixelAcount;
+    public bool m_IsDrag;
+    public int Radius = 10;
+    public float m_Complete = 0.5f;
+    public RawImage? m_UITex;
+    public Texture2D? m_MyTex;
+    public Color m_Col = new(0, 0, 0, 0);
+    public TexelKeyGrid m_PixelArray;
+    public TexturePixelMap m_TexPixelDic;
+    public bool isCleanPlay;
+
+    /// <summary>Above this many counts the layer is finished whatever its size.</summary>
+    public const int CountCap = 39000;
+
+    static AnimationManager Anim => AnimationManager.Instance;
+    static AudioManager? Audio => AudioManager.Instance;
+
+    protected override void Start() => Prepare();
+
+    /// <summary>Makes the private copy of the texture and the texel tables (once).</summary>
+    public void Prepare()
+    {
+        if (m_MyTex != null) return;
+        m_UITex = GetComponent<RawImage>();
+        var src = m_UITex?.texture;
+        if (m_UITex == null || src == null)
+        {
+            Log.Error($"ChangeTexturePixelOrlo on '{name}' has no raw image texture; the foam cannot be wiped.");
+            m_IsDrag = true;
+            return;
+        }
+        m_MyTex = src.Copy(src.name);
+        m_MyTex.Apply();
+        m_UITex.texture = m_MyTex;
+        m_PixelArray = new TexelKeyGrid(m_MyTex.width, m_MyTex.height);
+        m_TexPixelDic = new TexturePixelMap(m_MyTex);
+    }
+
+    protected override void Update()
+    {
+        // the wiping sound waits at its start until the towel first touches the foam
+        if (!isCleanPlay && !m_IsDrag) Audio?.PlayMusic("Clean_face（擦脸）", true, 1);
+    }
+
+    protected override void OnContactStay(BoxCollider2D other)
+    {
+        if (m_IsDrag) return;
+        Prepare();
+        if (m_MyTex == null) return;
+        Log.Info("m_IsDrag");
+        isCleanPlay = true;
+        var p = TexelBrush.ScreenToTexel(node, m_MyTex, world!.pointer.position);
+        if (!float.IsNaN(p.X)) Erase((int)p.X, (int)p.Y);
+        CountStep();
+    }
+
+    /// <summary>
+    /// Clears the circle at texel (x, y) and counts the texels it cleared (clear ones never count).
+    /// A touch in column 0 does not also clear the last column: the foam has no wrap-around.
+    /// </summary>
+    public void Erase(int x, int y)
+    {
+        if (m_MyTex == null) return;
+        m_PixelAcount += TexelBrush.Stamp(m_MyTex, x, y, Radius, m_Col.ToColor32(), wrapFirstColumn: false);
+        m_MyTex.Apply();
+    }
+
+    /// <summary>One contact step counts one; then the finish test.</summary>
+    public void CountStep()
+    {
+        if (m_MyTex == null || m_IsDrag) return;
+        m_PixelAcount += 1;
+        if (TexelBrush.ShareReached(m_MyTex, m_Complete, m_PixelAcount, CountCap)) Finish();
+    }
+
+    void Finish()
+    {
+        if (m_UITex != null) m_UITex.color = new Color(m_UITex.color.r, m_UITex.color.g, m_UITex.color.b, 0);
+        m_IsDrag = true;
+        Log.Info("擦除完成");
+        var v = GameView.Instance;
+        v?.icon?.node.SetActive(false);
+        node.SetActive(false);
+        node.localPosition = new Vector3(-1000, 260, 0);
+        if (v?.animationObj1 != null)
+        {
+            v.animationObj1.SetActive(true);
+            v.animationObj1.localPosition = Vector3.Zero;
+            Anim.ReplaceSpine("Anlimation/pp_SkeletonData", v.animationObj1);
+            Anim.SetAnimation(v.animationPlay1, "animation4", false);
+        }
+        if (v?.mouth != null) v.mouth.sprite = ImageManager.Instance.GetSprite(v.mouth.sprite, "Lip Default 01");
+        Anim.isPalyAima = BabyPhase.OneOver;
+        v?.next?.node.SetActive(true);
+        Audio?.PlayMusic("sparkle（星星）", false, 1);
+    }
+
+    public void OnBeginDrag(PointerEventData e) => Log.Info("开始");
+}

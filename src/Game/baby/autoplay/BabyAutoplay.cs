@@ -1,0 +1,335 @@
+using System.Globalization;
+using System.Numerics;
+using Lumeko.Engine;
+
+namespace Lumeko.Game;
+
+/// <summary>
+/// A player for the baby game's care steps, fed to the game as pointer input only: from the hub
+/// through the baby button, moves the strip to the chosen baby (unlocking it through the stored
+/// skin count when needed), plays, squeezes the spots, dabs the cream, holds the finger down to
+/// rub it in and wipes the foam off, until the step-over panel shows. It prints the phases it
+/// passed and ends the run with 0, or the phase it got stuck in and 1.
+/// Started by <c>--autoplay baby:care[:COLOUR]</c> (COLOUR: white, yellow, brown, black; default white).
+/// </summary>
+public sealed class BabyAutoplay : Component
+{
+    public const string Prefix = "baby:";
+
+    public string colour = SkinColours.White;
+    public string playDescription = "";
+    public float stuckSeconds = 40;
+    public TextWriter output = Console.Out;
+    public AutoplayControl? control;
+    /// <summary>Where screenshots of the main moments go (setting "autoplayShots"; null: none).</summary>
+    public string? shotsFolder;
+
+    public readonly List<string> phases = new();
+    public bool finished;
+
+    readonly List<(Vector2 screen, bool held)> _plan = new();
+    int _planAt;
+    float _time, _waitUntil, _sincePhase;
+    string _lastPhase = "";
+    string _doing = "starting";
+    Vector2 _pointer = new(540, 300);
+    bool _held;
+    bool _entered, _unlocked;
+
+    public static BabyAutoplay? Start(World world, ISettings settings, string description, AutoplayControl? control)
+    {
+        if (!description.StartsWith(Prefix, StringComparison.Ordinal)) return null;
+        if (!TryParse(description, out var colour, out var error))
+        {
+            Console.Out.WriteLine($"autoplay {description}: {error}");
+            Console.Out.Flush();
+            if (control != null) control.exitCode = 2;
+            return null;
+        }
+        if (control != null) control.drivesPointer = true;
+        var shots = settings.GetString("autoplayShots", "");
+        return world.CreateNode("BabyAutoplay").Add(new BabyAutoplay { colour = colour, playDescription = description, control = control, shotsFolder = shots.Length > 0 ? shots : null });
+    }
+
+    /// <summary>Reads "baby:care" or "baby:care:COLOUR".</summary>
+    public static bool TryParse(string description, out string colour, out string? error)
+    {
+        colour = SkinColours.White;
+        error = null;
+        var parts = description.Split(':');
+        if (parts.Length is < 2 or > 3 || parts[0] != "baby" || parts[1] != "care")
+        {
+            error = "expected baby:care[:COLOUR], for example baby:care:brown";
+            return false;
+        }
+        if (parts.Length == 3)
+        {
+            if (SkinColours.Of(parts[2]) == null) { error = $"colour '{parts[2]}': one of white, yellow, brown, black"; return false; }
+            colour = parts[2];
+        }
+        return true;
+    }
+
+    static int SkinIndex(string colour) => Array.FindIndex(SkinColours.All, c => c.atPlay == colour) + 1;
+
+    // ================================================================ the frame
+
+    protected override void Update()
+    {
+        if (finished) return;
+        float dt = world!.time.deltaTime;
+        _time += dt;
+        var phase = Phase;
+        if (phase != _lastPhase) { _lastPhase = phase; _sincePhase = 0; if (phase.Length > 0 && View != null) phases.Add(phase); }
+        else if ((_sincePhase += dt) > stuckSeconds) { Fail($"no progress for {stuckSeconds:0} s while {_doing}"); return; }
+        if (_planAt < _plan.Count) { var (p, h) = _plan[_planAt++]; Feed(p, h); return; }
+        _plan.Clear();
+        _planAt = 0;
+        if (_held) Feed(_pointer, false);
+        if (_time < _waitUntil) return;
+        Plan();
+    }
+
+    static string Phase => AnimationManager.Instance.isPalyAima;
+    Node? Vorn => world!.Find("VornScene");
+    GameView? View => Vorn?.Find("VornGameScene") is { activeInHierarchy: true } g ? g.Find("Canvas")?.GetComponent<GameView>() : null;
+
+    void Plan()
+    {
+        var view = View;
+        if (view != null) { PlanGame(view); return; }
+        var main = Vorn?.Find("VornMainScene/Canvas");
+        if (main is { activeInHierarchy: true } && main.GetComponent<MainView>() is { } mv) { PlanMain(mv); return; }
+        if (Vorn?.Find("VornLoadingScene") is { activeInHierarchy: true }) { _doing = "waiting for the loading bar"; return; }
+        var hub = world!.Find("MyScene")?.Find("Root/UICanvas/MainUI/BtnBabyPlay");
+        if (hub is { activeInHierarchy: true } && !_entered)
+        {
+            if (!_unlocked)
+            {
+                _unlocked = true;
+                int need = SkinIndex(colour);
+                if ((world.prefs?.GetInt(BabyKeys.SkinCount, 0) ?? 0) < need)
+                {
+                    world.prefs?.SetInt(BabyKeys.SkinCount, need);
+                    world.prefs?.Save();
+                    Say($"unlocking {colour} (stored skin count {need})");
+                }
+            }
+            _entered = true;
+            _doing = "opening the baby game";
+            Say("hub: baby game");
+            Click(hub);
+            Wait(1.0f);
+            return;
+        }
+        _doing = "waiting for the hub";
+    }
+
+    void PlanMain(MainView mv)
+    {
+        if (mv.isMove) { _doing = "waiting for the strip"; return; }
+        int skins = world!.prefs?.GetInt(BabyKeys.SkinCount, 0) ?? 0;
+        float x = mv.role?.localPosition.X ?? 0;
+        string at = skins <= 1 ? SkinColours.White : StripTables.PlaySlot(skins, x)?.atPlay ?? "";
+        if (at == colour)
+        {
+            Shot("01_main_strip");
+            Say($"main screen: play {colour} (strip x {x:0})");
+            _doing = "pressing play";
+            Click(mv.play!.node);
+            Wait(0.4f);
+            Shot("02_loading", 0.2f);
+            return;
+        }
+        // white is left-most: the strip moves right (+x) to show the babies on the left
+        bool toLeftBaby = SkinIndex(colour) < SkinIndex(at);
+        var arrow = toLeftBaby ? mv.right : mv.left;
+        if (arrow == null || !arrow.node.activeInHierarchy) { Fail($"the strip cannot move to {colour} (at {at}, x {x:0})"); return; }
+        _doing = "moving the strip";
+        Say($"main screen: arrow {(toLeftBaby ? "right" : "left")} (showing {at})");
+        Click(arrow.node);
+        Wait(1.3f);
+    }
+
+    void PlanGame(GameView v)
+    {
+        var phase = Phase;
+        if (v.overUI is { activeInHierarchy: true } && phase == BabyPhase.OverAnimation)
+        {
+            if (_sincePhase < 1.2f) return;
+            Shot("09_step_over");
+            Finish();
+            return;
+        }
+        if (v.next is { } next && next.node.activeInHierarchy)
+        {
+            if (_sincePhase < 1.3f) { _doing = "waiting for the sparkle"; return; }
+            Shot(phase switch { BabyPhase.XMN => "04_spots_done", BabyPhase.PP => "06_cream_done", BabyPhase.Wipe => "07_rubbed_in", _ => "08_foam_off" });
+            _doing = $"pressing next in phase {phase}";
+            Say($"{phase}: next");
+            Click(next.node);
+            Wait(0.5f);
+            return;
+        }
+        if (v.homeUI is { activeInHierarchy: true } || v.settingUI is { activeInHierarchy: true }) { Fail("a panel covers the game"); return; }
+        if (v.icon == null || v.iconCollider == null) { Fail("the game screen has no tool"); return; }
+        switch (phase)
+        {
+            case BabyPhase.Acne:
+            case BabyPhase.XMN:
+            {
+                if (v.icon.anchoredPosition.X > GameView.IconRestX + 1 || !v.icon.node.activeInHierarchy || v.animationObj1 is { activeInHierarchy: true } && _sincePhase < 0.2f)
+                { _doing = "waiting for the tool"; return; }
+                var target = NextSpot(v);
+                if (target == null) { _doing = "waiting for the squeeze"; return; }
+                Shot(phase == BabyPhase.Acne ? "03_spots" : "05_cream");
+                _doing = $"touching {target.name} in phase {phase}";
+                Say($"{phase}: touch {target.name}");
+                Touch(v, target);
+                Wait(1.4f);
+                return;
+            }
+            case BabyPhase.PP:
+                _doing = "holding the finger down to rub";
+                Say("PP: hold to rub");
+                for (int i = 0; i < 60; i++) _plan.Add((new Vector2(540, 260), true));
+                Shot("06b_rubbing", 0.5f);
+                return;
+            case BabyPhase.Wipe:
+            {
+                var foam = v.wipeImg;
+                if (foam == null || !foam.node.activeInHierarchy) { _doing = "waiting for the foam"; return; }
+                if (v.icon.anchoredPosition.X > GameView.IconRestX + 1) { _doing = "waiting for the towel"; return; }
+                _doing = "wiping the foam";
+                Say("Wipe: rub the foam");
+                Shot("07b_wiping", 0.6f);
+                PlanWipe(v, foam.node);
+                return;
+            }
+        }
+        _doing = $"waiting in phase {phase}";
+    }
+
+    /// <summary>The first spot with an enabled collider on an active node.</summary>
+    static Node? NextSpot(GameView v)
+    {
+        var dirty = v.node.Find("PlayWhite/Dirty");
+        if (dirty == null || !dirty.activeInHierarchy) return null;
+        foreach (var n in new[] { "Acne", "Acne1", "Acne2" })
+        {
+            var s = dirty.Find(n);
+            if (s is { activeInHierarchy: true } && s.GetComponent<BoxCollider2D>() is { enabled: true }) return s;
+        }
+        return null;
+    }
+
+    Vector2 Screen(Node under, Vector3 worldPoint) => under.GetComponentInParent<Canvas>()?.WorldToScreen(worldPoint) ?? new Vector2(worldPoint.X, worldPoint.Y);
+
+    /// <summary>Press low on the screen, bring the tool's collider onto the spot, hold, let go.</summary>
+    void Touch(GameView v, Node spot)
+    {
+        var tool = v.icon!.node;
+        var col = v.iconCollider!;
+        var offsetWorld = tool.TransformPoint(new Vector3(col.offset, 0)) - tool.position;
+        var aimWorld = spot.position - offsetWorld;
+        var aim = Screen(tool, aimWorld);
+        var start = new Vector2(aim.X, 200);
+        Add(start, false, 2);
+        Add(start, true, 2);
+        MoveHeld(start, aim, 30);
+        Add(aim, true, 8);
+        Add(aim, false, 2);
+    }
+
+    /// <summary>Strokes the pointer across the foam's rectangle, row by row.</summary>
+    void PlanWipe(GameView v, Node foam)
+    {
+        var rt = foam.rectTransform!;
+        var r = rt.rect;
+        var a = Screen(foam, foam.TransformPoint(new Vector3(r.x, r.y, 0)));
+        var b = Screen(foam, foam.TransformPoint(new Vector3(r.x + r.width, r.y + r.height, 0)));
+        var min = Vector2.Min(a, b) + new Vector2(20, 20);
+        var max = Vector2.Max(a, b) - new Vector2(20, 20);
+        var at = new Vector2(min.X, max.Y);
+        Add(at, false, 2);
+        Add(at, true, 2);
+        for (float y = max.Y; y >= min.Y; y -= 26)
+        {
+            var from = new Vector2(at.X, y);
+            var to = new Vector2(at.X < (min.X + max.X) / 2 ? max.X : min.X, y);
+            MoveHeld(at, from, 20);
+            MoveHeld(from, to, 22);
+            at = to;
+        }
+        Add(at, false, 2);
+    }
+
+    void Add(Vector2 screen, bool held, int frames = 1)
+    {
+        for (int i = 0; i < frames; i++) _plan.Add((screen, held));
+    }
+
+    void MoveHeld(Vector2 from, Vector2 to, float speed)
+    {
+        int n = Math.Max(1, (int)MathF.Ceiling(Vector2.Distance(from, to) / speed));
+        for (int i = 1; i <= n; i++) Add(Vector2.Lerp(from, to, i / (float)n), true);
+    }
+
+    void Click(Node button)
+    {
+        var p = Screen(button, button.TransformPoint(new Vector3(button.rectTransform?.rect.center ?? Vector2.Zero, 0)));
+        Add(p, false, 1);
+        Add(p, true, 2);
+        Add(p, false, 2);
+    }
+
+    void Feed(Vector2 screen, bool held)
+    {
+        _pointer = screen;
+        _held = held;
+        world!.pointer.SetRaw(screen, held);
+    }
+
+    void Wait(float seconds) => _waitUntil = _time + seconds;
+
+    void Finish()
+    {
+        finished = true;
+        output.WriteLine($"autoplay {playDescription}: phases {string.Join(" > ", phases)}");
+        output.WriteLine($"autoplay {playDescription}: step-over panel shown ({colour} baby)");
+        output.Flush();
+        world!.log.Info($"autoplay {playDescription}: done");
+        if (control != null) control.exitCode = 0;
+    }
+
+    void Fail(string why)
+    {
+        finished = true;
+        var phase = Phase.Length > 0 ? Phase : (View == null ? "outside the game screen" : "none");
+        output.WriteLine($"autoplay {playDescription}: phases {string.Join(" > ", phases)}");
+        output.WriteLine($"autoplay {playDescription}: stuck in phase {phase} ({why})");
+        output.Flush();
+        world!.log.Error($"autoplay {playDescription}: stuck in phase {phase} ({why})");
+        Feed(_pointer, false);
+        if (control != null) control.exitCode = 1;
+    }
+
+    void Say(string what) => world!.log.Info(string.Create(CultureInfo.InvariantCulture, $"autoplay: [{_time:0.0} s] {what}"));
+
+    readonly HashSet<string> _shots = new();
+
+    /// <summary>Saves a picture of a main moment once (after <paramref name="delay"/> seconds).</summary>
+    void Shot(string name, float delay = 0)
+    {
+        if (shotsFolder == null || !_shots.Add(name)) return;
+        if (delay > 0) { Tool.DelayToDo(() => { _shots.Remove(name); Shot(name); }, delay); return; }
+        try { Directory.CreateDirectory(shotsFolder); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            world!.log.Error($"autoplay: screenshots folder '{shotsFolder}' cannot be made: {e.Message}");
+            shotsFolder = null;
+            return;
+        }
+        GameScreen.SavePng(world!, Path.Combine(shotsFolder, colour + "_" + name + ".png"));
+    }
+}
