@@ -12,6 +12,8 @@ public static class LevelCatalog
         Level1Definition.Create(),
         Level2Definition.Create(),
         Level3Definition.Create(),
+        Level4Definition.Create(),
+        Level5Definition.Create(),
     };
 
     /// <summary>The definition of a level, or null when the level has none yet.</summary>

@@ -2,8 +2,13 @@ using Lumeko.Engine;
 
 namespace Lumeko.Game;
 
-/// <summary>Where the regions of one step are: a stage path, and whether only its first child counts (or only the children of its first child).</summary>
-public readonly record struct RegionSet(string parent, bool firstChildOnly = false, bool ofFirstChild = false)
+/// <summary>
+/// Where the regions of one step are: a stage path, and whether only its first child counts (or
+/// only the children of its first child); optionally only children whose name matches the
+/// regular expression <see cref="nameHas"/>, and <see cref="each"/> completion events per region (a contact whose
+/// sequence advances the counter once more when it ends counts 2).
+/// </summary>
+public readonly record struct RegionSet(string parent, bool firstChildOnly = false, bool ofFirstChild = false, string? nameHas = null, int each = 1)
 {
     /// <summary>Every region child of the stage node.</summary>
     public static RegionSet Children(string parent) => new(parent);
@@ -11,8 +16,15 @@ public readonly record struct RegionSet(string parent, bool firstChildOnly = fal
     public static RegionSet FirstChild(string parent) => new(parent, firstChildOnly: true);
     /// <summary>The region children of the stage node's first child.</summary>
     public static RegionSet UnderFirstChild(string parent) => new(parent, ofFirstChild: true);
+    /// <summary>The region children of the stage node whose names match the regular expression <paramref name="pattern"/>.</summary>
+    public static RegionSet Named(string parent, string pattern) => new(parent, nameHas: pattern);
 
-    public override string ToString() => ofFirstChild ? parent + "/<first child>/*" : firstChildOnly ? parent + "/<first child>" : parent + "/*";
+    /// <summary>The same regions, each advancing the counter twice.</summary>
+    public RegionSet Twice => this with { each = 2 };
+
+    public override string ToString() =>
+        (ofFirstChild ? parent + "/<first child>/*" : firstChildOnly ? parent + "/<first child>" : parent + "/" + (nameHas ?? "*"))
+        + (each == 1 ? "" : " ×" + each);
 }
 
 /// <summary>
@@ -94,10 +106,10 @@ public sealed class LevelLayout
                 {
                     var regions = Regions(level, set);
                     if (regions == null) { yield return $"{templateName} stage {step.entry} ({step.what}): no node '{set.parent}'"; count = -1; break; }
-                    count += regions.Count;
+                    count += regions.Count * set.each;
                 }
                 if (count >= 0 && count != step.advances)
-                    yield return $"{templateName} stage {step.entry} ({step.what}): {string.Join(" + ", alt)} hold {count} completing regions, the step needs {step.advances}";
+                    yield return $"{templateName} stage {step.entry} ({step.what}): {string.Join(" + ", alt)} hold {count} completions, the step needs {step.advances}";
             }
     }
 
@@ -119,7 +131,7 @@ public sealed class LevelLayout
         }
         var list = new List<Node>();
         for (int i = 0; i < parent.childCount; i++)
-            if (IsRegion(parent.GetChild(i))) list.Add(parent.GetChild(i));
+            if (IsRegion(parent.GetChild(i)) && (set.nameHas == null || System.Text.RegularExpressions.Regex.IsMatch(parent.GetChild(i).name, set.nameHas))) list.Add(parent.GetChild(i));
         return list;
     }
 

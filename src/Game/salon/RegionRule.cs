@@ -9,6 +9,12 @@ namespace Lumeko.Game;
 /// </summary>
 public sealed record RegionRule(string parent, CheckStage mode, string? tag = null, bool armed = false, string? nameContains = null)
 {
+    /// <summary>When set, every region's raw image starts at most this opaque (it is painted or faded in).</summary>
+    public float? maxStartAlpha { get; init; }
+
+    /// <summary>Children (by name) every region must have (markers, the parts its reaction moves).</summary>
+    public string[] parts { get; init; } = Array.Empty<string>();
+
     /// <summary>One line per region (or missing stage node) that breaks a rule.</summary>
     public static IEnumerable<string> Check(Node level, IEnumerable<RegionRule> rules)
     {
@@ -29,6 +35,9 @@ public sealed record RegionRule(string parent, CheckStage mode, string? tag = nu
                 if (brush.enabled != rule.armed || box.enabled != rule.armed) yield return $"{at} must {(rule.armed ? "start armed" : "wait to be armed")}";
                 if (rule.nameContains != null && !n.name.Contains(rule.nameContains, StringComparison.Ordinal)) yield return $"{at} must be named with \"{rule.nameContains}\"";
                 if (n.GetComponent<RawImage>()?.texture == null) yield return $"{at} needs a raw image with a texture";
+                if (rule.maxStartAlpha is { } alpha && n.GetComponent<RawImage>()?.color.a > alpha) yield return $"{at} must start see-through (alpha at most {alpha})";
+                foreach (var part in rule.parts)
+                    if (n.Find(part) == null) yield return $"{at} has no part '{part}'";
             }
         }
     }

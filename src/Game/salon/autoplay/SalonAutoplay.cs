@@ -25,6 +25,10 @@ public sealed class SalonAutoplay : Component
     BotProfile Profile => profile ??= LevelCatalog.Get(level)?.bot ?? new BotProfile();
     /// <summary>The answer to each offer in turn: true = watch the video.</summary>
     public bool[] offers = Array.Empty<bool>();
+    /// <summary>Lift the finger once half way through a traced line (the line rewinds), then trace it whole.</summary>
+    public bool rewindOnce;
+    /// <summary>How many strokes were lifted early on purpose.</summary>
+    public int rewinds;
     public string playDescription = "";
     /// <summary>The chosen way of playing the level (a fourth part of the plan), or null.</summary>
     public BotVariant? variant;
@@ -44,6 +48,8 @@ public sealed class SalonAutoplay : Component
     /// <summary>What the player saw, for tests.</summary>
     public int settledStage = -1;
     public readonly List<string> offerAnswers = new();
+    /// <summary>The button chosen on each choice menu, in order.</summary>
+    public readonly List<string> menuChoices = new();
     /// <summary>The lowest alpha of each reported layer when the level settled, by label (-1: not shown).</summary>
     public readonly Dictionary<string, float> settledAlphas = new();
     public bool finished;
@@ -66,7 +72,9 @@ public sealed class SalonAutoplay : Component
     public static SalonAutoplay? Start(World world, ISettings settings, string description, AutoplayControl? control)
     {
         if (!description.StartsWith(Prefix, StringComparison.Ordinal)) return null;
-        if (!TryParse(description, out int level, out var offers, out var error) || LevelCatalog.Get(level) is not { } definition)
+        // a trailing ":rewind" lifts the finger once in the middle of a traced line
+        bool rewind = description.EndsWith(RewindSuffix, StringComparison.Ordinal) && description.Length > RewindSuffix.Length;
+        if (!TryParse(rewind ? description[..^RewindSuffix.Length] : description, out int level, out var offers, out var error) || LevelCatalog.Get(level) is not { } definition)
         {
             Console.Out.WriteLine($"autoplay {description}: {error}");
             Console.Out.Flush();
@@ -76,9 +84,12 @@ public sealed class SalonAutoplay : Component
         if (control != null) control.drivesPointer = true;
         var n = world.CreateNode("SalonAutoplay");
         var shots = settings.GetString("autoplayShots", "");
-        var variant = description.Split(':') is { Length: 4 } parts ? Variant(level, parts[3]) : null;
-        return n.Add(new SalonAutoplay { level = level, profile = definition.bot, offers = offers, variant = variant, playDescription = description, control = control, shotsFolder = shots.Length > 0 ? shots : null });
+        var variant = (rewind ? description[..^RewindSuffix.Length] : description).Split(':') is { Length: 4 } parts ? Variant(level, parts[3]) : null;
+        return n.Add(new SalonAutoplay { level = level, profile = definition.bot, offers = offers, variant = variant, rewindOnce = rewind, playDescription = description, control = control, shotsFolder = shots.Length > 0 ? shots : null });
     }
+
+    /// <summary>The suffix of a description that makes the player lift its finger once before a traced line's end.</summary>
+    public const string RewindSuffix = ":rewind";
 
     /// <summary>Reads "salon:1:skip-video": the level (one with a definition) and the answers to the offers (none: "salon:N").</summary>
     public static bool TryParse(string description, out int level, out bool[] offers, out string? error)
@@ -289,6 +300,7 @@ public sealed class SalonAutoplay : Component
             var button = FindButton(menu, n => n.name.EndsWith("_" + choice, StringComparison.Ordinal)) ?? FindButton(menu, _ => true);
             if (button == null) { Fail($"the choice of {m.what} has no buttons"); return; }
             _doing = "choosing " + m.what;
+            menuChoices.Add(button.name);
             Say($"stage {ui.gameStage}: {m.what}: {button.name}");
             Click(button);
             Wait(0.8f);
@@ -419,10 +431,21 @@ public sealed class SalonAutoplay : Component
         Add(ui, safe, true, 3);
         MoveHeld(ui, safe, points[0], 40);
         Add(ui, points[0], true, 4);
-        for (int i = 1; i < points.Count; i++)
+        // a rewind run lifts the finger half way the first time: the line is wiped and starts over
+        int upTo = rewindOnce && rewinds == 0 && points.Count > 2 ? points.Count / 2 : points.Count;
+        for (int i = 1; i < upTo; i++)
         {
             MoveHeld(ui, points[i - 1], points[i], 6);
             Add(ui, points[i], true, 3);
+        }
+        if (upTo < points.Count)
+        {
+            rewinds++;
+            Say($"stage {ui.gameStage}: lifting the finger after {upTo} of {points.Count} checkpoints");
+            Add(ui, points[upTo - 1], false, 4);
+            _abort = null;
+            Wait(0.5f);
+            return;
         }
         Add(ui, points[^1], true, 6);
         Add(ui, points[^1], false, 2);
@@ -537,6 +560,8 @@ public sealed class SalonAutoplay : Component
                 line.Append(CultureInfo.InvariantCulture, $" {label} {settledAlphas.GetValueOrDefault(label, -1):0.00}");
         }
         output.WriteLine(line.ToString());
+        if (menuChoices.Count > 0 || rewindOnce)
+            output.WriteLine($"autoplay {playDescription}: choices {(menuChoices.Count == 0 ? "none" : string.Join(",", menuChoices))}" + (rewindOnce ? $"; rewinds {rewinds}" : ""));
         output.Flush();
         world!.log.Info($"autoplay {playDescription}: done, settled at stage {settledStage}");
         if (control != null) control.exitCode = 0;

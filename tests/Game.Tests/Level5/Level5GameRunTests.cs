@@ -1,0 +1,33 @@
+using Lumeko.Game.Tests.Salon;
+
+namespace Lumeko.Game.Tests.Level5;
+
+/// <summary>Level 5 played headless by the automatic player with the free choices, and with the video choice on every panel (adverts on).</summary>
+public class Level5GameRunTests : IDisposable
+{
+    readonly string _dir = Directory.CreateTempSubdirectory("lumeko-level5-").FullName;
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_dir, true); } catch (IOException) { }
+    }
+
+    [Theory]
+    [InlineData("salon:5", "1", "false")]
+    [InlineData("salon:5:video", "2", "true")]
+    public void Level_5_settles_at_111_through_its_five_choice_panels(string description, string choice, string adverts)
+    {
+        var r = HeadlessGame.Run(_dir, TimeSpan.FromMinutes(4), "--autoplay", description, "--set", "openAd=" + adverts, "--set", "simulatedVideoSeconds=1");
+        Assert.True(r.exit == 0, $"exit {r.exit}\n{r.output}");
+        Assert.Contains($"autoplay {description}: settled at stage {Level5Layout.Settle}", r.lines);
+        var choices = string.Join(",", Level5Layout.Menus.Select(m => m.painted switch
+        {
+            "stageSelectMeiMao" => "meiMao", "stageSelectYanYing" => "yanYing", "stageJieMao" => "jieMao", "stageSaiHong" => "saiHong", _ => "kouHong",
+        } + "_" + choice));
+        Assert.Contains($"autoplay {description}: choices {choices}", r.lines);
+        // level 5 is the cap: the result screen stores 5
+        Assert.Contains("curUnlockLevel=5", r.lines);
+        Assert.Contains("maxUnlockLevel=5", r.lines);
+        Assert.Empty(r.missingAssets);
+    }
+}
