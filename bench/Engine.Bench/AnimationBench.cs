@@ -1,6 +1,11 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Lumeko.Engine;
+using Lumeko.Engine.Animations;
+using Lumeko.Engine.Audio;
+using Lumeko.Engine.Graphics;
+using Lumeko.Engine.Runtime;
+using Lumeko.Engine.Scene;
+using Lumeko.Engine.Ui;
 
 namespace Lumeko.Bench;
 

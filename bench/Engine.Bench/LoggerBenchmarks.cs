@@ -1,5 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Lumeko.Engine;
+using Lumeko.Engine.Runtime;
 
 namespace Lumeko.Bench;
 

@@ -1,9 +1,13 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Lumeko.Engine;
+using Lumeko.Engine.Assets;
+using Lumeko.Engine.Graphics;
 using Lumeko.Engine.Raylib.Rendering;
-using Lumeko.Game;
+using Lumeko.Engine.Scene;
+using Lumeko.Engine.Ui;
 using Lumeko.Game.App;
+using Lumeko.Game.Salon;
 
 namespace Lumeko.Bench;
 

@@ -1,6 +1,5 @@
-using System.Reflection;
 using Lumeko.Content.Build;
-using Lumeko.Engine;
+using Lumeko.Engine.Runtime;
 
 namespace Lumeko.Content;
 

@@ -12,7 +12,7 @@ public static class Program
         var options = CommandLine.Parse(args, out var error);
         if (options == null)
         {
-            stderr.WriteLine($"Lumeko: {Lumeko.Engine.LogText.Safe(error)}");
+            stderr.WriteLine($"Lumeko: {Lumeko.Engine.Runtime.LogText.Safe(error)}");
             return 2;
         }
         if (options.help)

@@ -1,5 +1,7 @@
-using Lumeko.Engine;
+using Lumeko.Engine.Audio;
 using Lumeko.Engine.Raylib.Audio;
+using Lumeko.Engine.Runtime;
+using Lumeko.Engine.Scene;
 
 namespace Lumeko.Game.WindowTests;
 

@@ -1,7 +1,11 @@
 using System.Numerics;
 using Lumeko.Engine;
+using Lumeko.Engine.Graphics;
 using Lumeko.Engine.Raylib.Rendering;
 using Lumeko.Engine.Raylib.Window;
+using Lumeko.Engine.Runtime;
+using Lumeko.Engine.Scene;
+using Lumeko.Engine.Ui;
 using Lumeko.Game.App;
 
 namespace Lumeko.Game.WindowTests;
@@ -49,7 +53,7 @@ public class GpuRendererTests
         tex.Apply();
         raw = Box("Raw", new Vector2(-300, -100), new Vector2(256, 128), canvas).Add(new RawImage { texture = tex });
         var label = Box("Label", new Vector2(0, 100), new Vector2(900, 120), canvas);
-        label.Add(new Engine.Text { text = "加载中 Lumeko", fontSize = 80, color = new Color(0.23f, 0.18f, 0.31f) });
+        label.Add(new Lumeko.Engine.Ui.Text { text = "加载中 Lumeko", fontSize = 80, color = new Color(0.23f, 0.18f, 0.31f) });
         w.Step(1f / 60f);
         return w;
     }

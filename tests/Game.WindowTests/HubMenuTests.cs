@@ -1,4 +1,4 @@
-using Lumeko.Engine;
+using Lumeko.Engine.Graphics;
 
 namespace Lumeko.Game.WindowTests;
 

@@ -1,4 +1,5 @@
-using Lumeko.Engine;
+using Lumeko.Engine.Runtime;
+using Lumeko.Engine.Storage;
 
 // Usage: Lumeko.StoreKillProbe <data folder>
 // Writes int and string values under growing keys until it is killed. After each setter

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.IO.Compression;
-using Lumeko.Engine;
+using Lumeko.Engine.Assets;
+using Lumeko.Engine.Runtime;
 
 namespace Lumeko.FaultSuite;
 

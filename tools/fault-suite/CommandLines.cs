@@ -30,7 +30,7 @@ static class CommandLines
                 args.AddRange(plans[i](dir));
                 var c = Child.Run(args, TimeSpan.FromSeconds(90), dir);
                 if (c.timedOut) { Interlocked.Increment(ref r.hangs); r.Note($"case {i}: hang: no end within 90 s: {Show(args)}"); }
-                else if (c.crashed) { Interlocked.Increment(ref r.crashes); r.Note($"case {i}: exit-{c.exitCode}: {Show(args)}: {Lumeko.Engine.LogText.Safe(FirstLine(c.stderr))}"); }
+                else if (c.crashed) { Interlocked.Increment(ref r.crashes); r.Note($"case {i}: exit-{c.exitCode}: {Show(args)}: {Lumeko.Engine.Runtime.LogText.Safe(FirstLine(c.stderr))}"); }
                 else if ((c.stdout + c.stderr).Contains(Secret, StringComparison.Ordinal))
                 {
                     Interlocked.Increment(ref r.leaks);
@@ -48,7 +48,7 @@ static class CommandLines
         return r;
     }
 
-    static string Show(List<string> args) => Lumeko.Engine.LogText.Safe(string.Join(' ', args.Skip(6))) is var s && s.Length > 200 ? s[..200] : Lumeko.Engine.LogText.Safe(string.Join(' ', args.Skip(6)));
+    static string Show(List<string> args) => Lumeko.Engine.Runtime.LogText.Safe(string.Join(' ', args.Skip(6))) is var s && s.Length > 200 ? s[..200] : Lumeko.Engine.Runtime.LogText.Safe(string.Join(' ', args.Skip(6)));
     static string FirstLine(string s) => s.Split('\n').FirstOrDefault(l => l.Length > 0) ?? "";
 
     /// <summary>One case: its extra arguments, given the case's data folder (for files it writes).</summary>

@@ -1,5 +1,6 @@
 using System.Diagnostics;
-using Lumeko.Engine;
+using Lumeko.Engine.Runtime;
+using Lumeko.Engine.Storage;
 
 namespace Lumeko.FaultSuite;
 

@@ -2,7 +2,11 @@ using System.Globalization;
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Lumeko.Engine;
-using Lumeko.Game;
+using Lumeko.Engine.Graphics;
+using Lumeko.Engine.Runtime;
+using Lumeko.Engine.Scene;
+using Lumeko.Engine.Ui;
+using Lumeko.Game.Salon;
 
 namespace Lumeko.Bench.Salon;
 

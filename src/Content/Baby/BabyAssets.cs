@@ -1,6 +1,7 @@
 using Lumeko.Content.Build;
-using Lumeko.Engine;
-using Lumeko.Game;
+using Lumeko.Engine.Animations;
+using Lumeko.Engine.Graphics;
+using Lumeko.Game.Hub;
 
 namespace Lumeko.Content.Baby;
 

@@ -1,6 +1,6 @@
 using Lumeko.Content.Build;
-using Lumeko.Engine;
-using Lumeko.Game;
+using Lumeko.Engine.Scene;
+using Lumeko.Game.Hub;
 
 namespace Lumeko.Content.Baby;
 

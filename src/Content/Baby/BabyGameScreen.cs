@@ -1,8 +1,13 @@
 using System.Numerics;
 using Lumeko.Content.Art;
 using Lumeko.Content.Nodes;
-using Lumeko.Engine;
-using Lumeko.Game;
+using Lumeko.Engine.Animations;
+using Lumeko.Engine.Assets;
+using Lumeko.Engine.Graphics;
+using Lumeko.Engine.Physics;
+using Lumeko.Engine.Scene;
+using Lumeko.Engine.Ui;
+using Lumeko.Game.Baby;
 
 namespace Lumeko.Content.Baby;
 

@@ -1,7 +1,9 @@
 using Lumeko.Content.Art;
 using Lumeko.Content.Nodes;
-using Lumeko.Engine;
-using Lumeko.Game;
+using Lumeko.Engine.Assets;
+using Lumeko.Engine.Scene;
+using Lumeko.Engine.Ui;
+using Lumeko.Game.Baby;
 
 namespace Lumeko.Content.Baby;
 

@@ -1,5 +1,5 @@
-using SkiaSharp;
 using Lumeko.Content.Art;
+using SkiaSharp;
 
 namespace Lumeko.Content.Baby;
 

@@ -1,5 +1,6 @@
 using Lumeko.Content.Art;
-using Lumeko.Engine;
+using Lumeko.Engine.Animations;
+using Lumeko.Engine.Graphics;
 using SkiaSharp;
 
 namespace Lumeko.Content.Baby;

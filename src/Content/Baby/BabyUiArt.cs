@@ -1,6 +1,7 @@
 using Lumeko.Content.Art;
 using Lumeko.Content.Hub;
 using Lumeko.Engine;
+using Lumeko.Engine.Graphics;
 using SkiaSharp;
 
 namespace Lumeko.Content.Baby;

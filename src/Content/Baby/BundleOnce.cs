@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
-using Lumeko.Engine;
+using Lumeko.Engine.Assets;
+using Lumeko.Engine.Graphics;
 
 namespace Lumeko.Content.Baby;
 

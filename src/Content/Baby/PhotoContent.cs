@@ -2,7 +2,12 @@ using Lumeko.Content.Art;
 using Lumeko.Content.Build;
 using Lumeko.Content.Nodes;
 using Lumeko.Engine;
-using Lumeko.Game;
+using Lumeko.Engine.Assets;
+using Lumeko.Engine.Graphics;
+using Lumeko.Engine.Scene;
+using Lumeko.Engine.Ui;
+using Lumeko.Game.Baby;
+using Lumeko.Game.Hub;
 
 namespace Lumeko.Content.Baby;
 

@@ -1,4 +1,5 @@
-using Lumeko.Engine;
+using Lumeko.Engine.Assets;
+using Lumeko.Engine.Runtime;
 
 namespace Lumeko.Content.Build;
 

@@ -1,6 +1,8 @@
-using Lumeko.Engine;
+using Lumeko.Engine.Graphics;
 using Lumeko.Engine.Raylib.Rendering;
 using Lumeko.Engine.Raylib.Text;
+using Lumeko.Engine.Scene;
+using Lumeko.Engine.Ui;
 using Lumeko.Game.App;
 
 namespace Lumeko.Content.Build;

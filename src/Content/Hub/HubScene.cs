@@ -1,10 +1,14 @@
-using System.Numerics;
 using Lumeko.Content.Art;
 using Lumeko.Content.Build;
 using Lumeko.Content.Nodes;
 using Lumeko.Content.Scenes;
 using Lumeko.Engine;
-using Lumeko.Game;
+using Lumeko.Engine.Assets;
+using Lumeko.Engine.Audio;
+using Lumeko.Engine.Scene;
+using Lumeko.Engine.Ui;
+using Lumeko.Game.Hub;
+using Lumeko.Game.Sdk;
 using SkiaSharp;
 
 namespace Lumeko.Content.Hub;

@@ -43,7 +43,7 @@ public static class TextArt
     }
 
     /// <summary>A sprite holding one label, sized to fit it.</summary>
-    public static Lumeko.Engine.Texture2D LabelSprite(string name, string text, float size, SKColor fill, SKColor outline, float outlineWidth = 10, int padX = 30, int height = 0)
+    public static Lumeko.Engine.Graphics.Texture2D LabelSprite(string name, string text, float size, SKColor fill, SKColor outline, float outlineWidth = 10, int padX = 30, int height = 0)
     {
         using var font = new SKFont(Face, size) { Embolden = true };
         int w = (int)MathF.Ceiling(font.MeasureText(text)) + padX * 2 + (int)outlineWidth * 2;

@@ -1,6 +1,7 @@
 using Lumeko.Content.Build;
 using Lumeko.Content.Hub;
-using Lumeko.Game;
+using Lumeko.Game.Hub;
+using Lumeko.Game.Salon;
 
 namespace Lumeko.Content.Levels;
 

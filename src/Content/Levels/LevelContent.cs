@@ -3,8 +3,10 @@ using Lumeko.Content.Build;
 using Lumeko.Content.Hub;
 using Lumeko.Content.Nodes;
 using Lumeko.Content.Sound;
-using Lumeko.Engine;
-using Lumeko.Game;
+using Lumeko.Engine.Graphics;
+using Lumeko.Engine.Scene;
+using Lumeko.Game.Hub;
+using Lumeko.Game.Salon;
 using SkiaSharp;
 
 namespace Lumeko.Content.Levels;

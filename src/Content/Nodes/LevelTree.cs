@@ -1,7 +1,12 @@
 using System.Numerics;
 using Lumeko.Content.Art;
 using Lumeko.Engine;
-using Lumeko.Game;
+using Lumeko.Engine.Assets;
+using Lumeko.Engine.Graphics;
+using Lumeko.Engine.Physics;
+using Lumeko.Engine.Scene;
+using Lumeko.Engine.Ui;
+using Lumeko.Game.Salon;
 using SkiaSharp;
 
 namespace Lumeko.Content.Nodes;
@@ -152,7 +157,7 @@ public sealed class LevelTree
         var d = Screen(asset, w, h, paint);
         Node n = Ui.Panel(name, w, h).Done();
         n.Add(new Image { sprite = Sprite(d), raycastTarget = true });
-        n.Add(new Engine.Button());
+        n.Add(new Lumeko.Engine.Ui.Button());
         n.SetParent(panel, false);
         n.rectTransform!.anchoredPosition = new Vector2(x, y);
         return n;

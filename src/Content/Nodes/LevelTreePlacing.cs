@@ -1,6 +1,8 @@
 using System.Numerics;
-using Lumeko.Engine;
 using Lumeko.Content.Art;
+using Lumeko.Engine;
+using Lumeko.Engine.Scene;
+using Lumeko.Engine.Ui;
 using SkiaSharp;
 
 namespace Lumeko.Content.Nodes;

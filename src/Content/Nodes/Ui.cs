@@ -1,5 +1,8 @@
 using System.Numerics;
 using Lumeko.Engine;
+using Lumeko.Engine.Graphics;
+using Lumeko.Engine.Scene;
+using Lumeko.Engine.Ui;
 
 namespace Lumeko.Content.Nodes;
 
@@ -100,7 +103,7 @@ public sealed class Ui
     /// <summary>Adds a text in the game's font.</summary>
     public Ui Text(string text, int fontSize, Color color, TextAnchor alignment = TextAnchor.MiddleCenter, Color? outline = null, float outlineWidth = 0)
     {
-        node.Add(new Engine.Text
+        node.Add(new Lumeko.Engine.Ui.Text
         {
             text = text, fontSize = fontSize, color = color, alignment = alignment,
             outlineColor = outline ?? Color.clear, outlineWidth = outline != null ? outlineWidth : 0,

@@ -1,6 +1,6 @@
 using Lumeko.Content.Art;
-using Lumeko.Engine;
-using Lumeko.Game;
+using Lumeko.Engine.Graphics;
+using Lumeko.Game.Salon;
 
 namespace Lumeko.Content.Salon;
 

@@ -1,5 +1,5 @@
 using Lumeko.Content.Art;
-using Lumeko.Engine;
+using Lumeko.Engine.Graphics;
 using SkiaSharp;
 
 namespace Lumeko.Content.Salon;

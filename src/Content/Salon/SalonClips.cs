@@ -1,6 +1,10 @@
 using System.Numerics;
-using Lumeko.Engine;
-using Lumeko.Game;
+using Lumeko.Engine.Animations;
+using Lumeko.Engine.Assets;
+using Lumeko.Engine.Graphics;
+using Lumeko.Engine.Runtime;
+using Lumeko.Engine.Scene;
+using Lumeko.Game.Salon;
 
 namespace Lumeko.Content.Salon;
 

@@ -2,8 +2,12 @@ using System.Numerics;
 using Lumeko.Content.Art;
 using Lumeko.Content.Build;
 using Lumeko.Content.Hub;
-using Lumeko.Engine;
-using Lumeko.Game;
+using Lumeko.Engine.Assets;
+using Lumeko.Engine.Graphics;
+using Lumeko.Engine.Scene;
+using Lumeko.Engine.Ui;
+using Lumeko.Game.Hub;
+using Lumeko.Game.Salon;
 using SkiaSharp;
 
 namespace Lumeko.Content.Salon;

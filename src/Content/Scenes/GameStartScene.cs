@@ -2,6 +2,9 @@ using Lumeko.Content.Art;
 using Lumeko.Content.Build;
 using Lumeko.Content.Nodes;
 using Lumeko.Engine;
+using Lumeko.Engine.Graphics;
+using Lumeko.Engine.Scene;
+using Lumeko.Engine.Ui;
 using Lumeko.Game.App;
 using SkiaSharp;
 

@@ -1,4 +1,4 @@
-using Lumeko.Engine;
+using Lumeko.Engine.Audio;
 
 namespace Lumeko.Content.Sound;
 

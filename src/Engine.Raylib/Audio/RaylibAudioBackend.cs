@@ -1,4 +1,4 @@
-using Lumeko.Engine;
+using Lumeko.Engine.Audio;
 using RL = Raylib_cs.Raylib;
 
 namespace Lumeko.Engine.Raylib.Audio;

@@ -1,4 +1,5 @@
-using Lumeko.Engine;
+using Lumeko.Engine.Graphics;
+using Lumeko.Engine.Scene;
 using RL = Raylib_cs.Raylib;
 
 namespace Lumeko.Engine.Raylib.Rendering;

@@ -1,6 +1,10 @@
 using System.Numerics;
-using Lumeko.Engine;
+using Lumeko.Engine.Animations;
+using Lumeko.Engine.Graphics;
 using Lumeko.Engine.Raylib.Text;
+using Lumeko.Engine.Runtime;
+using Lumeko.Engine.Scene;
+using Lumeko.Engine.Ui;
 
 namespace Lumeko.Engine.Raylib.Rendering;
 
@@ -141,7 +145,7 @@ public sealed class CanvasRenderer
             {
                 case Image img: DrawImage(img, in xf, tint); break;
                 case RawImage raw: DrawRawImage(raw, in xf, tint); break;
-                case Engine.Text txt: DrawText(txt, in xf, tint); break;
+                case Lumeko.Engine.Ui.Text txt: DrawText(txt, in xf, tint); break;
                 case UiLineRenderer line: DrawLine(line, in xf, tint); break;
                 case SkeletonGraphic skel: DrawSkeleton(skel, in xf, tint); break;
             }
@@ -375,7 +379,7 @@ public sealed class CanvasRenderer
 
     // ------------------------------------------------------------------ text
 
-    void DrawText(Engine.Text txt, in Affine xf, Color tint)
+    void DrawText(Lumeko.Engine.Ui.Text txt, in Affine xf, Color tint)
     {
         var atlas = font;
         var s = txt.text;

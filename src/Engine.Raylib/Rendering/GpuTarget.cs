@@ -1,4 +1,4 @@
-using Lumeko.Engine;
+using Lumeko.Engine.Graphics;
 using RL = Raylib_cs.Raylib;
 using Rlgl = Raylib_cs.Rlgl;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Lumeko.Engine;
+using Lumeko.Engine.Graphics;
 
 namespace Lumeko.Engine.Raylib.Rendering;
 

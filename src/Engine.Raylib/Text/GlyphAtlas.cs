@@ -1,5 +1,5 @@
-using System.Numerics;
-using Lumeko.Engine;
+using Lumeko.Engine.Graphics;
+using Lumeko.Engine.Runtime;
 using RL = Raylib_cs.Raylib;
 
 namespace Lumeko.Engine.Raylib.Text;

@@ -1,7 +1,8 @@
 using System.Numerics;
-using Lumeko.Engine;
+using Lumeko.Engine.Graphics;
 using Lumeko.Engine.Raylib.Rendering;
 using Lumeko.Engine.Raylib.Text;
+using Lumeko.Engine.Scene;
 using RL = Raylib_cs.Raylib;
 using Rlgl = Raylib_cs.Rlgl;
 

@@ -1,8 +1,12 @@
 using System.IO.Compression;
 using System.Numerics;
 using System.Text.Json;
+using Lumeko.Engine.Audio;
+using Lumeko.Engine.Graphics;
+using Lumeko.Engine.Runtime;
+using Lumeko.Engine.Scene;
 
-namespace Lumeko.Engine;
+namespace Lumeko.Engine.Assets;
 
 /// <summary>
 /// One bundle file: a zip archive whose entry "manifest.json" lists the assets by name and kind

@@ -1,6 +1,8 @@
-using System.Net.Http;
+using Lumeko.Engine.Net;
+using Lumeko.Engine.Runtime;
+using Lumeko.Engine.Scene;
 
-namespace Lumeko.Engine;
+namespace Lumeko.Engine.Assets;
 
 /// <summary>
 /// Downloads a bundle over HTTP(S) and opens it. Use it from a coroutine:

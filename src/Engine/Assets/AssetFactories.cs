@@ -1,4 +1,7 @@
-namespace Lumeko.Engine;
+using Lumeko.Engine.Audio;
+using Lumeko.Engine.Graphics;
+using Lumeko.Engine.Runtime;
+namespace Lumeko.Engine.Assets;
 
 /// <summary>What a decoder gets to build an asset from a bundle entry.</summary>
 public sealed class AssetSource

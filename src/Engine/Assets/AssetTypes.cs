@@ -1,8 +1,7 @@
-using System.Buffers.Binary;
 using System.Runtime.CompilerServices;
 using System.Text;
 
-namespace Lumeko.Engine;
+namespace Lumeko.Engine.Assets;
 
 /// <summary>The address of an asset: the bundle it lives in and its name there.</summary>
 public readonly record struct AssetRef(string bundle, string name)

@@ -1,6 +1,8 @@
 using System.Runtime.CompilerServices;
+using Lumeko.Engine.Animations;
+using Lumeko.Engine.Graphics;
 
-namespace Lumeko.Engine;
+namespace Lumeko.Engine.Assets;
 
 /// <summary>Registers the decoders of the engine's own asset types (skeleton data) when the engine loads.</summary>
 static class DefaultDecoders

@@ -1,4 +1,5 @@
-namespace Lumeko.Engine;
+using Lumeko.Engine.Scene;
+namespace Lumeko.Engine.Assets;
 
 /// <summary>
 /// Assets shipped with the program and loaded by resource path:

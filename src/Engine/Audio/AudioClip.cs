@@ -1,7 +1,8 @@
 using System.Buffers.Binary;
 using System.Text;
+using Lumeko.Engine.Runtime;
 
-namespace Lumeko.Engine;
+namespace Lumeko.Engine.Audio;
 
 /// <summary>
 /// A sound: its name, length and 16-bit PCM samples (interleaved when stereo). A clip read from a

@@ -1,4 +1,6 @@
-namespace Lumeko.Engine;
+using Lumeko.Engine.Runtime;
+using Lumeko.Engine.Scene;
+namespace Lumeko.Engine.Audio;
 
 /// <summary>
 /// A sound channel on a node: one main clip (<see cref="Play"/>, optionally looping) plus

@@ -1,4 +1,4 @@
-namespace Lumeko.Engine;
+namespace Lumeko.Engine.Audio;
 
 /// <summary>
 /// Plays audio clips for audio sources: a sound device, or a silent backend that records.

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Lumeko.Engine;
+namespace Lumeko.Engine.Audio;
 
 public enum AudioEventKind { Play, PlayOneShot, Stop, Pause, Resume, Volume, Mute, Loop, Release }
 

@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 using StbImageSharp;
 using StbImageWriteSharp;
 
-namespace Lumeko.Engine;
+namespace Lumeko.Engine.Graphics;
 
 /// <summary>PNG encoding and decoding of textures.</summary>
 public static class Png

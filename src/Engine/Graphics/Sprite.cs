@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Lumeko.Engine;
+namespace Lumeko.Engine.Graphics;
 
 /// <summary>A rectangle of a texture with a pivot; its native size is the rectangle in pixels.</summary>
 public sealed class Sprite

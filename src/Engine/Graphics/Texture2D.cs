@@ -1,4 +1,4 @@
-namespace Lumeko.Engine;
+namespace Lumeko.Engine.Graphics;
 
 /// <summary>
 /// An RGBA texture with per-texel read and write. Texels are stored row by row from the bottom

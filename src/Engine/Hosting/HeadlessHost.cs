@@ -1,6 +1,9 @@
 using System.Numerics;
+using Lumeko.Engine.Runtime;
+using Lumeko.Engine.Scene;
+using Lumeko.Engine.Ui;
 
-namespace Lumeko.Engine;
+namespace Lumeko.Engine.Hosting;
 
 /// <summary>
 /// Drives a world without a window: a fixed time step, scripted pointer input, and waits with

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Lumeko.Engine.Scene;
+using Lumeko.Engine.Ui;
 
-namespace Lumeko.Engine;
+namespace Lumeko.Engine.Input;
 
 /// <summary>
 /// Routes the primary pointer to UI handlers. On press, the topmost raycast-target graphic

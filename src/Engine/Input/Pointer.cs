@@ -1,6 +1,7 @@
 using System.Numerics;
+using Lumeko.Engine.Scene;
 
-namespace Lumeko.Engine;
+namespace Lumeko.Engine.Input;
 
 /// <summary>
 /// The primary pointer (mouse button 0 or the first touch) in screen pixels, origin

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Lumeko.Engine.Scene;
 
-namespace Lumeko.Engine;
+namespace Lumeko.Engine.Input;
 
 /// <summary>What a pointer handler is told.</summary>
 public sealed class PointerEventData

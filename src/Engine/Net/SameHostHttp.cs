@@ -1,6 +1,4 @@
-using System.Net;
-
-namespace Lumeko.Engine;
+namespace Lumeko.Engine.Net;
 
 /// <summary>
 /// HTTP with the redirect rule of the engine: a redirect is followed (at most

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Lumeko.Engine.Scene;
+using Lumeko.Engine.Ui;
 
-namespace Lumeko.Engine;
+namespace Lumeko.Engine.Physics;
 
 /// <summary>
 /// A box in the node's local space (centre offset and size) that overlaps other boxes; while

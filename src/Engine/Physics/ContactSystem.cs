@@ -1,6 +1,9 @@
 using System.Numerics;
+using Lumeko.Engine.Input;
+using Lumeko.Engine.Scene;
+using Lumeko.Engine.Ui;
 
-namespace Lumeko.Engine;
+namespace Lumeko.Engine.Physics;
 
 /// <summary>
 /// Once per frame, tests every pair of enabled box colliders on active nodes and raises

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Lumeko.Engine;
+namespace Lumeko.Engine.Runtime;
 
 /// <summary>
 /// Reads input files with a size limit: a file larger than the limit (or an endless device such

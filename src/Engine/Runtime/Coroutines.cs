@@ -1,6 +1,7 @@
 using System.Collections;
+using Lumeko.Engine.Scene;
 
-namespace Lumeko.Engine;
+namespace Lumeko.Engine.Runtime;
 
 /// <summary>Something a coroutine can wait on: it resumes once <see cref="keepWaiting"/> is false.</summary>
 public interface IYieldInstruction

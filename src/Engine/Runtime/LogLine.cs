@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Text;
 
-namespace Lumeko.Engine;
+namespace Lumeko.Engine.Runtime;
 
 /// <summary>
 /// The text of one log line, formatted into buffers that are kept between lines: the level, a

@@ -1,6 +1,6 @@
-using System.Text;
+using Lumeko.Engine.Scene;
 
-namespace Lumeko.Engine;
+namespace Lumeko.Engine.Runtime;
 
 public enum LogLevel { Info = 0, Warning = 1, Error = 2 }
 

@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 
-namespace Lumeko.Engine;
+namespace Lumeko.Engine.Runtime;
 
 /// <summary>
 /// Work posted from any thread (web request completions, file loads) and run on the main

@@ -1,4 +1,4 @@
-namespace Lumeko.Engine;
+namespace Lumeko.Engine.Runtime;
 
 /// <summary>The kind of platform the program runs as.</summary>
 public enum PlatformKind { Desktop = 0, Android = 1, WebPlayer = 2 }

@@ -1,4 +1,4 @@
-namespace Lumeko.Engine;
+namespace Lumeko.Engine.Runtime;
 
 /// <summary>Frame time of a world.</summary>
 public sealed class Time

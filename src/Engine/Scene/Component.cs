@@ -1,4 +1,6 @@
-namespace Lumeko.Engine;
+using Lumeko.Engine.Physics;
+using Lumeko.Engine.Runtime;
+namespace Lumeko.Engine.Scene;
 
 /// <summary>
 /// Behaviour attached to a <see cref="Node"/>.

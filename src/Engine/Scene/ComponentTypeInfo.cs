@@ -1,8 +1,7 @@
-using System.Collections;
 using System.Collections.Concurrent;
 using System.Reflection;
 
-namespace Lumeko.Engine;
+namespace Lumeko.Engine.Scene;
 
 /// <summary>Marks a non-public field that templates carry (serialised and copied like a public one).</summary>
 [AttributeUsage(AttributeTargets.Field)]

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Lumeko.Engine.Ui;
 
-namespace Lumeko.Engine;
+namespace Lumeko.Engine.Scene;
 
 /// <summary>
 /// A scene object and its transform: name, tag, active flag, parent and ordered children,

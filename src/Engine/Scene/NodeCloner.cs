@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Reflection;
 
-namespace Lumeko.Engine;
+namespace Lumeko.Engine.Scene;
 
 /// <summary>A field value that knows how to copy itself for an instantiated tree (e.g. persistent event listeners).</summary>
 public interface IRemappable

@@ -1,7 +1,15 @@
 using System.Collections;
+using Lumeko.Engine.Assets;
+using Lumeko.Engine.Audio;
+using Lumeko.Engine.Input;
+using Lumeko.Engine.Net;
+using Lumeko.Engine.Physics;
+using Lumeko.Engine.Runtime;
+using Lumeko.Engine.Storage;
 using Lumeko.Engine.Tweening;
+using Lumeko.Engine.Ui;
 
-namespace Lumeko.Engine;
+namespace Lumeko.Engine.Scene;
 
 /// <summary>
 /// A running scene: its root nodes, the frame loop and every per-world service (time, log,

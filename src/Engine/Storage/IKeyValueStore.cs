@@ -1,4 +1,4 @@
-namespace Lumeko.Engine;
+namespace Lumeko.Engine.Storage;
 
 /// <summary>
 /// Stored settings: int, float and string values by key. Every write is committed at once.

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Lumeko.Engine;
+namespace Lumeko.Engine.Storage;
 
 /// <summary>The type a stored value was written with; a key holds exactly one of them.</summary>
 public enum StoredKind { Int = 1, Float = 2, String = 3 }

@@ -1,7 +1,8 @@
 using System.Globalization;
+using Lumeko.Engine.Runtime;
 using Microsoft.Data.Sqlite;
 
-namespace Lumeko.Engine;
+namespace Lumeko.Engine.Storage;
 
 /// <summary>
 /// Stored settings in one SQLite file per data folder (by default DATA/prefs.db).

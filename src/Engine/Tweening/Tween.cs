@@ -1,3 +1,5 @@
+using Lumeko.Engine.Runtime;
+using Lumeko.Engine.Scene;
 namespace Lumeko.Engine.Tweening;
 
 /// <summary>

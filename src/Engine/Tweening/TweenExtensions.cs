@@ -1,7 +1,9 @@
 using System.Numerics;
-using Lumeko.Engine.Tweening;
+using Lumeko.Engine.Runtime;
+using Lumeko.Engine.Scene;
+using Lumeko.Engine.Ui;
 
-namespace Lumeko.Engine;
+namespace Lumeko.Engine.Tweening;
 
 /// <summary>
 /// Fluent settings and callbacks of tweens: <c>tween.SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo).OnComplete(...)</c>.

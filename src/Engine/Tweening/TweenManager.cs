@@ -1,5 +1,7 @@
 using System.Numerics;
 using System.Runtime.ExceptionServices;
+using Lumeko.Engine.Runtime;
+using Lumeko.Engine.Scene;
 
 namespace Lumeko.Engine.Tweening;
 

@@ -1,4 +1,6 @@
-namespace Lumeko.Engine;
+using Lumeko.Engine.Input;
+using Lumeko.Engine.Scene;
+namespace Lumeko.Engine.Ui;
 
 /// <summary>A clickable control: press and release over it runs <see cref="onClick"/>.</summary>
 public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Lumeko.Engine.Runtime;
+using Lumeko.Engine.Scene;
 
-namespace Lumeko.Engine;
+namespace Lumeko.Engine.Ui;
 
 /// <summary>
 /// An orthographic camera looking down +z. <see cref="orthographicSize"/> is half the visible

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Lumeko.Engine.Scene;
 
-namespace Lumeko.Engine;
+namespace Lumeko.Engine.Ui;
 
 public enum RenderMode { ScreenSpaceOverlay = 0, ScreenSpaceCamera = 1, WorldSpace = 2 }
 

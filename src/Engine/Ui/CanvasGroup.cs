@@ -1,4 +1,5 @@
-namespace Lumeko.Engine;
+using Lumeko.Engine.Scene;
+namespace Lumeko.Engine.Ui;
 
 /// <summary>Multiplies the alpha of everything below it; can block pointer events for the subtree.</summary>
 public sealed class CanvasGroup : Component

@@ -1,4 +1,5 @@
-namespace Lumeko.Engine;
+using Lumeko.Engine.Scene;
+namespace Lumeko.Engine.Ui;
 
 /// <summary>A drawable UI element with a colour; a raycast target receives pointer events.</summary>
 public abstract class Graphic : Component

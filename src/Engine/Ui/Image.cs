@@ -1,6 +1,8 @@
 using System.Numerics;
+using Lumeko.Engine.Graphics;
+using Lumeko.Engine.Scene;
 
-namespace Lumeko.Engine;
+namespace Lumeko.Engine.Ui;
 
 public enum ImageType { Simple = 0, Sliced = 1, Tiled = 2, Filled = 3 }
 public enum FillMethod { Horizontal = 0, Vertical = 1, Radial90 = 2, Radial180 = 3, Radial360 = 4 }

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Lumeko.Engine.Scene;
 
-namespace Lumeko.Engine;
+namespace Lumeko.Engine.Ui;
 
 /// <summary>
 /// The rectangle of a UI node: anchors (normalised points of the parent rectangle), pivot

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Lumeko.Engine.Scene;
 
-namespace Lumeko.Engine;
+namespace Lumeko.Engine.Ui;
 
 /// <summary>Conversions between screen points and the local space of UI rectangles.</summary>
 public static class RectTransformUtility

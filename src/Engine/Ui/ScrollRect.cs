@@ -1,6 +1,8 @@
 using System.Numerics;
+using Lumeko.Engine.Input;
+using Lumeko.Engine.Scene;
 
-namespace Lumeko.Engine;
+namespace Lumeko.Engine.Ui;
 
 /// <summary>Drags its content inside a viewport, horizontally and / or vertically, clamped to the content's extent.</summary>
 public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEndDragHandler

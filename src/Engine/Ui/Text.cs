@@ -1,4 +1,4 @@
-namespace Lumeko.Engine;
+namespace Lumeko.Engine.Ui;
 
 public enum TextAnchor { UpperLeft, UpperCenter, UpperRight, MiddleLeft, MiddleCenter, MiddleRight, LowerLeft, LowerCenter, LowerRight }
 

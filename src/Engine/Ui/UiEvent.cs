@@ -1,6 +1,8 @@
 using System.Reflection;
+using Lumeko.Engine.Runtime;
+using Lumeko.Engine.Scene;
 
-namespace Lumeko.Engine;
+namespace Lumeko.Engine.Ui;
 
 /// <summary>
 /// A list of listeners. Persistent listeners (a component and a method name) belong to the

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Lumeko.Engine;
+namespace Lumeko.Engine.Ui;
 
 /// <summary>A polyline in the node's local space, drawn with a thickness and a colour.</summary>
 public sealed class UiLineRenderer : Graphic

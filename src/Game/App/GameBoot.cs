@@ -1,4 +1,6 @@
-using Lumeko.Engine;
+using Lumeko.Engine.Scene;
+using Lumeko.Engine.Ui;
+using Lumeko.Game.Hub;
 
 namespace Lumeko.Game.App;
 

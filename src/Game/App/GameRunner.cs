@@ -1,11 +1,15 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
-using Lumeko.Engine;
+using Lumeko.Engine.Audio;
+using Lumeko.Engine.Graphics;
 using Lumeko.Engine.Raylib.Audio;
 using Lumeko.Engine.Raylib.Rendering;
 using Lumeko.Engine.Raylib.Text;
 using Lumeko.Engine.Raylib.Window;
+using Lumeko.Engine.Runtime;
+using Lumeko.Engine.Scene;
+using Lumeko.Game.Sdk;
 
 namespace Lumeko.Game.App;
 

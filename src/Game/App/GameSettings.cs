@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
-using Lumeko.Engine;
+using Lumeko.Engine.Runtime;
 
 namespace Lumeko.Game.App;
 

@@ -1,4 +1,5 @@
-using Lumeko.Engine;
+using Lumeko.Engine.Scene;
+using Lumeko.Engine.Ui;
 
 namespace Lumeko.Game.App;
 

@@ -1,4 +1,5 @@
-using Lumeko.Engine;
+using Lumeko.Engine.Runtime;
+using Lumeko.Engine.Storage;
 
 namespace Lumeko.Game.App;
 

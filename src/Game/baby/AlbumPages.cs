@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Lumeko.Game;
+namespace Lumeko.Game.Baby;
 
 /// <summary>
 /// The album's arithmetic: four photos to a page laid out two by two, the page count the photos

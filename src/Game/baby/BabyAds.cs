@@ -1,4 +1,6 @@
-namespace Lumeko.Game;
+using Lumeko.Game.Hub;
+using Lumeko.Game.Sdk;
+namespace Lumeko.Game.Baby;
 
 /// <summary>
 /// The baby game's advert operations. Each first checks <c>openAd</c> and then takes the

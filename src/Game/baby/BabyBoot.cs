@@ -1,6 +1,7 @@
-using Lumeko.Engine;
+using Lumeko.Engine.Scene;
+using Lumeko.Game.Hub;
 
-namespace Lumeko.Game;
+namespace Lumeko.Game.Baby;
 
 /// <summary>The baby game at the program's start-up: a new run starts with fresh baby-game singletons; it takes the autoplay plans "baby:…".</summary>
 public sealed class BabyBoot : IGameModule

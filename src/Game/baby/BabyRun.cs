@@ -1,6 +1,6 @@
-using Lumeko.Engine;
+using Lumeko.Engine.Storage;
 
-namespace Lumeko.Game;
+namespace Lumeko.Game.Baby;
 
 /// <summary>
 /// The run of babies from one game to the next: the four skin colours in their unlocking order,

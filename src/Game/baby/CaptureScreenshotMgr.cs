@@ -1,8 +1,9 @@
 using System.Collections;
-using Lumeko.Engine;
-using Lumeko.Game.App;
+using Lumeko.Engine.Graphics;
+using Lumeko.Engine.Runtime;
+using Lumeko.Engine.Scene;
 
-namespace Lumeko.Game;
+namespace Lumeko.Game.Baby;
 
 /// <summary>
 /// Takes the photo: at the end of the frame in which it was asked for (so the picture shows

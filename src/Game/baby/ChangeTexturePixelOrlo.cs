@@ -1,7 +1,15 @@
 using System.Numerics;
 using Lumeko.Engine;
+using Lumeko.Engine.Graphics;
+using Lumeko.Engine.Input;
+using Lumeko.Engine.Physics;
+using Lumeko.Engine.Runtime;
+using Lumeko.Engine.Scene;
+using Lumeko.Engine.Ui;
+using Lumeko.Game.Hub;
+using Lumeko.Game.Touch;
 
-namespace Lumeko.Game;
+namespace Lumeko.Game.Baby;
 
 /// <summary>
 /// The foam layer that the towel wipes off. Every contact step with the towel clears a circle of

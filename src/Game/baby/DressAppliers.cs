@@ -1,7 +1,8 @@
 using System.Numerics;
-using Lumeko.Engine;
+using Lumeko.Engine.Runtime;
+using Lumeko.Game.Hub;
 
-namespace Lumeko.Game;
+namespace Lumeko.Game.Baby;
 
 /// <summary>
 /// The fifteen appliers of the item buttons: each puts the slot's item on, stores the choice

@@ -1,4 +1,4 @@
-namespace Lumeko.Game;
+namespace Lumeko.Game.Baby;
 
 /// <summary>What a category change does beyond storing its key.</summary>
 public enum DressChangeKind
@@ -77,10 +77,10 @@ public static class DressChanges
 /// </summary>
 public sealed class DressProgressStore
 {
-    readonly Lumeko.Engine.IKeyValueStore _store;
+    readonly Lumeko.Engine.Storage.IKeyValueStore _store;
     readonly string? _prefix;
 
-    public DressProgressStore(Lumeko.Engine.IKeyValueStore store, string? prefix)
+    public DressProgressStore(Lumeko.Engine.Storage.IKeyValueStore store, string? prefix)
     {
         _store = store;
         _prefix = prefix;
@@ -90,7 +90,7 @@ public sealed class DressProgressStore
     public static string? PrefixOf(string? atPlay) => SkinColours.Of(atPlay)?.prefix;
 
     /// <summary>The store of the colour's game.</summary>
-    public static DressProgressStore Of(Lumeko.Engine.IKeyValueStore store, string? atPlay) => new(store, PrefixOf(atPlay));
+    public static DressProgressStore Of(Lumeko.Engine.Storage.IKeyValueStore store, string? atPlay) => new(store, PrefixOf(atPlay));
 
     public bool stores => _prefix != null;
     public string prefix => _prefix ?? "";

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Lumeko.Game;
+namespace Lumeko.Game.Baby;
 
 /// <summary>The shared flags of the item buttons' icon refresh (held by ImageManager).</summary>
 public interface IIconRefreshState
@@ -60,7 +60,7 @@ public static class DressIcons
         if (state.loadBtnImage)
         {
             button.ShowBadge();
-            Lumeko.Engine.Log.Info("异步加载");
+            Lumeko.Engine.Runtime.Log.Info("异步加载");
             button.RequestIcon(button.SpriteName + state.SpriteName);
             state.replaceSchedule += 1;
             if (state.replaceSchedule == RoundSize)
@@ -73,12 +73,12 @@ public static class DressIcons
         {
             string letter = state.SpriteName, icon = button.SpriteName + letter;
             var (scale, log) = Scale(letter, icon);
-            if (log != null) Lumeko.Engine.Log.Info(log);
+            if (log != null) Lumeko.Engine.Runtime.Log.Info(log);
             button.SetIcon(icon, scale, Size(letter));
             state.replaceSchedule += 1;
             if (state.replaceSchedule == RoundSize)
             {
-                Lumeko.Engine.Log.Info("结束");
+                Lumeko.Engine.Runtime.Log.Info("结束");
                 state.replaceSchedule = 0;
                 state.getBtnImage = false;
                 state.ofBtnImage = false;

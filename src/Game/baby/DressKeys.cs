@@ -1,4 +1,4 @@
-namespace Lumeko.Game;
+namespace Lumeko.Game.Baby;
 
 /// <summary>The stored keys of one baby game, without the colour prefix.</summary>
 public static class DressKeys

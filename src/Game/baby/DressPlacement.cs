@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Lumeko.Game;
+namespace Lumeko.Game.Baby;
 
 /// <summary>
 /// Where a chosen item's layer goes: its local position, a turn about z when the item has one,

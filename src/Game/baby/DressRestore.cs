@@ -1,4 +1,4 @@
-namespace Lumeko.Game;
+namespace Lumeko.Game.Baby;
 
 /// <summary>
 /// The steps a game screen takes to come back to a baby's stored state. Each receives the stored
@@ -76,7 +76,7 @@ public static class DressRestore
         foreach (var e in Table)
         {
             if (!store.Has(e.key)) continue;
-            if (e.key.Length > 0 && char.IsDigit(e.key[0]) && e.key != "1") Lumeko.Engine.Log.Info("读取数据  ：" + store.prefix + e.key);
+            if (e.key.Length > 0 && char.IsDigit(e.key[0]) && e.key != "1") Lumeko.Engine.Runtime.Log.Info("读取数据  ：" + store.prefix + e.key);
             ran.Add(e.key);
             e.run(store, steps);
         }

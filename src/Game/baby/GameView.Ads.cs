@@ -1,4 +1,6 @@
-namespace Lumeko.Game;
+using Lumeko.Game.Hub;
+using Lumeko.Game.Sdk;
+namespace Lumeko.Game.Baby;
 
 public sealed partial class GameView
 {

@@ -1,7 +1,10 @@
 using System.Numerics;
-using Lumeko.Engine;
+using Lumeko.Engine.Graphics;
+using Lumeko.Engine.Scene;
+using Lumeko.Engine.Ui;
+using Lumeko.Game.Hub;
 
-namespace Lumeko.Game;
+namespace Lumeko.Game.Baby;
 
 /// <summary>
 /// The dress-up half of the game screen: the frame and the step-over panel's components, the

@@ -1,6 +1,8 @@
-using Lumeko.Engine;
+using Lumeko.Engine.Scene;
+using Lumeko.Engine.Ui;
+using Lumeko.Game.Hub;
 
-namespace Lumeko.Game;
+namespace Lumeko.Game.Baby;
 
 /// <summary>The leave-game panel: home goes back to the main screen (the game screen is only hidden), close returns to the game.</summary>
 public sealed class HomeHandle : Component

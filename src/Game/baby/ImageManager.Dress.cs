@@ -1,6 +1,8 @@
-using Lumeko.Engine;
+using Lumeko.Engine.Graphics;
+using Lumeko.Engine.Runtime;
+using Lumeko.Engine.Scene;
 
-namespace Lumeko.Game;
+namespace Lumeko.Game.Baby;
 
 /// <summary>
 /// The wardrobe's sprite look-ups of <see cref="ImageManager"/>: items and icons by name, hair

@@ -1,6 +1,9 @@
-using Lumeko.Engine;
+using Lumeko.Engine.Runtime;
+using Lumeko.Engine.Scene;
+using Lumeko.Engine.Ui;
+using Lumeko.Game.Hub;
 
-namespace Lumeko.Game;
+namespace Lumeko.Game.Baby;
 
 /// <summary>The baby game's loading screen: the bar fills one step a frame (100 frames), then the game screen opens with its music.</summary>
 public sealed class LoadingView : Component

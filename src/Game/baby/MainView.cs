@@ -1,8 +1,13 @@
 using System.Globalization;
 using System.Numerics;
-using Lumeko.Engine;
+using Lumeko.Engine.Graphics;
+using Lumeko.Engine.Runtime;
+using Lumeko.Engine.Scene;
+using Lumeko.Engine.Ui;
+using Lumeko.Game.Hub;
+using Lumeko.Game.Sdk;
 
-namespace Lumeko.Game;
+namespace Lumeko.Game.Baby;
 
 /// <summary>
 /// The baby game's main screen (on "VornMainScene/Canvas"): the strip of unlocked babies with

@@ -1,7 +1,9 @@
 using System.Numerics;
-using Lumeko.Engine;
+using Lumeko.Engine.Scene;
+using Lumeko.Engine.Ui;
+using Lumeko.Game.Hub;
 
-namespace Lumeko.Game;
+namespace Lumeko.Game.Baby;
 
 /// <summary>
 /// One item button of the category frame (its node is named with 6 characters and the slot

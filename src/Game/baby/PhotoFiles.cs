@@ -1,4 +1,4 @@
-namespace Lumeko.Game;
+namespace Lumeko.Game.Baby;
 
 /// <summary>
 /// File names and writes of saved photos: the time stamp of a gallery name, a name that no

@@ -1,8 +1,12 @@
 using System.Numerics;
-using Lumeko.Engine;
+using Lumeko.Engine.Graphics;
+using Lumeko.Engine.Runtime;
+using Lumeko.Engine.Scene;
 using Lumeko.Engine.Tweening;
+using Lumeko.Engine.Ui;
+using Lumeko.Game.Hub;
 
-namespace Lumeko.Game;
+namespace Lumeko.Game.Baby;
 
 /// <summary>
 /// The album panel of the main screen: every photo of the run in frames of four to a page, the

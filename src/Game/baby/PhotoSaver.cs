@@ -1,6 +1,10 @@
-using Lumeko.Engine;
+using Lumeko.Engine.Graphics;
+using Lumeko.Engine.Scene;
+using Lumeko.Engine.Storage;
+using Lumeko.Game.Hub;
+using Lumeko.Game.Sdk;
 
-namespace Lumeko.Game;
+namespace Lumeko.Game.Baby;
 
 /// <summary>How a photo save ended: the file written (saved), or the cause it failed.</summary>
 public readonly record struct PhotoSaveResult(bool saved, string? path, string? error)

@@ -1,7 +1,9 @@
 using System.Numerics;
-using Lumeko.Engine;
+using Lumeko.Engine.Runtime;
+using Lumeko.Engine.Scene;
+using Lumeko.Engine.Ui;
 
-namespace Lumeko.Game;
+namespace Lumeko.Game.Baby;
 
 /// <summary>Keeps a role node on its line: it may move sideways, never up or down (its local y stays 0).</summary>
 public sealed class SetRolePos : Component

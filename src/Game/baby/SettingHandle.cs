@@ -1,6 +1,9 @@
-using Lumeko.Engine;
+using Lumeko.Engine.Runtime;
+using Lumeko.Engine.Scene;
+using Lumeko.Engine.Ui;
+using Lumeko.Game.Hub;
 
-namespace Lumeko.Game;
+namespace Lumeko.Game.Baby;
 
 /// <summary>A settings panel of the baby game: music and sound switches (flags of <see cref="AudioManager"/>, not stored) and close.</summary>
 public sealed class SettingHandle : Component

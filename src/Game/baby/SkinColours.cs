@@ -1,6 +1,7 @@
 using System.Numerics;
+using Lumeko.Game.Hub;
 
-namespace Lumeko.Game;
+namespace Lumeko.Game.Baby;
 
 /// <summary>One skin colour of the baby game: its key prefix, body sprite names, placement and analytics level.</summary>
 public sealed record SkinColour(string atPlay, string prefix, string bodySprite, int placedPicture, Vector3 placedAt, int curLev, string loadLog)

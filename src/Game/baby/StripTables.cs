@@ -1,4 +1,4 @@
-namespace Lumeko.Game;
+namespace Lumeko.Game.Baby;
 
 /// <summary>How the main screen's strip looks for a number of unlocked skins.</summary>
 public sealed record StripRow(int skins, bool yellow, bool brown, bool black, float width, float? stripX, float placeholderX, int showBtn, int rightBtn, string? log);

@@ -1,7 +1,10 @@
 using System.Numerics;
-using Lumeko.Engine;
+using Lumeko.Engine.Runtime;
+using Lumeko.Engine.Scene;
+using Lumeko.Engine.Ui;
+using Lumeko.Game.Touch;
 
-namespace Lumeko.Game;
+namespace Lumeko.Game.Baby;
 
 /// <summary>Keeps the baby game's tool under the finger while the pointer is down.</summary>
 public sealed class UI2DanchoredPositionOrlo : Component

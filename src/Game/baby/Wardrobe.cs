@@ -1,4 +1,4 @@
-namespace Lumeko.Game;
+namespace Lumeko.Game.Baby;
 
 /// <summary>
 /// One dress-up category: its stage (1 face, 2 clothes, 3 accessories, 4 background), its name

@@ -1,6 +1,9 @@
-using Lumeko.Engine;
+using Lumeko.Engine.Animations;
+using Lumeko.Engine.Runtime;
+using Lumeko.Engine.Scene;
+using Lumeko.Engine.Ui;
 
-namespace Lumeko.Game;
+namespace Lumeko.Game.Hub;
 
 /// <summary>Skeletal animations: load, replace the skeleton data, play with a completion callback, stop.</summary>
 public sealed class AnimationManager : Singleton<AnimationManager>

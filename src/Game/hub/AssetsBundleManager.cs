@@ -1,7 +1,13 @@
 using System.Collections;
-using Lumeko.Engine;
+using Lumeko.Engine.Animations;
+using Lumeko.Engine.Assets;
+using Lumeko.Engine.Audio;
+using Lumeko.Engine.Graphics;
+using Lumeko.Engine.Runtime;
+using Lumeko.Engine.Scene;
+using Lumeko.Game.Sdk;
 
-namespace Lumeko.Game;
+namespace Lumeko.Game.Hub;
 
 /// <summary>
 /// Opens the game's asset bundles, from the package data folder or, on the mini-game host,

@@ -1,6 +1,7 @@
-using Lumeko.Engine;
+using Lumeko.Engine.Audio;
+using Lumeko.Engine.Scene;
 
-namespace Lumeko.Game;
+namespace Lumeko.Game.Hub;
 
 /// <summary>The baby game's three audio channels: music / effects, one-shot effects and background.</summary>
 public sealed class AudioManager : MonoSingleton<AudioManager>

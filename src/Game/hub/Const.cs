@@ -1,4 +1,4 @@
-namespace Lumeko.Game;
+namespace Lumeko.Game.Hub;
 
 /// <summary>Panel names, stored-setting keys, bundle names, advert flags and level count.</summary>
 public static class Const

@@ -1,6 +1,7 @@
-using Lumeko.Engine;
+using Lumeko.Engine.Scene;
+using Lumeko.Engine.Storage;
 
-namespace Lumeko.Game;
+namespace Lumeko.Game.Hub;
 
 /// <summary>The player's progress: the highest level that may be chosen and the level "start game" opens, mirrored in the store.</summary>
 public sealed class DataManager : Component

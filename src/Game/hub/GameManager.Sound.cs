@@ -1,6 +1,4 @@
-using Lumeko.Engine;
-
-namespace Lumeko.Game;
+namespace Lumeko.Game.Hub;
 
 public sealed partial class GameManager
 {

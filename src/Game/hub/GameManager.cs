@@ -1,6 +1,8 @@
-using Lumeko.Engine;
+using Lumeko.Engine.Audio;
+using Lumeko.Engine.Runtime;
+using Lumeko.Engine.Scene;
 
-namespace Lumeko.Game;
+namespace Lumeko.Game.Hub;
 
 public enum ConProjectLoadUIEnum { Open = 0, Close = 1 }
 

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Lumeko.Engine;
+using Lumeko.Engine.Scene;
+using Lumeko.Engine.Ui;
+using Lumeko.Game.Sdk;
 
-namespace Lumeko.Game;
+namespace Lumeko.Game.Hub;
 
 /// <summary>
 /// The message a loading screen shows when what it waits for cannot come: a card over a dimmed

@@ -1,6 +1,8 @@
-using Lumeko.Engine;
+using Lumeko.Engine.Scene;
+using Lumeko.Engine.Tweening;
+using Lumeko.Engine.Ui;
 
-namespace Lumeko.Game;
+namespace Lumeko.Game.Hub;
 
 /// <summary>The on-screen log panel with expand, collapse and clear controls.</summary>
 public sealed class LogUI : UIBase

@@ -1,8 +1,10 @@
 using System.Numerics;
-using Lumeko.Engine;
+using Lumeko.Engine.Runtime;
+using Lumeko.Engine.Scene;
 using Lumeko.Engine.Tweening;
+using Lumeko.Game.Sdk;
 
-namespace Lumeko.Game;
+namespace Lumeko.Game.Hub;
 
 /// <summary>The hub menu: the salon (start or level select), the baby game, the sound toggle and the menu adverts.</summary>
 public sealed class MainUI : UIBase

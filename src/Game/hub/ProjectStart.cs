@@ -1,6 +1,8 @@
-using Lumeko.Engine;
+using Lumeko.Engine.Runtime;
+using Lumeko.Engine.Scene;
+using Lumeko.Engine.Ui;
 
-namespace Lumeko.Game;
+namespace Lumeko.Game.Hub;
 
 /// <summary>The start node's entry: shows the project loading panel and starts the bundle manager.</summary>
 public sealed class ProjectStart : Component

@@ -1,4 +1,5 @@
-namespace Lumeko.Game;
+using Lumeko.Game.Sdk;
+namespace Lumeko.Game.Hub;
 
 /// <summary>
 /// Where the panels' rewarded-video requests go: the SDK's ad manager, unless a stand-in is set

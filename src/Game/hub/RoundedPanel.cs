@@ -1,7 +1,8 @@
 using System.Numerics;
 using Lumeko.Engine;
+using Lumeko.Engine.Graphics;
 
-namespace Lumeko.Game;
+namespace Lumeko.Game.Hub;
 
 /// <summary>
 /// Rounded panels drawn at run time in the game's UI look: a rounded rectangle with a 6 px outline

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Lumeko.Game;
+namespace Lumeko.Game.Hub;
 
 /// <summary>
 /// The settings that come with the hub scene (language, openAd, debugTestRunPlatform,

@@ -1,6 +1,6 @@
-using Lumeko.Engine;
+using Lumeko.Engine.Scene;
 
-namespace Lumeko.Game;
+namespace Lumeko.Game.Hub;
 
 /// <summary>A component singleton: the latest created T becomes <see cref="Instance"/>.</summary>
 public abstract class MonoSingleton<T> : Component where T : MonoSingleton<T>

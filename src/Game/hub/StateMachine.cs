@@ -1,6 +1,8 @@
-using Lumeko.Engine;
+using Lumeko.Engine.Runtime;
+using Lumeko.Engine.Scene;
+using Lumeko.Game.Baby;
 
-namespace Lumeko.Game;
+namespace Lumeko.Game.Hub;
 
 /// <summary>A scene state: entered, run each frame, exited.</summary>
 public abstract class BaseState

@@ -1,8 +1,9 @@
 using System.Numerics;
-using Lumeko.Engine;
+using Lumeko.Engine.Scene;
 using Lumeko.Engine.Tweening;
+using Lumeko.Engine.Ui;
 
-namespace Lumeko.Game;
+namespace Lumeko.Game.Hub;
 
 /// <summary>
 /// The tip banner's clip: pops its node in, holds it, and raises <see cref="onEnd"/> (the scene

@@ -1,6 +1,6 @@
-using Lumeko.Engine;
+using Lumeko.Engine.Ui;
 
-namespace Lumeko.Game;
+namespace Lumeko.Game.Hub;
 
 /// <summary>A process-wide holder of a tips image, its rectangle and a state flag.</summary>
 public sealed class TipsIcon : Singleton<TipsIcon>

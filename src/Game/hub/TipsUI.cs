@@ -1,7 +1,8 @@
 using System.Numerics;
-using Lumeko.Engine;
+using Lumeko.Engine.Scene;
+using Lumeko.Engine.Ui;
 
-namespace Lumeko.Game;
+namespace Lumeko.Game.Hub;
 
 /// <summary>The tip banner: a text and its background, each with an appearing animation.</summary>
 public sealed class TipsUI : Component

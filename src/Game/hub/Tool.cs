@@ -1,8 +1,8 @@
 using System.Numerics;
-using Lumeko.Engine;
+using Lumeko.Engine.Scene;
 using Lumeko.Engine.Tweening;
 
-namespace Lumeko.Game;
+namespace Lumeko.Game.Hub;
 
 /// <summary>Delayed calls, simple linear tweens, node reset, the hub look-up and the editor-style rotation reading.</summary>
 public static class Tool

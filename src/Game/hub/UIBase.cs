@@ -1,6 +1,9 @@
-using Lumeko.Engine;
+using Lumeko.Engine.Graphics;
+using Lumeko.Engine.Runtime;
+using Lumeko.Engine.Scene;
+using Lumeko.Engine.Ui;
 
-namespace Lumeko.Game;
+namespace Lumeko.Game.Hub;
 
 /// <summary>Runs when a rewarded video has paid out.</summary>
 public delegate void WatchAdVedioSuccessHander();

@@ -1,6 +1,6 @@
-using Lumeko.Engine;
+using Lumeko.Engine.Scene;
 
-namespace Lumeko.Game;
+namespace Lumeko.Game.Hub;
 
 /// <summary>The registry of the hub's panels under "Root/UICanvas".</summary>
 public sealed class UIManager : Component

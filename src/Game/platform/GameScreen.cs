@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
-using Lumeko.Engine;
+using Lumeko.Engine.Graphics;
+using Lumeko.Engine.Scene;
 
 namespace Lumeko.Game;
 

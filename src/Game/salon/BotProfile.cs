@@ -1,6 +1,4 @@
-using Lumeko.Engine;
-
-namespace Lumeko.Game;
+namespace Lumeko.Game.Salon;
 
 /// <summary>
 /// How the automatic player plays one level beyond what it sees by itself (armed regions are

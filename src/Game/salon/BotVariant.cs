@@ -1,4 +1,4 @@
-namespace Lumeko.Game;
+namespace Lumeko.Game.Salon;
 
 /// <summary>
 /// A way of playing a level beyond its branch, named by a last part of the plan ("salon:2:video:2-1"):

@@ -1,8 +1,12 @@
 using System.Numerics;
-using Lumeko.Engine;
+using Lumeko.Engine.Physics;
+using Lumeko.Engine.Runtime;
+using Lumeko.Engine.Scene;
 using Lumeko.Engine.Tweening;
+using Lumeko.Engine.Ui;
+using Lumeko.Game.Hub;
 
-namespace Lumeko.Game;
+namespace Lumeko.Game.Salon;
 
 /// <summary>What a layer does at the moment the tool first touches it.</summary>
 public sealed partial class ChangeTexturePixel

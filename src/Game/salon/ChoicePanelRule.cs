@@ -1,6 +1,7 @@
-using Lumeko.Engine;
+using Lumeko.Engine.Scene;
+using Lumeko.Engine.Ui;
 
-namespace Lumeko.Game;
+namespace Lumeko.Game.Salon;
 
 /// <summary>What the script relies on in a choice panel: a button named with "_N" for each choice.</summary>
 public static class ChoicePanelRule

@@ -1,6 +1,7 @@
-using Lumeko.Engine;
+using Lumeko.Engine.Scene;
+using Lumeko.Game.Hub;
 
-namespace Lumeko.Game;
+namespace Lumeko.Game.Salon;
 
 /// <summary>The result screen of a level: unlocks the next level, offers replay, next and back.</summary>
 public sealed class GameOverUI : UIBase

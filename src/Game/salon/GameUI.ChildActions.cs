@@ -1,8 +1,11 @@
 using System.Globalization;
 using System.Numerics;
-using Lumeko.Engine;
+using Lumeko.Engine.Physics;
+using Lumeko.Engine.Runtime;
+using Lumeko.Engine.Scene;
+using Lumeko.Engine.Ui;
 
-namespace Lumeko.Game;
+namespace Lumeko.Game.Salon;
 
 /// <summary>Showing and hiding stage nodes with an action on each child, and the make-up selection panels.</summary>
 public sealed partial class GameUI

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Lumeko.Engine;
+using Lumeko.Engine.Scene;
 using Lumeko.Engine.Tweening;
 
-namespace Lumeko.Game;
+namespace Lumeko.Game.Salon;
 
 /// <summary>The generic slide-ins of the tool and the small animations tools play while used.</summary>
 public sealed partial class GameUI

@@ -1,8 +1,12 @@
 using System.Numerics;
-using Lumeko.Engine;
+using Lumeko.Engine.Animations;
+using Lumeko.Engine.Runtime;
+using Lumeko.Engine.Scene;
 using Lumeko.Engine.Tweening;
+using Lumeko.Engine.Ui;
+using Lumeko.Game.Hub;
 
-namespace Lumeko.Game;
+namespace Lumeko.Game.Salon;
 
 /// <summary>Presenting the tool of a stage: slide-ins, demonstrations, immediate poses and the longer sequences.</summary>
 public sealed partial class GameUI

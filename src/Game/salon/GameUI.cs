@@ -1,8 +1,14 @@
 using System.Numerics;
 using Lumeko.Engine;
+using Lumeko.Engine.Animations;
+using Lumeko.Engine.Physics;
+using Lumeko.Engine.Runtime;
+using Lumeko.Engine.Scene;
 using Lumeko.Engine.Tweening;
+using Lumeko.Engine.Ui;
+using Lumeko.Game.Hub;
 
-namespace Lumeko.Game;
+namespace Lumeko.Game.Salon;
 
 /// <summary>
 /// The panel "GameUI" in which one makeover level is played: loads the level layout, runs the

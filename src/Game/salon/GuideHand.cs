@@ -1,7 +1,10 @@
 using System.Numerics;
-using Lumeko.Engine;
+using Lumeko.Engine.Audio;
+using Lumeko.Engine.Physics;
+using Lumeko.Engine.Scene;
+using Lumeko.Engine.Ui;
 
-namespace Lumeko.Game;
+namespace Lumeko.Game.Salon;
 
 /// <summary>
 /// Guidance for a child who does not know where to go: a hand shows the first move of every step

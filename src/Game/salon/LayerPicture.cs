@@ -1,6 +1,6 @@
-using Lumeko.Engine;
+using Lumeko.Engine.Graphics;
 
-namespace Lumeko.Game;
+namespace Lumeko.Game.Salon;
 
 /// <summary>
 /// The picture shown for a rubbed layer whose completion is counted on a coarser texture: the

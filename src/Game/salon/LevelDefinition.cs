@@ -1,4 +1,4 @@
-namespace Lumeko.Game;
+namespace Lumeko.Game.Salon;
 
 /// <summary>
 /// One makeover level: its stage script, the contract its layout must meet (the nodes the script

@@ -1,6 +1,7 @@
-using Lumeko.Engine;
+using Lumeko.Engine.Physics;
+using Lumeko.Engine.Scene;
 
-namespace Lumeko.Game;
+namespace Lumeko.Game.Salon;
 
 /// <summary>
 /// Where the regions of one step are: a stage path, and whether only its first child counts (or

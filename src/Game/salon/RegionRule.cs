@@ -1,6 +1,8 @@
-using Lumeko.Engine;
+using Lumeko.Engine.Physics;
+using Lumeko.Engine.Scene;
+using Lumeko.Engine.Ui;
 
-namespace Lumeko.Game;
+namespace Lumeko.Game.Salon;
 
 /// <summary>
 /// What every region of one stage node must be like when the level starts: its completion mode,

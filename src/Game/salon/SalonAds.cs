@@ -1,4 +1,5 @@
-namespace Lumeko.Game;
+using Lumeko.Game.Sdk;
+namespace Lumeko.Game.Salon;
 
 /// <summary>
 /// The makeover screens' calls into the publishing SDK (banners, custom and interstitial adverts,

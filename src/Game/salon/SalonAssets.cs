@@ -1,4 +1,4 @@
-namespace Lumeko.Game;
+namespace Lumeko.Game.Salon;
 
 /// <summary>The names of the assets the salon's code loads (the content must provide each one).</summary>
 public static class SalonAssets

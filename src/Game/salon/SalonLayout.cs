@@ -1,7 +1,13 @@
 using System.Numerics;
 using Lumeko.Engine;
+using Lumeko.Engine.Animations;
+using Lumeko.Engine.Audio;
+using Lumeko.Engine.Physics;
+using Lumeko.Engine.Scene;
+using Lumeko.Engine.Ui;
+using Lumeko.Game.Hub;
 
-namespace Lumeko.Game;
+namespace Lumeko.Game.Salon;
 
 /// <summary>
 /// The node trees of the salon's three screens (level screen, level select, result screen) with

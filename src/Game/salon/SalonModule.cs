@@ -1,6 +1,6 @@
-using Lumeko.Engine;
+using Lumeko.Engine.Scene;
 
-namespace Lumeko.Game;
+namespace Lumeko.Game.Salon;
 
 /// <summary>The salon at the program's start-up: it takes the autoplay plans "salon:…" (the campaign "salon:all" and one level "salon:N…").</summary>
 public sealed class SalonModule : IGameModule

@@ -1,7 +1,11 @@
 using System.Globalization;
 using Lumeko.Engine;
+using Lumeko.Engine.Runtime;
+using Lumeko.Engine.Scene;
+using Lumeko.Engine.Ui;
+using Lumeko.Game.Hub;
 
-namespace Lumeko.Game;
+namespace Lumeko.Game.Salon;
 
 /// <summary>The level select: opens an unlocked level; a locked one shows a tip.</summary>
 public sealed class SelectLevelUI : UIBase

@@ -1,6 +1,7 @@
-using Lumeko.Engine;
+using Lumeko.Engine.Runtime;
+using Lumeko.Engine.Ui;
 
-namespace Lumeko.Game;
+namespace Lumeko.Game.Salon;
 
 /// <summary>
 /// The notation's word for a panel whose buttons act by their own names: the panel and each of

@@ -1,7 +1,10 @@
 using Lumeko.Engine;
+using Lumeko.Engine.Runtime;
+using Lumeko.Engine.Scene;
 using Lumeko.Engine.Tweening;
+using Lumeko.Engine.Ui;
 
-namespace Lumeko.Game;
+namespace Lumeko.Game.Salon;
 
 /// <summary>The words that find, show, hide, arm and fade the nodes of the stage.</summary>
 public sealed partial class StageSteps

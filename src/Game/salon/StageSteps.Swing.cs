@@ -1,8 +1,8 @@
 using System.Numerics;
-using Lumeko.Engine;
+using Lumeko.Engine.Runtime;
 using Lumeko.Engine.Tweening;
 
-namespace Lumeko.Game;
+namespace Lumeko.Game.Salon;
 
 /// <summary>
 /// The notation's word for a part that swings for the whole level (pigtails, earrings): a local

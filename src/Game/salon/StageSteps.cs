@@ -1,8 +1,10 @@
 using System.Numerics;
-using Lumeko.Engine;
+using Lumeko.Engine.Runtime;
+using Lumeko.Engine.Scene;
 using Lumeko.Engine.Tweening;
+using Lumeko.Game.Hub;
 
-namespace Lumeko.Game;
+namespace Lumeko.Game.Salon;
 
 /// <summary>
 /// The notation of the stage scripts, bound to one level screen: each operation is one word of a

@@ -1,6 +1,6 @@
-using Lumeko.Engine;
+using Lumeko.Engine.Scene;
 
-namespace Lumeko.Game;
+namespace Lumeko.Game.Salon;
 
 /// <summary>
 /// A gentle endless pulse of the node's children (sparkles around a fresh face): each child's

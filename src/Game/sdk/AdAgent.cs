@@ -1,9 +1,8 @@
 using System.Globalization;
-using System.Text.Json;
 using System.Text.Json.Nodes;
-using Lumeko.Engine;
+using Lumeko.Engine.Scene;
 
-namespace Lumeko.Game;
+namespace Lumeko.Game.Sdk;
 
 /// <summary>Carries out the advert requests of <see cref="QnAdManager"/> on one platform.</summary>
 public interface AdAgent

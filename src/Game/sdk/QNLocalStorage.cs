@@ -1,6 +1,8 @@
-using Lumeko.Engine;
+using Lumeko.Engine.Runtime;
+using Lumeko.Engine.Scene;
+using Lumeko.Engine.Storage;
 
-namespace Lumeko.Game;
+namespace Lumeko.Game.Sdk;
 
 /// <summary>Typed stored settings of the SDK; every setter saves the store at once.</summary>
 public static class QNLocalStorage

@@ -1,7 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 
-namespace Lumeko.Game;
+namespace Lumeko.Game.Sdk;
 
 /// <summary>
 /// AES-256-CBC (PKCS#7) of text with a key derived from a password: the extended PBKDF1 scheme

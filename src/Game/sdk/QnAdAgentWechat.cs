@@ -1,6 +1,4 @@
-using Lumeko.Engine;
-
-namespace Lumeko.Game;
+namespace Lumeko.Game.Sdk;
 
 /// <summary>Adverts of the WeChat mini-game host: its rewarded video object and the host-side banner, interstitial and template functions.</summary>
 public sealed class QnAdAgentWechat : AdAgentBase

@@ -1,4 +1,4 @@
-namespace Lumeko.Game;
+namespace Lumeko.Game.Sdk;
 
 /// <summary>Level starts and ends and custom events to the publisher's server; the end of a level brings the end-of-level advert.</summary>
 public static class QnGameAnalytics

@@ -1,7 +1,9 @@
 using System.Collections;
-using Lumeko.Engine;
+using Lumeko.Engine.Net;
+using Lumeko.Engine.Runtime;
+using Lumeko.Engine.Scene;
 
-namespace Lumeko.Game;
+namespace Lumeko.Game.Sdk;
 
 /// <summary>Success and failure callbacks of an SDK request, each with the response or error text.</summary>
 public sealed class HttpRequestCallBack

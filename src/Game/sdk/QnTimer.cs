@@ -1,7 +1,8 @@
 using System.Collections;
-using Lumeko.Engine;
+using Lumeko.Engine.Runtime;
+using Lumeko.Engine.Scene;
 
-namespace Lumeko.Game;
+namespace Lumeko.Game.Sdk;
 
 /// <summary>One timer: <see cref="tm"/> seconds into a period of <see cref="life"/>; <see cref="count"/> firings left (1 = last, 0 or less = unlimited).</summary>
 public sealed class TimerComponent

@@ -1,6 +1,6 @@
 using System.Text.Json.Nodes;
 
-namespace Lumeko.Game;
+namespace Lumeko.Game.Sdk;
 
 /// <summary>The platform tool agent: configuration, login, level and event reports, vibration, widget and exit actions.</summary>
 public interface QnTool

@@ -1,9 +1,8 @@
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using Lumeko.Engine;
 
-namespace Lumeko.Game;
+namespace Lumeko.Game.Sdk;
 
 /// <summary>What the three platform agents share: the configuration and the answers of the SDK server.</summary>
 public abstract class QnToolBase : QnTool

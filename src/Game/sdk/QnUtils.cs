@@ -3,8 +3,12 @@ using System.Numerics;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Lumeko.Engine;
+using Lumeko.Engine.Assets;
+using Lumeko.Engine.Runtime;
+using Lumeko.Engine.Scene;
+using Lumeko.Engine.Ui;
 
-namespace Lumeko.Game;
+namespace Lumeko.Game.Sdk;
 
 /// <summary>
 /// The facade of the publishing SDK, a component on "QnUtilsPar/QnUtils" that the hub activates

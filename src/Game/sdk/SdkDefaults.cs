@@ -1,4 +1,4 @@
-namespace Lumeko.Game;
+namespace Lumeko.Game.Sdk;
 
 /// <summary>The built-in deployment data of the SDK: the local configuration and the simulated native SDK's answer.</summary>
 public static class SdkDefaults

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
-namespace Lumeko.Game;
+namespace Lumeko.Game.Sdk;
 
 /// <summary>
 /// The SDK's reading of JSON from outside (server answers, native messages, configuration files):

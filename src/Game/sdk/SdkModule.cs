@@ -1,6 +1,6 @@
-using Lumeko.Engine;
+using Lumeko.Engine.Scene;
 
-namespace Lumeko.Game;
+namespace Lumeko.Game.Sdk;
 
 /// <summary>The SDK at the program's start-up: the platform wiring and the SDK's settings.</summary>
 public sealed class SdkModule : IGameModule

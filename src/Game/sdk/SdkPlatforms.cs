@@ -1,6 +1,7 @@
-using Lumeko.Engine;
+using Lumeko.Engine.Runtime;
+using Lumeko.Engine.Scene;
 
-namespace Lumeko.Game;
+namespace Lumeko.Game.Sdk;
 
 /// <summary>
 /// Wires the platform the program runs as (<c>--platform desktop|android|wechat</c>): the

@@ -1,4 +1,4 @@
-namespace Lumeko.Game;
+namespace Lumeko.Game.Sdk;
 
 /// <summary>
 /// Deployment settings of the publishing SDK. The program fills them from its settings file and
@@ -82,7 +82,7 @@ public sealed record SdkSettings
         var host = Uri.TryCreate(url, UriKind.Absolute, out var u) ? u.Host : url;
         lock (ReportedHosts)
             if (!ReportedHosts.Add(host)) return;
-        Lumeko.Engine.Log.Warning($"[QnCommon]: server {host} is not configured (set sdkServerUrl, reportServerUrl or fileServerBase); the request is not sent");
+        Lumeko.Engine.Runtime.Log.Warning($"[QnCommon]: server {host} is not configured (set sdkServerUrl, reportServerUrl or fileServerBase); the request is not sent");
     }
 
     /// <summary>The settings in force (set by <see cref="SdkPlatforms.Install"/>).</summary>

@@ -1,11 +1,13 @@
 using System.Numerics;
-using Lumeko.Engine;
+using Lumeko.Engine.Runtime;
+using Lumeko.Engine.Scene;
+using Lumeko.Engine.Ui;
 
-namespace Lumeko.Game;
+namespace Lumeko.Game.Touch;
 
 /// <summary>
 /// Keeping a dragged tool under the finger, shared by the games' followers (the salon's
-/// <see cref="UI2DanchoredPosition"/>, the baby game's): which canvas the tool moves on, and the
+/// <c>UI2DanchoredPosition</c>, the baby game's): which canvas the tool moves on, and the
 /// pointer's point in that canvas's local space.
 /// </summary>
 public static class FingerFollow

@@ -1,11 +1,14 @@
 using System.Numerics;
 using Lumeko.Engine;
+using Lumeko.Engine.Graphics;
+using Lumeko.Engine.Scene;
+using Lumeko.Engine.Ui;
 
-namespace Lumeko.Game;
+namespace Lumeko.Game.Touch;
 
 /// <summary>
 /// The pixel work of a brush on a raw-image layer, shared by the games' brushes (the salon's
-/// <see cref="ChangeTexturePixel"/>, the baby game's foam brush): the screen point to texel
+/// <c>ChangeTexturePixel</c>, the baby game's foam brush): the screen point to texel
 /// conversion, the circle stamp that counts what it changed, and the completion test on the
 /// erased share. Only pixels: when a brush stamps, what it counts besides and what finishing
 /// does are the brush's own rules.

@@ -1,6 +1,10 @@
 using System.Numerics;
-using Lumeko.Engine;
-using LegacyAnimation = Lumeko.Engine.Animation;
+using Lumeko.Engine.Animations;
+using Lumeko.Engine.Hosting;
+using Lumeko.Engine.Runtime;
+using Lumeko.Engine.Scene;
+using Lumeko.Engine.Ui;
+using LegacyAnimation = Lumeko.Engine.Animations.Animation;
 
 namespace Lumeko.Engine.Tests.Animation;
 

@@ -1,4 +1,5 @@
-using Lumeko.Engine;
+using Lumeko.Engine.Animations;
+using Lumeko.Engine.Runtime;
 
 namespace Lumeko.Engine.Tests.Animation;
 

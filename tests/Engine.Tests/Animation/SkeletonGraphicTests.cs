@@ -1,5 +1,9 @@
 using System.Numerics;
-using Lumeko.Engine;
+using Lumeko.Engine.Animations;
+using Lumeko.Engine.Graphics;
+using Lumeko.Engine.Hosting;
+using Lumeko.Engine.Runtime;
+using Lumeko.Engine.Scene;
 
 namespace Lumeko.Engine.Tests.Animation;
 
@@ -12,7 +16,7 @@ public class SkeletonGraphicTests
         return n.Add(new SkeletonGraphic { skeletonData = data, startingAnimation = starting, startingLoop = loop });
     }
 
-    static Sprite Sprite(string name, int w = 10, int h = 20) => Lumeko.Engine.Sprite.Create(new Texture2D(w, h, name), name);
+    static Sprite Sprite(string name, int w = 10, int h = 20) => Lumeko.Engine.Graphics.Sprite.Create(new Texture2D(w, h, name), name);
 
     /// <summary>One part "a" with a 1 s animation "move" (x 0 → 100, step at 0.5 s to y 50) and a looping "spin".</summary>
     static SkeletonData Simple(Logger? log = null)

@@ -1,6 +1,11 @@
 using System.Numerics;
-using Lumeko.Engine;
-using LegacyAnimation = Lumeko.Engine.Animation;
+using Lumeko.Engine.Animations;
+using Lumeko.Engine.Assets;
+using Lumeko.Engine.Audio;
+using Lumeko.Engine.Hosting;
+using Lumeko.Engine.Runtime;
+using Lumeko.Engine.Scene;
+using LegacyAnimation = Lumeko.Engine.Animations.Animation;
 
 namespace Lumeko.Engine.Tests.Animation;
 

@@ -2,6 +2,8 @@ using System.Collections;
 using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
+using Lumeko.Engine.Assets;
+using Lumeko.Engine.Scene;
 using static Lumeko.Engine.Tests.Assets.AssetFixtures;
 
 namespace Lumeko.Engine.Tests.Assets;

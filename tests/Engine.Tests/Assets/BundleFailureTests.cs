@@ -1,3 +1,9 @@
+using Lumeko.Engine.Assets;
+using Lumeko.Engine.Audio;
+using Lumeko.Engine.Graphics;
+using Lumeko.Engine.Runtime;
+using Lumeko.Engine.Scene;
+using Lumeko.Engine.Ui;
 using static Lumeko.Engine.Tests.Assets.AssetFixtures;
 
 namespace Lumeko.Engine.Tests.Assets;

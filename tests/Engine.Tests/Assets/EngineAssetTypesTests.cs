@@ -1,3 +1,8 @@
+using Lumeko.Engine.Animations;
+using Lumeko.Engine.Assets;
+using Lumeko.Engine.Audio;
+using Lumeko.Engine.Runtime;
+using Lumeko.Engine.Scene;
 using static Lumeko.Engine.Tests.Assets.AssetFixtures;
 
 namespace Lumeko.Engine.Tests.Assets;

@@ -1,3 +1,7 @@
+using Lumeko.Engine.Assets;
+using Lumeko.Engine.Graphics;
+using Lumeko.Engine.Scene;
+using Lumeko.Engine.Ui;
 using static Lumeko.Engine.Tests.Assets.AssetFixtures;
 
 namespace Lumeko.Engine.Tests.Assets;

@@ -1,5 +1,11 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
+using Lumeko.Engine.Assets;
+using Lumeko.Engine.Audio;
+using Lumeko.Engine.Graphics;
+using Lumeko.Engine.Runtime;
+using Lumeko.Engine.Scene;
+using Lumeko.Engine.Ui;
 using static Lumeko.Engine.Tests.Assets.AssetFixtures;
 
 namespace Lumeko.Engine.Tests.Assets;
@@ -349,10 +355,10 @@ public class TemplateSerializerTests
     [Fact]
     public void Component_types_are_found_by_full_name_in_any_loaded_assembly()
     {
-        Assert.Equal(typeof(Image), TemplateSerializer.FindComponentType("Lumeko.Engine.Image"));
+        Assert.Equal(typeof(Image), TemplateSerializer.FindComponentType("Lumeko.Engine.Ui.Image"));
         Assert.Equal(typeof(Sample), TemplateSerializer.FindComponentType(typeof(Sample).FullName!));
-        Assert.Null(TemplateSerializer.FindComponentType("Lumeko.Engine.Node"));   // not a component
-        Assert.Null(TemplateSerializer.FindComponentType("Lumeko.Engine.Graphic")); // abstract
+        Assert.Null(TemplateSerializer.FindComponentType("Lumeko.Engine.Scene.Node"));   // not a component
+        Assert.Null(TemplateSerializer.FindComponentType("Lumeko.Engine.Ui.Graphic")); // abstract
     }
 
     [Fact]

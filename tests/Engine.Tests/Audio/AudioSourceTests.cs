@@ -1,4 +1,7 @@
-using Lumeko.Engine;
+using Lumeko.Engine.Audio;
+using Lumeko.Engine.Hosting;
+using Lumeko.Engine.Runtime;
+using Lumeko.Engine.Scene;
 
 namespace Lumeko.Engine.Tests.Audio;
 

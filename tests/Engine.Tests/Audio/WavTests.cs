@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.Text;
-using Lumeko.Engine;
+using Lumeko.Engine.Audio;
+using Lumeko.Engine.Runtime;
 
 namespace Lumeko.Engine.Tests.Audio;
 

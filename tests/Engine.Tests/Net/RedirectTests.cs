@@ -1,5 +1,7 @@
 using System.Net;
-using Lumeko.Engine;
+using Lumeko.Engine.Assets;
+using Lumeko.Engine.Hosting;
+using Lumeko.Engine.Net;
 
 namespace Lumeko.Engine.Tests.Net;
 

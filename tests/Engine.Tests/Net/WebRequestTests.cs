@@ -2,7 +2,11 @@ using System.Collections;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
-using Lumeko.Engine;
+using Lumeko.Engine.Hosting;
+using Lumeko.Engine.Net;
+using Lumeko.Engine.Runtime;
+using WebRequest = Lumeko.Engine.Net.WebRequest;
+using WebResponse = Lumeko.Engine.Net.WebResponse;
 
 namespace Lumeko.Engine.Tests.Net;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Lumeko.Engine;
+using Lumeko.Engine.Physics;
+using Lumeko.Engine.Scene;
 
 namespace Lumeko.Engine.Tests.Physics;
 

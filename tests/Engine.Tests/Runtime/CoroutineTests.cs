@@ -1,5 +1,6 @@
 using System.Collections;
-using Lumeko.Engine;
+using Lumeko.Engine.Runtime;
+using Lumeko.Engine.Scene;
 
 namespace Lumeko.Engine.Tests.Runtime;
 

@@ -1,4 +1,4 @@
-using Lumeko.Engine;
+using Lumeko.Engine.Runtime;
 
 namespace Lumeko.Engine.Tests.Runtime;
 

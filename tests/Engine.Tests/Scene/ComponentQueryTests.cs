@@ -1,3 +1,4 @@
+using Lumeko.Engine.Scene;
 namespace Lumeko.Engine.Tests.Scene;
 
 public class ComponentQueryTests

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Lumeko.Engine;
+using Lumeko.Engine.Scene;
+using Lumeko.Engine.Ui;
 
 namespace Lumeko.Engine.Tests.Scene;
 

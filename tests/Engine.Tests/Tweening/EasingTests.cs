@@ -1,4 +1,3 @@
-using Lumeko.Engine;
 using Lumeko.Engine.Tweening;
 
 namespace Lumeko.Engine.Tests.Tweening;

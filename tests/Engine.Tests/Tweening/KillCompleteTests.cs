@@ -1,6 +1,7 @@
 using System.Collections;
-using Lumeko.Engine;
+using Lumeko.Engine.Runtime;
 using Lumeko.Engine.Tweening;
+using Lumeko.Engine.Ui;
 
 namespace Lumeko.Engine.Tests.Tweening;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Lumeko.Engine;
+using Lumeko.Engine.Runtime;
+using Lumeko.Engine.Scene;
 using Lumeko.Engine.Tweening;
 
 namespace Lumeko.Engine.Tests.Tweening;

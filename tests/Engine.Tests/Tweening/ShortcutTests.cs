@@ -1,6 +1,8 @@
 using System.Numerics;
-using Lumeko.Engine;
+using Lumeko.Engine.Runtime;
+using Lumeko.Engine.Scene;
 using Lumeko.Engine.Tweening;
+using Lumeko.Engine.Ui;
 
 namespace Lumeko.Engine.Tests.Tweening;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Lumeko.Engine;
+using Lumeko.Engine.Scene;
 using Lumeko.Engine.Tweening;
 
 namespace Lumeko.Engine.Tests.Tweening;

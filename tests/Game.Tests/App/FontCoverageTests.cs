@@ -1,6 +1,8 @@
 using System.Text.RegularExpressions;
-using Lumeko.Engine;
+using Lumeko.Engine.Assets;
 using Lumeko.Engine.Raylib.Text;
+using Lumeko.Engine.Runtime;
+using Lumeko.Engine.Scene;
 using Lumeko.Game.App;
 
 namespace Lumeko.Game.Tests.App;
@@ -61,7 +63,7 @@ public class FontCoverageTests
                     var root = bundle.LoadAsset<Node>(name);
                     if (root == null) continue;
                     templates++;
-                    foreach (var t in root.GetComponentsInChildren<Engine.Text>(true)) strings.Add(($"{bundle.name}/{name}: {t.node.path}", t.text));
+                    foreach (var t in root.GetComponentsInChildren<Lumeko.Engine.Ui.Text>(true)) strings.Add(($"{bundle.name}/{name}: {t.node.path}", t.text));
                 }
             }
             finally { bundle!.Unload(); }

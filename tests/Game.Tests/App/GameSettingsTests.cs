@@ -1,4 +1,4 @@
-using Lumeko.Engine;
+using Lumeko.Engine.Runtime;
 using Lumeko.Game.App;
 
 namespace Lumeko.Game.Tests.App;
@@ -80,7 +80,7 @@ public class GameSettingsTests
         var file = Path.Combine(dir.path, "s.txt");
         File.WriteAllText(file, "openAd=true\nopenLogUI=true\n");
         GameSettings? seen = null;
-        Action<Lumeko.Engine.World, GameSettings> grab = (_, s) => seen = s;
+        Action<Lumeko.Engine.Scene.World, GameSettings> grab = (_, s) => seen = s;
         GameBoot.onStart += grab;
         try
         {

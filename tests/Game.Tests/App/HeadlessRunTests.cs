@@ -1,4 +1,7 @@
-using Lumeko.Engine;
+using Lumeko.Engine.Graphics;
+using Lumeko.Engine.Runtime;
+using Lumeko.Engine.Scene;
+using Lumeko.Engine.Storage;
 using Lumeko.Game.App;
 
 namespace Lumeko.Game.Tests.App;

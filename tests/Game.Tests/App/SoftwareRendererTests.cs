@@ -1,6 +1,11 @@
 using System.Numerics;
 using Lumeko.Engine;
+using Lumeko.Engine.Animations;
+using Lumeko.Engine.Graphics;
 using Lumeko.Engine.Raylib.Rendering;
+using Lumeko.Engine.Runtime;
+using Lumeko.Engine.Scene;
+using Lumeko.Engine.Ui;
 using Lumeko.Game.App;
 
 namespace Lumeko.Game.Tests.App;
@@ -211,7 +216,7 @@ public class SoftwareRendererTests
         using var s = new Scene(400, 200);
         var n = new Node("Label");
         n.Add(new RectTransform { sizeDelta = new Vector2(400, 100) });
-        var text = n.Add(new Engine.Text { text = "加载Lu", fontSize = 40, color = Color.white, alignment = TextAnchor.MiddleLeft });
+        var text = n.Add(new Lumeko.Engine.Ui.Text { text = "加载Lu", fontSize = 40, color = Color.white, alignment = TextAnchor.MiddleLeft });
         n.SetParent(s.canvas, false);
         s.world.Step(1f / 60f);
         var target = new SoftwareTarget(400, 200);

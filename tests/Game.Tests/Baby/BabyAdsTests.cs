@@ -1,3 +1,4 @@
+using Lumeko.Game.Baby;
 namespace Lumeko.Game.Tests.Baby;
 
 /// <summary>Every advert operation of the baby game, per platform (the calls it hands to the SDK).</summary>

@@ -1,4 +1,8 @@
-using Lumeko.Engine;
+using Lumeko.Engine.Hosting;
+using Lumeko.Engine.Scene;
+using Lumeko.Engine.Storage;
+using Lumeko.Game.Baby;
+using Lumeko.Game.Hub;
 using Lumeko.Game.Tests.Hub;
 
 namespace Lumeko.Game.Tests.Baby;

@@ -1,4 +1,9 @@
 using Lumeko.Engine;
+using Lumeko.Engine.Graphics;
+using Lumeko.Engine.Physics;
+using Lumeko.Engine.Scene;
+using Lumeko.Engine.Ui;
+using Lumeko.Game.Baby;
 
 namespace Lumeko.Game.Tests.Baby;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Lumeko.Engine;
-using Lumeko.Game;
+using Lumeko.Engine.Ui;
+using Lumeko.Game.Baby;
 
 namespace Lumeko.Game.Tests.Baby;
 

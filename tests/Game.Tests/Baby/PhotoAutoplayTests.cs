@@ -1,5 +1,4 @@
-using Lumeko.Engine;
-using Lumeko.Game;
+using Lumeko.Game.Baby;
 
 namespace Lumeko.Game.Tests.Baby;
 

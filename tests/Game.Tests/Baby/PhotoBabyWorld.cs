@@ -1,7 +1,13 @@
 using Lumeko.Engine;
+using Lumeko.Engine.Graphics;
+using Lumeko.Engine.Hosting;
 using Lumeko.Engine.Raylib.Rendering;
 using Lumeko.Engine.Raylib.Text;
+using Lumeko.Engine.Scene;
+using Lumeko.Engine.Storage;
 using Lumeko.Game.App;
+using Lumeko.Game.Baby;
+using Lumeko.Game.Hub;
 using Lumeko.Game.Tests.Hub;
 
 namespace Lumeko.Game.Tests.Baby;

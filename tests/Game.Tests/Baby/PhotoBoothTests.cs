@@ -1,6 +1,7 @@
 using System.Numerics;
-using Lumeko.Engine;
-using Lumeko.Game;
+using Lumeko.Engine.Audio;
+using Lumeko.Engine.Runtime;
+using Lumeko.Game.Baby;
 
 namespace Lumeko.Game.Tests.Baby;
 

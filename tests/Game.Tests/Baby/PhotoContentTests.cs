@@ -1,5 +1,10 @@
-using Lumeko.Engine;
-using Lumeko.Game;
+using Lumeko.Engine.Animations;
+using Lumeko.Engine.Assets;
+using Lumeko.Engine.Audio;
+using Lumeko.Engine.Scene;
+using Lumeko.Engine.Ui;
+using Lumeko.Game.Baby;
+using Lumeko.Game.Hub;
 
 namespace Lumeko.Game.Tests.Baby;
 

@@ -1,5 +1,5 @@
-using Lumeko.Engine;
-using Lumeko.Game;
+using Lumeko.Engine.Storage;
+using Lumeko.Game.Baby;
 
 namespace Lumeko.Game.Tests.Baby;
 

@@ -1,5 +1,11 @@
 using Lumeko.Engine;
-using Lumeko.Game;
+using Lumeko.Engine.Graphics;
+using Lumeko.Engine.Hosting;
+using Lumeko.Engine.Runtime;
+using Lumeko.Engine.Scene;
+using Lumeko.Engine.Storage;
+using Lumeko.Game.Baby;
+using Lumeko.Game.Sdk;
 using Lumeko.Game.Tests.Sdk;
 
 namespace Lumeko.Game.Tests.Baby;

@@ -1,3 +1,4 @@
+using Lumeko.Game.Baby;
 namespace Lumeko.Game.Tests.Baby;
 
 public class StripTableTests

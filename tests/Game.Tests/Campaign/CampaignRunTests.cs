@@ -1,3 +1,5 @@
+using Lumeko.Game.Hub;
+using Lumeko.Game.Salon;
 using Lumeko.Game.Tests.Salon;
 
 namespace Lumeko.Game.Tests.Campaign;

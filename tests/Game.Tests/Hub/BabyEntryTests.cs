@@ -1,5 +1,9 @@
-using Lumeko.Engine;
-using Lumeko.Game;
+using Lumeko.Engine.Assets;
+using Lumeko.Engine.Runtime;
+using Lumeko.Engine.Scene;
+using Lumeko.Engine.Ui;
+using Lumeko.Game.Baby;
+using Lumeko.Game.Hub;
 
 namespace Lumeko.Game.Tests.Hub;
 

@@ -1,7 +1,10 @@
 using System.Net;
 using System.Net.Sockets;
-using Lumeko.Engine;
-using Lumeko.Game;
+using Lumeko.Engine.Assets;
+using Lumeko.Engine.Runtime;
+using Lumeko.Engine.Ui;
+using Lumeko.Game.Hub;
+using Lumeko.Game.Sdk;
 
 namespace Lumeko.Game.Tests.Hub;
 

@@ -1,6 +1,13 @@
 using System.Numerics;
 using Lumeko.Engine;
-using Lumeko.Game;
+using Lumeko.Engine.Assets;
+using Lumeko.Engine.Audio;
+using Lumeko.Engine.Graphics;
+using Lumeko.Engine.Hosting;
+using Lumeko.Engine.Scene;
+using Lumeko.Engine.Storage;
+using Lumeko.Engine.Ui;
+using Lumeko.Game.Hub;
 
 namespace Lumeko.Game.Tests.Hub;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using Lumeko.Game;
+using Lumeko.Game.Hub;
 
 namespace Lumeko.Game.Tests.Hub;
 

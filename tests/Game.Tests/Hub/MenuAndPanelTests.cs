@@ -1,6 +1,8 @@
-using Lumeko.Engine;
-using Lumeko.Engine.Tweening;
-using Lumeko.Game;
+using Lumeko.Engine.Audio;
+using Lumeko.Engine.Runtime;
+using Lumeko.Engine.Scene;
+using Lumeko.Engine.Ui;
+using Lumeko.Game.Hub;
 
 namespace Lumeko.Game.Tests.Hub;
 

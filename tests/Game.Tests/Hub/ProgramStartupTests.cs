@@ -1,5 +1,6 @@
-using Lumeko.Engine;
-using Lumeko.Game.App;
+using Lumeko.Engine.Graphics;
+using Lumeko.Engine.Storage;
+using Lumeko.Game.Hub;
 
 namespace Lumeko.Game.Tests.Hub;
 

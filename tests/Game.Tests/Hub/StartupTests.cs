@@ -1,5 +1,7 @@
-using Lumeko.Engine;
-using Lumeko.Game;
+using Lumeko.Engine.Hosting;
+using Lumeko.Engine.Runtime;
+using Lumeko.Engine.Ui;
+using Lumeko.Game.Hub;
 
 namespace Lumeko.Game.Tests.Hub;
 

@@ -1,5 +1,8 @@
-using Lumeko.Engine;
-using Lumeko.Game;
+using Lumeko.Engine.Animations;
+using Lumeko.Engine.Hosting;
+using Lumeko.Engine.Scene;
+using Lumeko.Engine.Ui;
+using Lumeko.Game.Hub;
 
 namespace Lumeko.Game.Tests.Hub;
 

@@ -1,6 +1,11 @@
 using System.Numerics;
 using Lumeko.Engine;
-
+using Lumeko.Engine.Animations;
+using Lumeko.Engine.Physics;
+using Lumeko.Engine.Scene;
+using Lumeko.Engine.Ui;
+using Lumeko.Game.Hub;
+using Lumeko.Game.Salon;
 using Lumeko.Game.Tests.Salon;
 
 namespace Lumeko.Game.Tests.Level1;

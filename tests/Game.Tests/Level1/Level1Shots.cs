@@ -1,5 +1,6 @@
-using Lumeko.Engine;
+using Lumeko.Engine.Graphics;
 using Lumeko.Engine.Raylib.Rendering;
+using Lumeko.Engine.Scene;
 using Lumeko.Game.App;
 
 namespace Lumeko.Game.Tests.Level1;

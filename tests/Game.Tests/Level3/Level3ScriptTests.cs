@@ -1,4 +1,7 @@
-using Lumeko.Engine;
+using Lumeko.Engine.Physics;
+using Lumeko.Engine.Scene;
+using Lumeko.Engine.Ui;
+using Lumeko.Game.Salon;
 using Lumeko.Game.Tests.Salon;
 
 namespace Lumeko.Game.Tests.Level3;

@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Lumeko.Game.Salon;
 using Lumeko.Game.Tests.Salon;
 
 namespace Lumeko.Game.Tests.Level4;

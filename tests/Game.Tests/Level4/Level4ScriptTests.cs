@@ -1,5 +1,9 @@
 using System.Numerics;
 using Lumeko.Engine;
+using Lumeko.Engine.Physics;
+using Lumeko.Engine.Scene;
+using Lumeko.Engine.Ui;
+using Lumeko.Game.Salon;
 using Lumeko.Game.Tests.Salon;
 
 namespace Lumeko.Game.Tests.Level4;

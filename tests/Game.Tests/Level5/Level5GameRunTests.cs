@@ -1,3 +1,4 @@
+using Lumeko.Game.Salon;
 using Lumeko.Game.Tests.Salon;
 
 namespace Lumeko.Game.Tests.Level5;

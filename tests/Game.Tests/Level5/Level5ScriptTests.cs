@@ -1,4 +1,4 @@
-using Lumeko.Engine;
+using Lumeko.Game.Salon;
 using Lumeko.Game.Tests.Salon;
 
 namespace Lumeko.Game.Tests.Level5;

@@ -1,5 +1,9 @@
 using System.Numerics;
 using Lumeko.Engine;
+using Lumeko.Engine.Graphics;
+using Lumeko.Engine.Ui;
+using Lumeko.Game.Salon;
+using Lumeko.Game.Touch;
 
 namespace Lumeko.Game.Tests.Salon;
 

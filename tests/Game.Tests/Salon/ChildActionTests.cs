@@ -1,5 +1,9 @@
 using System.Numerics;
-using Lumeko.Engine;
+using Lumeko.Engine.Physics;
+using Lumeko.Engine.Scene;
+using Lumeko.Engine.Ui;
+using Lumeko.Game.Hub;
+using Lumeko.Game.Salon;
 
 namespace Lumeko.Game.Tests.Salon;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
-using Lumeko.Engine;
+using Lumeko.Engine.Physics;
+using Lumeko.Engine.Ui;
+using Lumeko.Game.Salon;
 
 namespace Lumeko.Game.Tests.Salon;
 

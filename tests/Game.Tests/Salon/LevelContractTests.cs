@@ -1,4 +1,5 @@
-using Lumeko.Engine;
+using Lumeko.Engine.Scene;
+using Lumeko.Game.Salon;
 
 
 namespace Lumeko.Game.Tests.Salon;

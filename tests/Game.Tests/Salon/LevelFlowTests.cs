@@ -1,6 +1,7 @@
 using System.Numerics;
-using Lumeko.Engine;
-using Lumeko.Engine.Tweening;
+using Lumeko.Engine.Ui;
+using Lumeko.Game.Hub;
+using Lumeko.Game.Salon;
 
 namespace Lumeko.Game.Tests.Salon;
 

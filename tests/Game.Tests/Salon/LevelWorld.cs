@@ -1,5 +1,16 @@
 using System.Numerics;
 using Lumeko.Engine;
+using Lumeko.Engine.Animations;
+using Lumeko.Engine.Assets;
+using Lumeko.Engine.Audio;
+using Lumeko.Engine.Graphics;
+using Lumeko.Engine.Hosting;
+using Lumeko.Engine.Runtime;
+using Lumeko.Engine.Scene;
+using Lumeko.Engine.Storage;
+using Lumeko.Engine.Ui;
+using Lumeko.Game.Hub;
+using Lumeko.Game.Salon;
 
 namespace Lumeko.Game.Tests.Salon;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Lumeko.Engine;
+using Lumeko.Engine.Ui;
+using Lumeko.Game.Salon;
 
 namespace Lumeko.Game.Tests.Salon;
 

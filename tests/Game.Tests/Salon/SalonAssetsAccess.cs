@@ -1,4 +1,8 @@
 using Lumeko.Engine;
+using Lumeko.Engine.Assets;
+using Lumeko.Engine.Audio;
+using Lumeko.Engine.Graphics;
+using Lumeko.Engine.Scene;
 
 namespace Lumeko.Game.Tests.Salon;
 

@@ -1,5 +1,8 @@
-using System.Numerics;
 using Lumeko.Engine;
+using Lumeko.Engine.Scene;
+using Lumeko.Engine.Ui;
+using Lumeko.Game.Hub;
+using Lumeko.Game.Salon;
 
 namespace Lumeko.Game.Tests.Salon;
 

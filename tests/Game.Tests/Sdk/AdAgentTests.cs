@@ -1,6 +1,6 @@
 using System.Text.Json.Nodes;
-using Lumeko.Engine;
-using Lumeko.Game;
+using Lumeko.Engine.Storage;
+using Lumeko.Game.Sdk;
 
 namespace Lumeko.Game.Tests.Sdk;
 

@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
-using Lumeko.Engine;
-using Lumeko.Game;
+using Lumeko.Engine.Net;
+using Lumeko.Engine.Storage;
+using Lumeko.Game.Sdk;
 using Lumeko.SdkServer;
 
 namespace Lumeko.Game.Tests.Sdk;

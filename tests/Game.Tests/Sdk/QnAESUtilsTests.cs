@@ -1,6 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
-using Lumeko.Game;
+using Lumeko.Game.Sdk;
 
 namespace Lumeko.Game.Tests.Sdk;
 

@@ -1,5 +1,5 @@
 using System.Text.Json.Nodes;
-using Lumeko.Game;
+using Lumeko.Game.Sdk;
 
 namespace Lumeko.Game.Tests.Sdk;
 

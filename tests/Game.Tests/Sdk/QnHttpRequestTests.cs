@@ -1,4 +1,4 @@
-using Lumeko.Game;
+using Lumeko.Game.Sdk;
 using Lumeko.SdkServer;
 
 namespace Lumeko.Game.Tests.Sdk;

@@ -1,5 +1,6 @@
-using Lumeko.Engine;
-using Lumeko.Game;
+using Lumeko.Engine.Hosting;
+using Lumeko.Engine.Runtime;
+using Lumeko.Game.Sdk;
 
 namespace Lumeko.Game.Tests.Sdk;
 

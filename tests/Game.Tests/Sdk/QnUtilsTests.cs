@@ -1,7 +1,11 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
 using Lumeko.Engine;
-using Lumeko.Game;
+using Lumeko.Engine.Assets;
+using Lumeko.Engine.Scene;
+using Lumeko.Engine.Ui;
+using Lumeko.Game.Hub;
+using Lumeko.Game.Sdk;
 
 namespace Lumeko.Game.Tests.Sdk;
 

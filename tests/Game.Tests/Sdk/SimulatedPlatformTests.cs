@@ -1,5 +1,8 @@
-using Lumeko.Engine;
-using Lumeko.Game;
+using Lumeko.Engine.Runtime;
+using Lumeko.Engine.Scene;
+using Lumeko.Engine.Storage;
+using Lumeko.Engine.Ui;
+using Lumeko.Game.Sdk;
 
 namespace Lumeko.Game.Tests.Sdk;
 
@@ -186,7 +189,7 @@ public class SdkSettingsTests
     [Fact]
     public void InstallForProgram_takes_the_platform_from_the_flags()
     {
-        using var world = new Lumeko.Engine.World();
+        using var world = new Lumeko.Engine.Scene.World();
         try
         {
             PlatUtils.Configure(GamePlatform.Wechat);

@@ -1,4 +1,5 @@
 using Lumeko.Engine;
+using Lumeko.Engine.Graphics;
 
 namespace Lumeko.Game.WindowTests.Baby;
 

@@ -1,4 +1,6 @@
 using Lumeko.Engine;
+using Lumeko.Engine.Graphics;
+using Lumeko.Game.Salon;
 
 namespace Lumeko.Game.WindowTests.Level45;
 

@@ -1,5 +1,4 @@
-using Lumeko.Content.Art;
-using Lumeko.Engine;
+using Lumeko.Engine.Graphics;
 using SkiaSharp;
 using static Lumeko.Content.Art.Palette;
 

@@ -1,7 +1,7 @@
 using Lumeko.Content.Art;
 using Lumeko.Content.Build;
-using Lumeko.Engine;
-using Lumeko.Game;
+using Lumeko.Engine.Graphics;
+using Lumeko.Game.Hub;
 using SkiaSharp;
 
 namespace Lumeko.Content.Baby.Wardrobe;
@@ -23,7 +23,7 @@ public sealed class WardrobeContent : IContentModule
     {
         var all = new Dictionary<string, Texture2D>(StringComparer.Ordinal);
         void Add(Texture2D t) => all.Add(t.name, t);
-        for (int n = 1; n <= Lumeko.Game.Wardrobe.SlotCount; n++)
+        for (int n = 1; n <= Lumeko.Game.Baby.Wardrobe.SlotCount; n++)
         {
             Add(FaceItems.Blusher(n));
             Add(FaceItems.Eye(n));
@@ -54,8 +54,8 @@ public sealed class WardrobeContent : IContentModule
         var sprites = new Dictionary<string, Sprite>(StringComparer.Ordinal);
         foreach (var (name, tex) in pictures) sprites[name] = b.AddSprite(name, tex);
         build.Share(SpritesKey, sprites);
-        foreach (var c in Lumeko.Game.Wardrobe.categories)
-            for (int n = 1; n <= Lumeko.Game.Wardrobe.SlotCount; n++)
+        foreach (var c in Lumeko.Game.Baby.Wardrobe.categories)
+            for (int n = 1; n <= Lumeko.Game.Baby.Wardrobe.SlotCount; n++)
             {
                 build.validator.RequireAsset(Const.vornbundle_imghouzui, c.IconName(n));
                 build.validator.RequireAsset(Const.vornbundle_imghouzui, c.ItemName(n));

@@ -1,12 +1,15 @@
 using System.Numerics;
 using Lumeko.Content.Art;
 using Lumeko.Content.Build;
-using Lumeko.Content.Nodes;
-using Lumeko.Engine;
-using Lumeko.Game;
-using SkiaSharp;
 using Lumeko.Content.Hub;
-using WardrobeTable = Lumeko.Game.Wardrobe;
+using Lumeko.Content.Nodes;
+using Lumeko.Engine.Graphics;
+using Lumeko.Engine.Scene;
+using Lumeko.Engine.Ui;
+using Lumeko.Game.Baby;
+using Lumeko.Game.Hub;
+using SkiaSharp;
+using WardrobeTable = Lumeko.Game.Baby.Wardrobe;
 
 namespace Lumeko.Content.Baby.Wardrobe;
 

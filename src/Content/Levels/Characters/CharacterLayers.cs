@@ -1,7 +1,8 @@
 using System.Numerics;
 using Lumeko.Content.Nodes;
-using Lumeko.Engine;
-using Lumeko.Game;
+using Lumeko.Engine.Scene;
+using Lumeko.Engine.Ui;
+using Lumeko.Game.Salon;
 using SkiaSharp;
 using static Lumeko.Content.Nodes.LevelTree;
 

@@ -1,5 +1,4 @@
 using Lumeko.Content.Art;
-using SkiaSharp;
 
 namespace Lumeko.Content.Levels.Characters;
 

@@ -1,4 +1,3 @@
-using Lumeko.Content.Sound;
 using static Lumeko.Content.Sound.Synth;
 
 namespace Lumeko.Content.Levels.Level1;

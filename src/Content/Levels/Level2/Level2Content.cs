@@ -1,14 +1,15 @@
 using System.Numerics;
 using Lumeko.Content.Art;
 using Lumeko.Content.Nodes;
-using Lumeko.Engine;
-using Lumeko.Game;
+using Lumeko.Engine.Graphics;
+using Lumeko.Engine.Scene;
+using Lumeko.Game.Salon;
 using SkiaSharp;
-using static Lumeko.Content.Nodes.LevelTree;
-using static Lumeko.Content.Nodes.LevelTreePlacing;
 using static Lumeko.Content.Levels.Level2.Level2Pip;
 using static Lumeko.Content.Levels.Level2.Level2Props;
 using static Lumeko.Content.Levels.WashArt;
+using static Lumeko.Content.Nodes.LevelTree;
+using static Lumeko.Content.Nodes.LevelTreePlacing;
 
 namespace Lumeko.Content.Levels.Level2;
 

@@ -1,7 +1,5 @@
 using Lumeko.Content.Art;
-using Lumeko.Content.Hub;
 using Lumeko.Content.Sound;
-using Lumeko.Engine;
 using SkiaSharp;
 
 namespace Lumeko.Content.Levels.Level2;

@@ -1,14 +1,15 @@
 using System.Numerics;
 using Lumeko.Content.Art;
 using Lumeko.Content.Nodes;
-using Lumeko.Engine;
-using Lumeko.Game;
+using Lumeko.Engine.Physics;
+using Lumeko.Engine.Scene;
+using Lumeko.Game.Salon;
 using SkiaSharp;
-using static Lumeko.Content.Nodes.LevelTree;
-using static Lumeko.Content.Nodes.LevelTreePlacing;
 using static Lumeko.Content.Levels.Level3.Level3Props;
 using static Lumeko.Content.Levels.Level3.Level3Theo;
 using static Lumeko.Content.Levels.WashArt;
+using static Lumeko.Content.Nodes.LevelTree;
+using static Lumeko.Content.Nodes.LevelTreePlacing;
 
 namespace Lumeko.Content.Levels.Level3;
 

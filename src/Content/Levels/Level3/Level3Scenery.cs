@@ -1,6 +1,4 @@
 using Lumeko.Content.Art;
-using Lumeko.Content.Hub;
-using Lumeko.Engine;
 using SkiaSharp;
 
 namespace Lumeko.Content.Levels.Level3;

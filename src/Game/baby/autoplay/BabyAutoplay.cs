@@ -1,8 +1,11 @@
 using System.Globalization;
 using System.Numerics;
-using Lumeko.Engine;
+using Lumeko.Engine.Physics;
+using Lumeko.Engine.Scene;
+using Lumeko.Engine.Ui;
+using Lumeko.Game.Hub;
 
-namespace Lumeko.Game;
+namespace Lumeko.Game.Baby;
 
 /// <summary>
 /// A player for the baby game's care steps, fed to the game as pointer input only: from the hub

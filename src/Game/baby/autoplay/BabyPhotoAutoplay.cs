@@ -1,9 +1,10 @@
 using System.Globalization;
 using System.Numerics;
-using Lumeko.Engine;
-using Lumeko.Game.App;
+using Lumeko.Engine.Scene;
+using Lumeko.Engine.Ui;
+using Lumeko.Game.Hub;
 
-namespace Lumeko.Game;
+namespace Lumeko.Game.Baby;
 
 /// <summary>
 /// A player for whole babies, fed to the game as pointer input: from the hub into the baby

@@ -1,9 +1,14 @@
 using System.Globalization;
 using System.Numerics;
-using Lumeko.Engine;
-using Lumeko.Game.App;
+using Lumeko.Engine.Graphics;
+using Lumeko.Engine.Physics;
+using Lumeko.Engine.Runtime;
+using Lumeko.Engine.Scene;
+using Lumeko.Engine.Ui;
+using Lumeko.Game.Hub;
+using Lumeko.Game.Sdk;
 
-namespace Lumeko.Game;
+namespace Lumeko.Game.Baby;
 
 /// <summary>
 /// A player for a whole baby game (started by <c>--autoplay baby:dress[:COLOUR][:video]</c>):

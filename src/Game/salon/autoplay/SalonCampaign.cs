@@ -1,7 +1,9 @@
 using System.Numerics;
-using Lumeko.Engine;
+using Lumeko.Engine.Scene;
+using Lumeko.Engine.Ui;
+using Lumeko.Game.Hub;
 
-namespace Lumeko.Game;
+namespace Lumeko.Game.Salon;
 
 /// <summary>
 /// The whole makeover campaign played as a child would, through pointer input only: the hub's

@@ -1,7 +1,7 @@
 using System.Reflection;
-using Lumeko.Engine;
+using Lumeko.Engine.Scene;
 
-namespace Lumeko.Game;
+namespace Lumeko.Game.Sdk;
 
 /// <summary>A failure inside the Android bridge (a missing class or method, or an error of the Java side).</summary>
 public sealed class AndroidJavaException : Exception

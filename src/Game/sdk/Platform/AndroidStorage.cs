@@ -1,4 +1,4 @@
-namespace Lumeko.Game;
+namespace Lumeko.Game.Sdk;
 
 /// <summary>
 /// The Android device's shared storage as the game sees it: device paths under "/sdcard" or

@@ -1,8 +1,10 @@
 using System.Globalization;
 using System.Numerics;
 using Lumeko.Engine;
+using Lumeko.Engine.Scene;
+using Lumeko.Engine.Ui;
 
-namespace Lumeko.Game;
+namespace Lumeko.Game.Sdk;
 
 /// <summary>
 /// Draws the adverts of a simulated platform (the native Android SDK, the mini-game host) on

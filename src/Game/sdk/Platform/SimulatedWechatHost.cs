@@ -1,7 +1,7 @@
 using System.Globalization;
-using Lumeko.Engine;
+using Lumeko.Engine.Scene;
 
-namespace Lumeko.Game;
+namespace Lumeko.Game.Sdk;
 
 /// <summary>
 /// The WeChat mini-game host, simulated on the desktop for <c>--platform wechat</c>:

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text;
+using Lumeko.Game.Baby;
 
 namespace Lumeko.Game.Tests.Baby.Dress;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lumeko.Game.Baby;
 
 namespace Lumeko.Game.Tests.Baby.Dress;
 

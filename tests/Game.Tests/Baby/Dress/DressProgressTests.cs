@@ -1,4 +1,5 @@
-using Lumeko.Engine;
+using Lumeko.Engine.Storage;
+using Lumeko.Game.Baby;
 
 namespace Lumeko.Game.Tests.Baby.Dress;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Lumeko.Engine;
+using Lumeko.Game.Baby;
+using Lumeko.Game.Hub;
 
 namespace Lumeko.Game.Tests.Baby.Dress;
 

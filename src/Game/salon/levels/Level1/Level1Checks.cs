@@ -1,6 +1,8 @@
-using Lumeko.Engine;
+using Lumeko.Engine.Physics;
+using Lumeko.Engine.Scene;
+using Lumeko.Engine.Ui;
 
-namespace Lumeko.Game;
+namespace Lumeko.Game.Salon;
 
 /// <summary>Level 1's own checks of its layout: what each region must be like for the script.</summary>
 public static class Level1Checks

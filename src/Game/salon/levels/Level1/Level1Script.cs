@@ -1,8 +1,8 @@
 using System.Numerics;
-using Lumeko.Engine;
-using static Lumeko.Game.ShowOrHideChildDothing;
+using Lumeko.Engine.Tweening;
+using static Lumeko.Game.Salon.ShowOrHideChildDothing;
 
-namespace Lumeko.Game;
+namespace Lumeko.Game.Salon;
 
 /// <summary>
 /// Level 1: wash the face, pop and treat a blister, brush and rinse the teeth, a face mask after

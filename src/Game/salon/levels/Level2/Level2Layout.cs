@@ -1,9 +1,9 @@
 using System.Numerics;
 using Lumeko.Engine;
-using static Lumeko.Game.LayoutStep;
-using static Lumeko.Game.RegionSet;
+using static Lumeko.Game.Salon.LayoutStep;
+using static Lumeko.Game.Salon.RegionSet;
 
-namespace Lumeko.Game;
+namespace Lumeko.Game.Salon;
 
 /// <summary>What level 2's script expects of its layout "Level2": the nodes it names and the regions of every step.</summary>
 public static class Level2Layout

@@ -1,9 +1,11 @@
 using System.Numerics;
-using Lumeko.Engine;
+using Lumeko.Engine.Physics;
+using Lumeko.Engine.Runtime;
 using Lumeko.Engine.Tweening;
-using static Lumeko.Game.ShowOrHideChildDothing;
+using Lumeko.Engine.Ui;
+using static Lumeko.Game.Salon.ShowOrHideChildDothing;
 
-namespace Lumeko.Game;
+namespace Lumeko.Game.Salon;
 
 /// <summary>
 /// Level 2: a hair wash, worms picked off and their holes treated, two pimples popped and their

@@ -1,7 +1,8 @@
-using Lumeko.Engine;
-using static Lumeko.Game.CheckStage;
+using Lumeko.Engine.Scene;
+using Lumeko.Engine.Ui;
+using static Lumeko.Game.Salon.CheckStage;
 
-namespace Lumeko.Game;
+namespace Lumeko.Game.Salon;
 
 /// <summary>The modes and starting states level 3's script relies on.</summary>
 public static class Level3Checks

@@ -1,7 +1,6 @@
-using Lumeko.Engine;
-using static Lumeko.Game.ShowOrHideChildDothing;
+using static Lumeko.Game.Salon.ShowOrHideChildDothing;
 
-namespace Lumeko.Game;
+namespace Lumeko.Game.Salon;
 
 /// <summary>
 /// Level 3: an injection smooths the wrinkles, a hair wash, a shave and a haircut, new lenses

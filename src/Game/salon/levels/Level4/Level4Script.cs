@@ -1,6 +1,6 @@
-using static Lumeko.Game.ShowOrHideChildDothing;
+using static Lumeko.Game.Salon.ShowOrHideChildDothing;
 
-namespace Lumeko.Game;
+namespace Lumeko.Game.Salon;
 
 /// <summary>
 /// Level 4: wash the wrinkles and the hair, dye the hair purple and cut it, a new face with new

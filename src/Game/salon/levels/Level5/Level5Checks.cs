@@ -1,7 +1,7 @@
-using Lumeko.Engine;
-using static Lumeko.Game.CheckStage;
+using Lumeko.Engine.Scene;
+using static Lumeko.Game.Salon.CheckStage;
 
-namespace Lumeko.Game;
+namespace Lumeko.Game.Salon;
 
 /// <summary>Level 5's own checks of its layout: what each region must be like for the script.</summary>
 public static class Level5Checks

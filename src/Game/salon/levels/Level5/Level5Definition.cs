@@ -1,4 +1,4 @@
-namespace Lumeko.Game;
+namespace Lumeko.Game.Salon;
 
 /// <summary>Level 5 as the game knows it: its script, its layout contract and how the automatic player plays it.</summary>
 public static class Level5Definition

@@ -1,7 +1,7 @@
-using static Lumeko.Game.LayoutStep;
-using static Lumeko.Game.RegionSet;
+using static Lumeko.Game.Salon.LayoutStep;
+using static Lumeko.Game.Salon.RegionSet;
 
-namespace Lumeko.Game;
+namespace Lumeko.Game.Salon;
 
 /// <summary>What level 5's script expects of its layout "Level5": the nodes it names and the regions of every step.</summary>
 public static class Level5Layout

@@ -1,7 +1,7 @@
 using System.Numerics;
-using static Lumeko.Game.ShowOrHideChildDothing;
+using static Lumeko.Game.Salon.ShowOrHideChildDothing;
 
-namespace Lumeko.Game;
+namespace Lumeko.Game.Salon;
 
 /// <summary>
 /// Level 5: shave the fuzz while three worms wriggle in their holes, wash, pull the worms out

@@ -1,7 +1,8 @@
 using System.Runtime.CompilerServices;
 using Lumeko.Engine;
+using Lumeko.Engine.Graphics;
 
-namespace Lumeko.Game;
+namespace Lumeko.Game.Touch;
 
 /// <summary>
 /// The handle of one texel of a brush layer: its texture, column and row. A handle is a small

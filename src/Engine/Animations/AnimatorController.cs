@@ -1,6 +1,7 @@
 using System.Text.Json;
+using Lumeko.Engine.Runtime;
 
-namespace Lumeko.Engine;
+namespace Lumeko.Engine.Animations;
 
 /// <summary>A trigger that switches an animator to a clip (from any clip, or only from <see cref="from"/>).</summary>
 [Serializable]

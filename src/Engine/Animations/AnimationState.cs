@@ -1,4 +1,5 @@
-namespace Lumeko.Engine;
+using Lumeko.Engine.Runtime;
+namespace Lumeko.Engine.Animations;
 
 /// <summary>An animation playing on a track of an <see cref="AnimationState"/>.</summary>
 public sealed class TrackEntry

@@ -1,4 +1,6 @@
-namespace Lumeko.Engine;
+using Lumeko.Engine.Runtime;
+using Lumeko.Engine.Scene;
+namespace Lumeko.Engine.Animations;
 
 /// <summary>
 /// Plays the clips of an <see cref="AnimatorController"/> on its node tree: triggers switch clips,

@@ -1,7 +1,10 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using Lumeko.Engine.Runtime;
+using Lumeko.Engine.Scene;
+using Lumeko.Engine.Ui;
 
-namespace Lumeko.Engine;
+namespace Lumeko.Engine.Animations;
 
 /// <summary>
 /// Plays one <see cref="AnimationClip"/> on a node tree for <see cref="Animator"/> and

@@ -1,7 +1,9 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Lumeko.Engine.Graphics;
+using Lumeko.Engine.Runtime;
 
-namespace Lumeko.Engine;
+namespace Lumeko.Engine.Animations;
 
 /// <summary>
 /// The authored form of a skeleton, exactly what its JSON file holds: plain objects that a

@@ -1,7 +1,9 @@
 using System.Numerics;
 using System.Text.Json;
+using Lumeko.Engine.Graphics;
+using Lumeko.Engine.Runtime;
 
-namespace Lumeko.Engine;
+namespace Lumeko.Engine.Animations;
 
 /// <summary>
 /// A skeleton asset, checked and compiled for playback: parts in draw order with their setup pose,

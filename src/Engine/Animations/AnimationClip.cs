@@ -1,8 +1,9 @@
 using System.Numerics;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Lumeko.Engine.Runtime;
 
-namespace Lumeko.Engine;
+namespace Lumeko.Engine.Animations;
 
 /// <summary>What a clip curve animates on its target node.</summary>
 [JsonConverter(typeof(JsonStringEnumConverter<ClipProperty>))]

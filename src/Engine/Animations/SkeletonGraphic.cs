@@ -1,6 +1,10 @@
 using System.Numerics;
+using Lumeko.Engine.Graphics;
+using Lumeko.Engine.Runtime;
+using Lumeko.Engine.Scene;
+using Lumeko.Engine.Ui;
 
-namespace Lumeko.Engine;
+namespace Lumeko.Engine.Animations;
 
 /// <summary>
 /// The pose of one skeleton part in the current frame, as a renderer draws it.
