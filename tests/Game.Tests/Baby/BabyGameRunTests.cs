@@ -35,12 +35,12 @@ public class BabyGameRunTests : IDisposable
     // the colour, the skins the player unlocks, the stored care key it leaves
     [InlineData("baby:care", 1, "XMN=完成")]
     [InlineData("baby:care:brown", 3, "brownXMN=完成")]
-    public void The_care_steps_play_to_the_step_over_panel(string spec, int skins, string careKey)
+    public void The_care_steps_play_to_the_step_over_panel(string plan, int skins, string careKey)
     {
-        var (exit, stdout) = Run("--autoplay", spec);
+        var (exit, stdout) = Run("--autoplay", plan);
         Assert.True(exit == 0, $"exit {exit}\n{stdout}");
         var lines = stdout.Split('\n').Select(l => l.TrimEnd('\r')).ToList();
-        Assert.Contains($"autoplay {spec}: phases Acne > XMN > PP > Wipe > OneOver > OverAnimation", lines);
+        Assert.Contains($"autoplay {plan}: phases Acne > XMN > PP > Wipe > OneOver > OverAnimation", lines);
         Assert.Contains($"人物皮肤={skins}", lines);
         Assert.Contains(careKey, lines);
         Assert.DoesNotContain(lines, l => l.StartsWith("ERROR", StringComparison.Ordinal) || l.Contains(" is null", StringComparison.Ordinal));
