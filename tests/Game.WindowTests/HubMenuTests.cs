@@ -3,15 +3,8 @@ using Lumeko.Engine.Graphics;
 namespace Lumeko.Game.WindowTests;
 
 /// <summary>The hub menu in a real window: it appears after start-up and the sound button toggles.</summary>
-public class HubMenuTests : IDisposable
+public class HubMenuTests() : TempFolderTest("lumeko-hub-window-")
 {
-    readonly string _dir = Directory.CreateTempSubdirectory("lumeko-hub-window-").FullName;
-
-    public void Dispose()
-    {
-        try { Directory.Delete(_dir, true); } catch (IOException) { }
-    }
-
     /// <summary>Mean colour of a square of the canvas (x, y from the bottom-left).</summary>
     static (int r, int g, int b) Mean(Texture2D shot, int cx, int cy, int half)
     {

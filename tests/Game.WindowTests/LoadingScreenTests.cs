@@ -3,15 +3,8 @@ using Lumeko.Engine.Graphics;
 namespace Lumeko.Game.WindowTests;
 
 /// <summary>The real game in a real window, driven by an input script, checked through its screenshots.</summary>
-public class LoadingScreenTests : IDisposable
+public class LoadingScreenTests() : TempFolderTest("lumeko-window-")
 {
-    readonly string _dir = Directory.CreateTempSubdirectory("lumeko-window-").FullName;
-
-    public void Dispose()
-    {
-        try { Directory.Delete(_dir, true); } catch (IOException) { }
-    }
-
     /// <summary>Pixels of the loading bar's pink inside the bar's area (canvas y 379..431 from the bottom).</summary>
     static int BarPixels(Texture2D shot)
     {

@@ -1,5 +1,4 @@
-using System.Diagnostics;
-using System.Text;
+using Lumeko.Game.Tests.Salon;
 
 namespace Lumeko.Game.Tests.Level1;
 
@@ -17,31 +16,7 @@ public class Level1GameRunTests : IDisposable
         try { Directory.Delete(_dir, true); } catch (IOException) { }
     }
 
-    /// <summary>Log lines that mean an asset the game asked for was not there.</summary>
-    static readonly string[] MissingAsset = { " is null.", "has no asset", "not available", "not found", "not loaded", "is missing" };
-
-    (int exit, string stdout, string log) Run(params string[] args)
-    {
-        var psi = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Lumeko.dll"));
-        foreach (var a in args) psi.ArgumentList.Add(a);
-        var log = Path.Combine(_dir, "run.log");
-        foreach (var a in new[] { "--headless", "--data-dir", _dir, "--log-file", log, "--print-store" }) psi.ArgumentList.Add(a);
-        var output = new StringBuilder();
-        using var p = new Process { StartInfo = psi };
-        p.OutputDataReceived += (_, e) => { if (e.Data != null) lock (output) output.AppendLine(e.Data); };
-        p.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (output) output.AppendLine(e.Data); };
-        p.Start();
-        p.BeginOutputReadLine();
-        p.BeginErrorReadLine();
-        if (!p.WaitForExit(TimeSpan.FromMinutes(3)))
-        {
-            p.Kill(entireProcessTree: true);
-            throw new TimeoutException("the game did not end: " + output);
-        }
-        p.WaitForExit();
-        return (p.ExitCode, output.ToString(), File.Exists(log) ? File.ReadAllText(log) : "");
-    }
+    (int exit, string stdout, string log) Run(params string[] args) => GameRun.Run(_dir, args);
 
     [Theory]
     // branch, settles at, the player's summary (offer answers and the alpha of the closed / open mouth lipstick; -1: not shown)
@@ -59,7 +34,7 @@ public class Level1GameRunTests : IDisposable
         // entering stored the level, the result screen unlocked the next one
         Assert.Contains("curUnlockLevel=1", lines);
         Assert.Contains("maxUnlockLevel=2", lines);
-        var missing = log.Split('\n').Where(l => MissingAsset.Any(l.Contains)).ToList();
+        var missing = GameRun.MissingAssets(log);
         Assert.True(missing.Count == 0, string.Join("\n", missing));
     }
 

@@ -1,28 +1,12 @@
 using Lumeko.Engine;
 using Lumeko.Engine.Graphics;
+using static Lumeko.Game.WindowTests.Screenshots;
 
 namespace Lumeko.Game.WindowTests.Baby;
 
 /// <summary>The baby game's care steps in a real window under Xvfb, played by the automatic player: pictures of the main moments.</summary>
-public class BabyWindowTests : IDisposable
+public class BabyWindowTests() : TempFolderTest("lumeko-baby-window-")
 {
-    readonly string _dir = Directory.CreateTempSubdirectory("lumeko-baby-window-").FullName;
-
-    public void Dispose()
-    {
-        try { Directory.Delete(_dir, true); } catch (IOException) { }
-    }
-
-    static Color32 At(Texture2D shot, int x, int yFromTop) => shot.GetPixel32(x, shot.height - 1 - yFromTop);
-
-    static float Share(Texture2D shot, int x0, int y0, int x1, int y1, Func<Color32, bool> test)
-    {
-        int n = 0, hit = 0;
-        for (int y = y0; y < y1; y += 2)
-            for (int x = x0; x < x1; x += 2) { n++; if (test(At(shot, x, y))) hit++; }
-        return hit / (float)n;
-    }
-
     [WindowFact]
     public void The_yellow_baby_is_cared_for_in_the_window_up_to_the_step_over_panel()
     {

@@ -1,28 +1,12 @@
 using Lumeko.Engine;
 using Lumeko.Engine.Graphics;
+using static Lumeko.Game.WindowTests.Screenshots;
 
 namespace Lumeko.Game.WindowTests.Baby;
 
 /// <summary>A whole dress-up in a real window under Xvfb, played by the automatic player through the window's pointer, checked on its pictures.</summary>
-public class DressWindowTests : IDisposable
+public class DressWindowTests() : TempFolderTest("lumeko-dress-window-")
 {
-    readonly string _dir = Directory.CreateTempSubdirectory("lumeko-dress-window-").FullName;
-
-    public void Dispose()
-    {
-        try { Directory.Delete(_dir, true); } catch (IOException) { }
-    }
-
-    static Color32 At(Texture2D shot, int x, int yFromTop) => shot.GetPixel32(x, shot.height - 1 - yFromTop);
-
-    static float Share(Texture2D shot, int x0, int y0, int x1, int y1, Func<Color32, bool> test)
-    {
-        int n = 0, hit = 0;
-        for (int y = y0; y < y1; y += 2)
-            for (int x = x0; x < x1; x += 2) { n++; if (test(At(shot, x, y))) hit++; }
-        return hit / (float)n;
-    }
-
     [WindowFact]
     public void The_brown_baby_is_dressed_in_the_window_through_every_stage_to_the_photo_booth()
     {

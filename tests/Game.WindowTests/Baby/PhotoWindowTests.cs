@@ -1,28 +1,12 @@
 using Lumeko.Engine;
 using Lumeko.Engine.Graphics;
+using static Lumeko.Game.WindowTests.Screenshots;
 
 namespace Lumeko.Game.WindowTests.Baby;
 
 /// <summary>The photo booth in a real window under Xvfb: the whole-baby player takes the photo and saves it from the album.</summary>
-public class PhotoWindowTests : IDisposable
+public class PhotoWindowTests() : TempFolderTest("lumeko-photo-window-")
 {
-    readonly string _dir = Directory.CreateTempSubdirectory("lumeko-photo-window-").FullName;
-
-    public void Dispose()
-    {
-        try { Directory.Delete(_dir, true); } catch (IOException) { }
-    }
-
-    static Color32 At(Texture2D shot, int x, int yFromTop) => shot.GetPixel32(x, shot.height - 1 - yFromTop);
-
-    static float Share(Texture2D shot, int x0, int y0, int x1, int y1, Func<Color32, bool> test)
-    {
-        int n = 0, hit = 0;
-        for (int y = y0; y < y1; y += 2)
-            for (int x = x0; x < x1; x += 2) { n++; if (test(At(shot, x, y))) hit++; }
-        return hit / (float)n;
-    }
-
     // the camera button's pink, the home button's purple, the settings button's sky blue
     static bool CameraPink(Color32 c) => c.r > 230 && c.g is > 100 and < 150 && c.b is > 150 and < 190;
     static bool HomePurple(Color32 c) => c.r is > 120 and < 160 && c.g is > 90 and < 130 && c.b > 220;

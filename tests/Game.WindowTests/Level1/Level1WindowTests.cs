@@ -1,30 +1,12 @@
 using Lumeko.Engine;
 using Lumeko.Engine.Graphics;
+using static Lumeko.Game.WindowTests.Screenshots;
 
 namespace Lumeko.Game.WindowTests.Level1;
 
 /// <summary>Level 1 in a real window under Xvfb, played by the automatic player through the window's pointer: pictures at the start, mid-level and at the result.</summary>
-public class Level1WindowTests : IDisposable
+public class Level1WindowTests() : TempFolderTest("lumeko-level1-window-")
 {
-    readonly string _dir = Directory.CreateTempSubdirectory("lumeko-level1-window-").FullName;
-
-    public void Dispose()
-    {
-        try { Directory.Delete(_dir, true); } catch (IOException) { }
-    }
-
-    /// <summary>A pixel by its position from the top-left, as an image viewer shows it.</summary>
-    static Color32 At(Texture2D shot, int x, int yFromTop) => shot.GetPixel32(x, shot.height - 1 - yFromTop);
-
-    /// <summary>The share of pixels of a box (top-left coordinates) that pass the test.</summary>
-    static float Share(Texture2D shot, int x0, int y0, int x1, int y1, Func<Color32, bool> test)
-    {
-        int n = 0, hit = 0;
-        for (int y = y0; y < y1; y += 2)
-            for (int x = x0; x < x1; x += 2) { n++; if (test(At(shot, x, y))) hit++; }
-        return hit / (float)n;
-    }
-
     static bool Grubby(Color32 c) => c.r > c.g && c.g > c.b && c.r < 200 && c.r - c.b > 40;
     static bool Mint(Color32 c) => c.g > c.r + 20 && c.b > c.r + 15;
     static bool Pink(Color32 c) => c.r > 230 && c.g < 200 && c.b > 150;

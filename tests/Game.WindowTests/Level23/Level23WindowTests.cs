@@ -1,30 +1,12 @@
 using Lumeko.Engine;
 using Lumeko.Engine.Graphics;
+using static Lumeko.Game.WindowTests.Screenshots;
 
 namespace Lumeko.Game.WindowTests.Level23;
 
 /// <summary>Levels 2 and 3 in a real window under Xvfb, each played on one branch by the automatic player through the window's pointer, from a fresh data folder.</summary>
-public class Level23WindowTests : IDisposable
+public class Level23WindowTests() : TempFolderTest("lumeko-level23-window-")
 {
-    readonly string _dir = Directory.CreateTempSubdirectory("lumeko-level23-window-").FullName;
-
-    public void Dispose()
-    {
-        try { Directory.Delete(_dir, true); } catch (IOException) { }
-    }
-
-    /// <summary>A pixel by its position from the top-left, as an image viewer shows it.</summary>
-    static Color32 At(Texture2D shot, int x, int yFromTop) => shot.GetPixel32(x, shot.height - 1 - yFromTop);
-
-    /// <summary>The share of pixels of a box (top-left coordinates) that pass the test.</summary>
-    static float Share(Texture2D shot, int x0, int y0, int x1, int y1, Func<Color32, bool> test)
-    {
-        int n = 0, hit = 0;
-        for (int y = y0; y < y1; y += 2)
-            for (int x = x0; x < x1; x += 2) { n++; if (test(At(shot, x, y))) hit++; }
-        return hit / (float)n;
-    }
-
     static bool Ginger(Color32 c) => c.r > 200 && c.g is > 85 and < 150 && c.b is > 60 and < 130;
     static bool Mint(Color32 c) => c.g > c.r + 20 && c.b > c.r + 15;
     static bool Curls(Color32 c) => c.r < 90 && c.g < 80 && c.b < 100;

@@ -1,6 +1,7 @@
 using Lumeko.Engine;
 using Lumeko.Engine.Graphics;
 using Lumeko.Game.Salon;
+using static Lumeko.Game.WindowTests.Screenshots;
 
 namespace Lumeko.Game.WindowTests.Level45;
 
@@ -8,27 +9,8 @@ namespace Lumeko.Game.WindowTests.Level45;
 /// Levels 4 and 5 in a real window under Xvfb, each played on one branch by the automatic player
 /// through the window's pointer: pictures at the start, in the middle and at the result.
 /// </summary>
-public class Level45WindowTests : IDisposable
+public class Level45WindowTests() : TempFolderTest("lumeko-level45-window-")
 {
-    readonly string _dir = Directory.CreateTempSubdirectory("lumeko-level45-window-").FullName;
-
-    public void Dispose()
-    {
-        try { Directory.Delete(_dir, true); } catch (IOException) { }
-    }
-
-    /// <summary>A pixel by its position from the top-left, as an image viewer shows it.</summary>
-    static Color32 At(Texture2D shot, int x, int yFromTop) => shot.GetPixel32(x, shot.height - 1 - yFromTop);
-
-    /// <summary>The share of pixels of a box (top-left coordinates) that pass the test.</summary>
-    static float Share(Texture2D shot, int x0, int y0, int x1, int y1, Func<Color32, bool> test)
-    {
-        int n = 0, hit = 0;
-        for (int y = y0; y < y1; y += 2)
-            for (int x = x0; x < x1; x += 2) { n++; if (test(At(shot, x, y))) hit++; }
-        return hit / (float)n;
-    }
-
     static bool Auburn(Color32 c) => c.r > 120 && c.r > c.g + 40 && c.g > c.b;
     static bool Purple(Color32 c) => c.b > 170 && c.r > 120 && c.g < c.r - 20 && c.g < c.b - 40;
     static bool Pink(Color32 c) => c.r > 230 && c.g < 170 && c.b > 140;
