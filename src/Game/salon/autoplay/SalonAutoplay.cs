@@ -173,12 +173,15 @@ public sealed class SalonAutoplay : Component
     /// Like a player, closes an advert that covers the screen (an interstitial, an information card,
     /// a video once it has played to its end); banners and icons are left alone.
     /// </summary>
+    readonly List<Button> _advertButtons = new();
+
     bool DismissAdvert()
     {
         foreach (var root in world!.roots)
         {
             if (!root.activeInHierarchy) continue;
-            foreach (var b in root.GetComponentsInChildren<Button>())
+            root.GetComponentsInChildren(_advertButtons);   // every frame: a list kept for it, so the player allocates nothing here
+            foreach (var b in _advertButtons)
             {
                 if (b.node.name != "BtnClose" || !b.node.activeInHierarchy) continue;
                 for (var a = b.node.parent; a != null; a = a.parent)
