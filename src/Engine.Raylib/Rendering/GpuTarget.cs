@@ -24,6 +24,8 @@ public sealed class GpuTarget : IDrawTarget
 
     public GpuTarget(GpuTextures textures) { _textures = textures; }
 
+    int _unloadsSeen;
+
     public int width { get; private set; } = 1;
     public int height { get; private set; } = 1;
 
@@ -56,6 +58,8 @@ public sealed class GpuTarget : IDrawTarget
     /// <summary>Ends recording.</summary>
     public void End()
     {
+        // a freed GPU copy's id may now name another picture: the same ids are no longer the same frame
+        if (_textures.unloadCount != _unloadsSeen) { _unloadsSeen = _textures.unloadCount; changed = true; }
         if (!changed) changed = !_frame.SameAs(_previous);
     }
 

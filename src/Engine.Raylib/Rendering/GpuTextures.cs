@@ -7,10 +7,12 @@ namespace Lumeko.Engine.Raylib.Rendering;
 
 /// <summary>
 /// GPU copies of engine textures: created on first use, re-uploaded once per
-/// <see cref="Texture2D.version"/> change (never while unchanged), released when the engine
-/// texture is collected or the cache is disposed. A texture decoded from a file that code never
-/// read gives its texels up after the first upload (<see cref="Texture2D.keepTexels"/>). Needs a
-/// live window (GL context).
+/// <see cref="Texture2D.version"/> change (never while unchanged), freed at once when the engine
+/// texture is released (<see cref="Texture2D.Release"/>), and otherwise when it is collected or
+/// the cache is disposed. A texture decoded from a file that code never read gives its texels up
+/// after the first upload (<see cref="Texture2D.keepTexels"/>); the GPU copy of such a picture is
+/// freed too once it was not drawn for <see cref="evictAfterFrames"/> frames (the screen that showed
+/// it is gone), and it is decoded again on a worker if it is drawn again. Needs a live window (GL context).
 /// </summary>
 public sealed class GpuTextures : IDisposable
 {
@@ -19,13 +21,17 @@ public sealed class GpuTextures : IDisposable
         public Raylib_cs.Texture2D gpu;
         public int version = -1;
         public bool owned;
+        public int lastFrame;
         public readonly WeakReference<Texture2D> owner;
         public Entry(Texture2D owner) { this.owner = new WeakReference<Texture2D>(owner); }
     }
 
     readonly List<Entry> _entries = new();
     readonly TexturePreparer _preparer = TexturePreparer.shared;
-    int _sweepCountdown = 600, _frame;
+    readonly Action<Texture2D> _release;
+    int _sweepCountdown = SweepFrames, _frame;
+    bool _disposed;
+    const int SweepFrames = 60;
     uint _white, _clear;
     long _uploadedThisFrame;
 
@@ -34,6 +40,26 @@ public sealed class GpuTextures : IDisposable
 
     /// <summary>Uploads performed so far (tests and diagnostics).</summary>
     public int uploadCount { get; private set; }
+
+    /// <summary>GPU copies freed so far. Their ids may be given to new textures: a picture kept from before must be drawn again whole.</summary>
+    public int unloadCount { get; private set; }
+
+    /// <summary>Frames a picture that can be decoded again from its file stays on the GPU without being drawn (5 s at 60 Hz).</summary>
+    public int evictAfterFrames { get; set; } = 300;
+
+    /// <summary>GPU copies held now, and their bytes (diagnostics).</summary>
+    public int residentCount => _entries.Count;
+    public long residentBytes
+    {
+        get
+        {
+            long b = 0;
+            foreach (var e in _entries) if (e.owned) b += (long)e.gpu.Width * e.gpu.Height * 4;
+            return b;
+        }
+    }
+
+    public GpuTextures() { _release = ReleaseNow; }
 
     /// <summary>Id of a 1×1 white texture for untextured shapes.</summary>
     public uint whiteId
@@ -75,6 +101,7 @@ public sealed class GpuTextures : IDisposable
     /// </summary>
     public unsafe uint Resolve(Texture2D tex, bool wait = true)
     {
+        if (tex.released) return clearId;
         if (tex.backendHandle is not Entry e || !ReferenceEquals(e.owner.TryGetTarget(out var o) ? o : null, tex))
         {
             long bytes = (long)tex.width * tex.height * 4;
@@ -113,13 +140,16 @@ public sealed class GpuTextures : IDisposable
             }
             e.gpu.Id = id;
             e.version = tex.version;
+            e.lastFrame = _frame;
             tex.backendHandle = e;
+            tex.backendRelease = _release;
             tex.backendVersion = tex.version;
             _entries.Add(e);
             _uploadedThisFrame += bytes;
             uploadCount++;
             return id;
         }
+        e.lastFrame = _frame;
         if (e.version != tex.version)
         {
             fixed (Color32* p = tex.texels) if (e.owned) RL.UpdateTexture(e.gpu, p);
@@ -130,26 +160,55 @@ public sealed class GpuTextures : IDisposable
         return e.gpu.Id;
     }
 
-    /// <summary>Releases GPU copies of textures that were garbage collected (call once per frame).</summary>
+    /// <summary>
+    /// Frees the GPU copies of textures that were garbage collected, and of pictures that can be
+    /// decoded again and were not drawn for <see cref="evictAfterFrames"/> frames (call once per frame;
+    /// it looks once a second).
+    /// </summary>
     public void Sweep()
     {
         if (--_sweepCountdown > 0) return;
-        _sweepCountdown = 600;
+        _sweepCountdown = SweepFrames;
         for (int i = _entries.Count - 1; i >= 0; i--)
         {
-            if (_entries[i].owner.TryGetTarget(out _)) continue;
-            if (_entries[i].owned) RL.UnloadTexture(_entries[i].gpu);
-            _entries.RemoveAt(i);
+            var e = _entries[i];
+            if (!e.owner.TryGetTarget(out var tex)) Unload(i);
+            else if (e.owned && tex.encodedImage != null && tex.texelsReleased && _frame - e.lastFrame > evictAfterFrames) Unload(i);
         }
+    }
+
+    /// <summary>Frees a released texture's GPU copy at once (main thread).</summary>
+    void ReleaseNow(Texture2D tex)
+    {
+        if (_disposed) return;
+        _preparer.Forget(tex);
+        if (tex.backendHandle is not Entry e) return;
+        int i = _entries.IndexOf(e);
+        if (i >= 0) Unload(i);
+    }
+
+    void Unload(int i)
+    {
+        var e = _entries[i];
+        if (e.owned) RL.UnloadTexture(e.gpu);
+        if (e.owner.TryGetTarget(out var t) && ReferenceEquals(t.backendHandle, e))
+        {
+            t.backendHandle = null;
+            t.backendVersion = -1;
+            t.backendRelease = null;
+        }
+        _entries.RemoveAt(i);
+        unloadCount++;
     }
 
     public void Dispose()
     {
+        _disposed = true;
         _preparer.Clear();
         foreach (var e in _entries)
         {
             if (e.owned) RL.UnloadTexture(e.gpu);
-            if (e.owner.TryGetTarget(out var t) && ReferenceEquals(t.backendHandle, e)) { t.backendHandle = null; t.backendVersion = -1; }
+            if (e.owner.TryGetTarget(out var t) && ReferenceEquals(t.backendHandle, e)) { t.backendHandle = null; t.backendVersion = -1; t.backendRelease = null; }
         }
         _entries.Clear();
         if (_clear != 0) Rlgl.UnloadTexture(_clear);

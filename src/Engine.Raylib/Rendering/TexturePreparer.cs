@@ -9,7 +9,9 @@ namespace Lumeko.Engine.Raylib.Rendering;
 /// renderer meets it; its decode is taken once (and freed by the taker). Decodes that nobody
 /// took for a long time (the picture left the screen before it was ready, or it was never shown)
 /// are dropped. One preparer serves the process; <see cref="PrefetchOpened"/> makes it start on
-/// every texture as soon as a bundle opens it, before any window exists.
+/// every texture as soon as a bundle opens it, before any window exists. Decodes started ahead
+/// hold at most <see cref="prefetchBudgetBytes"/> at a time: the rest wait in the order they were
+/// opened and start as the renderer takes finished ones (a texture drawn before its turn starts at once).
 /// </summary>
 public sealed unsafe class TexturePreparer : IDisposable
 {
@@ -19,11 +21,41 @@ public sealed unsafe class TexturePreparer : IDisposable
     /// <summary>Starts (true) or stops (false) decoding every texture opened from a file on a worker at once.</summary>
     public static void PrefetchOpened(bool on) => Png.opened = on ? t => shared.Prefetch(t) : null;
 
-    /// <summary>Starts decoding a texture that is not decoded yet.</summary>
+    /// <summary>Bytes of decodes started ahead (running or waiting to be taken) before further ones wait their turn.</summary>
+    public long prefetchBudgetBytes { get; set; } = 32L << 20;
+
+    /// <summary>Bytes the decodes in hand hold or will hold (diagnostics).</summary>
+    public long heldBytes => Interlocked.Read(ref _heldBytes);
+
+    long _heldBytes;
+    readonly Queue<Texture2D> _waiting = new();
+
+    /// <summary>Starts decoding a texture that is not decoded yet (or queues it while the decodes ahead fill the budget).</summary>
     public void Prefetch(Texture2D tex)
     {
         if (tex.encodedImage == null || !tex.texelsReleased) return;
-        JobOf(tex);
+        lock (_gate) _waiting.Enqueue(tex);
+        StartWaiting();
+    }
+
+    /// <summary>Starts waiting decodes while the budget allows (always at least one when none is in hand).</summary>
+    void StartWaiting()
+    {
+        while (true)
+        {
+            Texture2D tex;
+            lock (_gate)
+            {
+                if (_waiting.Count == 0) return;
+                tex = _waiting.Peek();
+                long bytes = (long)tex.width * tex.height * 4;
+                bool started = _jobs.ContainsKey(tex) || tex.encodedImage == null || !tex.texelsReleased || tex.released;
+                if (!started && _jobs.Count > 0 && Interlocked.Read(ref _heldBytes) + bytes > prefetchBudgetBytes) return;
+                _waiting.Dequeue();
+                if (started) continue;
+            }
+            JobOf(tex);
+        }
     }
 
     /// <summary>The texture's decode, started once (a factory of the dictionary may run twice).</summary>
@@ -35,6 +67,7 @@ public sealed unsafe class TexturePreparer : IDisposable
             if (_jobs.TryGetValue(tex, out job)) return job;
             job = Start(tex);
             _jobs[tex] = job;
+            Interlocked.Add(ref _heldBytes, job.bytes);
             return job;
         }
     }
@@ -46,6 +79,7 @@ public sealed unsafe class TexturePreparer : IDisposable
         public string? error;
         public volatile bool done;
         public int lastAskedFrame;
+        public long bytes;
     }
 
     readonly ConcurrentDictionary<Texture2D, Prepared> _jobs = new(ReferenceEqualityComparer.Instance);
@@ -68,13 +102,20 @@ public sealed unsafe class TexturePreparer : IDisposable
             if (!wait) return null;
             SpinWait.SpinUntil(() => job.done);
         }
-        _jobs.TryRemove(tex, out _);
+        if (_jobs.TryRemove(tex, out _)) Taken(job);
         return job;
+    }
+
+    /// <summary>A decode left the preparer: its budget goes to the waiting ones.</summary>
+    void Taken(Prepared job)
+    {
+        Interlocked.Add(ref _heldBytes, -job.bytes);
+        StartWaiting();
     }
 
     Prepared Start(Texture2D tex)
     {
-        var job = new Prepared { lastAskedFrame = _frame };
+        var job = new Prepared { lastAskedFrame = _frame, bytes = (long)tex.width * tex.height * 4 };
         var file = tex.encodedImage!;
         ThreadPool.UnsafeQueueUserWorkItem(_ =>
         {
@@ -94,6 +135,16 @@ public sealed unsafe class TexturePreparer : IDisposable
         return job;
     }
 
+    /// <summary>Frees the texture's finished decode if one waits (one still running goes with the stale ones).</summary>
+    public void Forget(Texture2D tex)
+    {
+        if (_jobs.TryGetValue(tex, out var j) && j.done && _jobs.TryRemove(tex, out _))
+        {
+            Free(j);
+            Taken(j);
+        }
+    }
+
     /// <summary>Frees finished decodes not asked for in the last <paramref name="frames"/> frames.</summary>
     public void DropStale(int frames)
     {
@@ -101,7 +152,11 @@ public sealed unsafe class TexturePreparer : IDisposable
         {
             var j = kv.Value;
             if (!j.done || _frame - j.lastAskedFrame < frames) continue;
-            if (_jobs.TryRemove(kv.Key, out _)) Free(j);
+            if (_jobs.TryRemove(kv.Key, out _))
+            {
+                Free(j);
+                Taken(j);
+            }
         }
     }
 
@@ -116,11 +171,13 @@ public sealed unsafe class TexturePreparer : IDisposable
 
     public void Dispose()
     {
+        lock (_gate) _waiting.Clear();
         foreach (var kv in _jobs)
         {
             SpinWait.SpinUntil(() => kv.Value.done);
             Free(kv.Value);
         }
         _jobs.Clear();
+        Interlocked.Exchange(ref _heldBytes, 0);
     }
 }

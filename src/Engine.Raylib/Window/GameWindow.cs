@@ -55,6 +55,7 @@ public sealed class GameWindow : IDisposable
     int _framesSinceDraw, _renders, _held;
     Raylib_cs.RenderTexture2D _picture;
     bool _pictureValid;
+    int _pictureUnloads;
     readonly DrawList _pictureList = new();
     readonly int _dumpFrame;
     readonly string _dumpFolder = "";
@@ -252,7 +253,9 @@ public sealed class GameWindow : IDisposable
     /// <summary>Brings the window-sized picture up to the recorded frame: only the damaged rectangles when the frame's structure is the same as the picture's.</summary>
     void UpdatePicture(int w, int h)
     {
-        bool full = !_pictureValid || _picture.Texture.Width != w || _picture.Texture.Height != h;
+        // after a GPU copy was freed the kept picture's texture ids may name other pictures
+        bool full = !_pictureValid || _picture.Texture.Width != w || _picture.Texture.Height != h || _pictureUnloads != _textures.unloadCount;
+        _pictureUnloads = _textures.unloadCount;
         if (full && (!_pictureValid || _picture.Texture.Width != w || _picture.Texture.Height != h))
         {
             if (_pictureValid) RL.UnloadRenderTexture(_picture);

@@ -110,9 +110,13 @@ public sealed class AssetBundle
     }
 
     /// <summary>Opens a file without logging; the reason for a null is in <paramref name="error"/>.</summary>
+    /// <remarks>
+    /// The file stays open and is read entry by entry as assets load (it is not held in memory),
+    /// so it must not be rewritten while the bundle is open.
+    /// </remarks>
     internal static AssetBundle? OpenFile(string path, Logger? log, out string? error)
     {
-        byte[] bytes;
+        FileStream file;
         try
         {
             if (!File.Exists(path))
@@ -120,14 +124,14 @@ public sealed class AssetBundle
                 error = $"bundle file not found: {path}";
                 return null;
             }
-            bytes = File.ReadAllBytes(path);
+            file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete, 4096);
         }
         catch (Exception e)
         {
             error = $"bundle file {path} cannot be read: {e.Message}";
             return null;
         }
-        return Open(bytes, path, Path.GetFileNameWithoutExtension(path), log, out error);
+        return Open(file, path, Path.GetFileNameWithoutExtension(path), log, out error);
     }
 
     internal static AssetBundle? OpenMemory(byte[]? data, Logger? log, string? source, out string? error)
@@ -137,15 +141,17 @@ public sealed class AssetBundle
             error = $"bundle {source ?? "in memory"} is empty";
             return null;
         }
-        return Open(data, source ?? "in memory", null, log, out error);
+        return Open(new MemoryStream(data, writable: false), source ?? "in memory", null, log, out error);
     }
 
-    static AssetBundle? Open(byte[] bytes, string source, string? fallbackName, Logger? log, out string? error)
+    /// <summary>Opens the archive in <paramref name="stream"/>, which the bundle then owns (it is disposed when opening fails).</summary>
+    static AssetBundle? Open(Stream stream, string source, string? fallbackName, Logger? log, out string? error)
     {
         error = null;
+        ZipArchive? zip = null;
         try
         {
-            var zip = new ZipArchive(new MemoryStream(bytes, writable: false), ZipArchiveMode.Read);
+            zip = new ZipArchive(stream, ZipArchiveMode.Read);
             var me = zip.GetEntry(ManifestEntry) ?? throw new InvalidDataException("no manifest entry");
             var json = TextAsset.DecodeUtf8(ReadEntry(me, MaxManifestBytes));
             var (name, entries) = ParseManifest(json);
@@ -163,6 +169,8 @@ public sealed class AssetBundle
         }
         catch (Exception e)
         {
+            if (zip != null) zip.Dispose();
+            else stream.Dispose();
             error = $"bundle {source} is damaged and cannot be opened: {e.Message}";
             return null;
         }
@@ -396,19 +404,28 @@ public sealed class AssetBundle
     /// <summary>Largest table of contents of a bundle.</summary>
     const long MaxManifestBytes = 4L * 1024 * 1024;
 
-    /// <summary>An entry's inflated bytes, refused once they pass <paramref name="max"/>.</summary>
+    /// <summary>
+    /// An entry's inflated bytes, refused once they pass <paramref name="max"/>. They are read
+    /// straight into an array of the size the archive states (no second copy); an entry that
+    /// inflates to more than it states is read on within the limit.
+    /// </summary>
     static byte[] ReadEntry(ZipArchiveEntry ze, long max)
     {
         if (ze.Length > max) throw new InvalidDataException($"{ze.FullName} inflates to {ze.Length} bytes, more than the limit of {max}");
         using var s = ze.Open();
-        using var ms = new MemoryStream((int)Math.Max(0, Math.Min(ze.Length, max)));
+        var bytes = new byte[ze.Length];
+        int got = s.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false);
+        if (got < bytes.Length) return bytes.AsSpan(0, got).ToArray();
         var chunk = new byte[81920];
-        int n;
-        while ((n = s.Read(chunk, 0, chunk.Length)) > 0)
+        int n = s.Read(chunk, 0, chunk.Length);
+        if (n == 0) return bytes;
+        using var ms = new MemoryStream();
+        ms.Write(bytes);
+        do
         {
             if (ms.Length + n > max) throw new InvalidDataException($"{ze.FullName} inflates to more than the limit of {max} bytes");
             ms.Write(chunk, 0, n);
-        }
+        } while ((n = s.Read(chunk, 0, chunk.Length)) > 0);
         return ms.ToArray();
     }
 
@@ -427,7 +444,7 @@ public sealed class AssetBundle
         why = null;
         lock (_gate)
             if (_textures.TryGetValue(file, out var t)) return t;
-        var tex = Png.TryOpen(ReadFile(file), texName, out var bad);
+        var tex = Png.TryOpenArray(ReadFile(file), texName, out var bad);
         if (tex == null) { why = $"{file}: {bad}"; return null; }
         lock (_gate)
         {

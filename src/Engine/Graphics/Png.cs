@@ -46,11 +46,14 @@ public static class Png
     /// decodes it off the main thread). Other formats are decoded at once. Null with the reason
     /// when the file is damaged, cut short or too large.
     /// </summary>
-    public static Texture2D? TryOpen(ReadOnlySpan<byte> data, string name, out string? why)
+    public static Texture2D? TryOpen(ReadOnlySpan<byte> data, string name, out string? why) =>
+        IsPng(data) ? TryOpenArray(data.ToArray(), name, out why) : TryDecode(data, name, out why);
+
+    /// <summary>Like <see cref="TryOpen"/> for a file read into an array of its own, which the texture then keeps (no copy is made).</summary>
+    internal static Texture2D? TryOpenArray(byte[] file, string name, out string? why)
     {
-        if (!IsPng(data)) return TryDecode(data, name, out why);
-        if (!CheckPng(data, out int w, out int h, out why)) return null;
-        var file = data.ToArray();
+        if (!IsPng(file)) return TryDecode(file, name, out why);
+        if (!CheckPng(file, out int w, out int h, out why)) return null;
         var tex = Texture2D.Encoded(w, h, name, file, () => DecodeTexels(file, name));
         opened?.Invoke(tex);
         return tex;

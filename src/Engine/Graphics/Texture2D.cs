@@ -54,6 +54,32 @@ public sealed class Texture2D
     public object? backendHandle { get; set; }
     public int backendVersion { get; set; } = -1;
 
+    /// <summary>Set by a backend that holds a copy of the texture: called by <see cref="Release"/> to free that copy at once.</summary>
+    public Action<Texture2D>? backendRelease { get; set; }
+
+    /// <summary>
+    /// True after <see cref="Release"/> until the texels are read or written again: a renderer
+    /// draws nothing for it.
+    /// </summary>
+    public bool released { get; private set; }
+
+    /// <summary>
+    /// Gives the texels and any backend copy up now, for a texture its owner no longer shows (a
+    /// replaced brush layer), instead of when the collector finds it. Drawn afterwards it shows
+    /// nothing; read or written afterwards it starts again, transparent (or decoded once more
+    /// from its file).
+    /// </summary>
+    public void Release()
+    {
+        _pixels = null;
+        released = true;
+        var free = backendRelease;
+        backendRelease = null;
+        free?.Invoke(this);
+        backendHandle = null;
+        backendVersion = -1;
+    }
+
     /// <summary>
     /// True (the default) when the texels stay in memory for code to read and write. False for
     /// textures decoded from a file that nothing has read yet: a GPU backend then releases them
@@ -69,8 +95,10 @@ public sealed class Texture2D
 
     Color32[] Reload()
     {
+        released = false;
+        if (_reload == null) return _pixels = new Color32[width * height];
         // read again by code: decode once more and keep them from now on
-        var px = _reload!();
+        var px = _reload();
         keepTexels = true;
         _pixels = px;
         return px;
@@ -79,7 +107,7 @@ public sealed class Texture2D
     /// <summary>Gives the texels up when <see cref="keepTexels"/> is false and they can be decoded again; true when released.</summary>
     public bool ReleaseTexels()
     {
-        if (keepTexels || _reload == null || _pixels == null) return false;
+        if (released || keepTexels || _reload == null || _pixels == null) return false;
         _pixels = null;
         return true;
     }
@@ -122,8 +150,15 @@ public sealed class Texture2D
     /// <summary>Makes the writes so far visible to the renderer (one upload).</summary>
     public void Apply() => version++;
 
-    /// <summary>A copy with its own texels, private to its user.</summary>
-    public Texture2D Copy(string? newName = null) => new(width, height, (Color32[])texels.Clone(), newName ?? name) { version = 0 };
+    /// <summary>
+    /// A copy with its own texels, private to its user. A texture not decoded yet is decoded
+    /// straight into the copy and stays undecoded itself (it keeps no second array).
+    /// </summary>
+    public Texture2D Copy(string? newName = null)
+    {
+        var px = _pixels == null && _reload != null && !released ? _reload() : (Color32[])texels.Clone();
+        return new(width, height, px, newName ?? name) { version = 0 };
+    }
 
     /// <summary>Builds a texture from texels given top row first (the order of image files).</summary>
     public static Texture2D FromTopDownRgba(int width, int height, ReadOnlySpan<byte> rgba, string name = "")

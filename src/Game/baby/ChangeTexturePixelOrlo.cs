@@ -53,8 +53,21 @@ public sealed class ChangeTexturePixelOrlo : Component, IBeginDragHandler
         m_MyTex = src.Copy(src.name);
         m_MyTex.Apply();
         m_UITex.texture = m_MyTex;
+        _ownTex = m_MyTex;
         m_PixelArray = new TexelKeyGrid(m_MyTex.width, m_MyTex.height);
         m_TexPixelDic = new TexturePixelMap(m_MyTex);
+    }
+
+    /// <summary>The copy this foam made, freed with it (a clone of a prepared foam shares it and leaves it alone).</summary>
+    Texture2D? _ownTex;
+
+    protected override void OnCloned(Component original) { _ownTex = null; }
+
+    /// <summary>The wiped foam gives its texels and their GPU copy up now, not when the collector finds them.</summary>
+    protected override void OnDestroy()
+    {
+        _ownTex?.Release();
+        _ownTex = null;
     }
 
     protected override void Update()

@@ -143,6 +143,7 @@ public sealed partial class ChangeTexturePixel : Component, IBeginDragHandler, I
             enabled = false;
             return;
         }
+        ReleaseCopies();
         if (countTexture != null && m_Col.a == 0)
         {
             // counted on the coarse texture, shown on a copy of the fine picture
@@ -150,6 +151,7 @@ public sealed partial class ChangeTexturePixel : Component, IBeginDragHandler, I
             m_ShownTex = src.Copy(src.name);
             m_ShownTex.Apply();
             m_UITex.texture = m_ShownTex;
+            _ownShown = m_ShownTex;
         }
         else
         {
@@ -157,10 +159,26 @@ public sealed partial class ChangeTexturePixel : Component, IBeginDragHandler, I
             m_MyTex.Apply();
             m_UITex.texture = m_MyTex;
         }
+        _ownTex = m_MyTex;
         m_PixelArray = new TexelKeyGrid(m_MyTex.width, m_MyTex.height);
         m_TexPixelDic = new TexturePixelMap(m_MyTex);
         _canvas = node.GetComponentInParent<Canvas>();
         _rect = node.rectTransform;
+    }
+
+    /// <summary>The copies this layer made, freed with it (a clone of a started layer shares them and leaves them alone).</summary>
+    Texture2D? _ownTex, _ownShown;
+
+    protected override void OnCloned(Component original) { _ownTex = _ownShown = null; }
+
+    /// <summary>A replaced layer gives its texels and their GPU copies up now, not when the collector finds them.</summary>
+    protected override void OnDestroy() => ReleaseCopies();
+
+    void ReleaseCopies()
+    {
+        _ownTex?.Release();
+        _ownShown?.Release();
+        _ownTex = _ownShown = null;
     }
 
     protected override void OnContactStay(BoxCollider2D other)
