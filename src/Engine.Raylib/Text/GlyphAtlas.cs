@@ -81,6 +81,12 @@ public sealed class GlyphAtlas
         return Build(data, info, baseSize, log);
     }
 
+    static Color32[] WhiteWithAlpha(byte[] alpha, Color32[] texels)
+    {
+        for (int i = 0; i < alpha.Length; i++) texels[i] = new Color32(255, 255, 255, alpha[i]);
+        return texels;
+    }
+
     static unsafe GlyphAtlas? Build(byte[] data, OpenTypeInfo info, int baseSize, Logger? log)
     {
         RaylibNative.QuietLogs();
@@ -114,10 +120,9 @@ public sealed class GlyphAtlas
                 rowH = Math.Max(rowH, h);
             }
             int atlasHeight = y + rowH + pad;
-            var tex = new Texture2D(atlasWidth, atlasHeight, "glyph-atlas");
-            var texels = tex.texels;
-            var white0 = new Color32(255, 255, 255, 0);
-            Array.Fill(texels, white0);
+            // the atlas is white with the glyphs' coverage as alpha: only the alpha plane is kept,
+            // and the texels are made from it when needed (a window gives them up after the upload)
+            var alpha = new byte[atlasWidth * atlasHeight];
             var index = new Dictionary<int, int>(cps.Length);
             var result = new Glyph[cps.Length];
             for (int i = 0; i < cps.Length; i++)
@@ -132,7 +137,7 @@ public sealed class GlyphAtlas
                         for (int c = 0; c < img.Width; c++)
                         {
                             int ty = atlasHeight - 1 - (py + r);
-                            texels[ty * atlasWidth + px + c].a = src[r * img.Width + c];
+                            alpha[ty * atlasWidth + px + c] = src[r * img.Width + c];
                         }
                 // one pixel of the transparent margin on every side keeps bilinear edges soft
                 float u0 = (px - 1) / (float)atlasWidth, u1 = (px + img.Width + 1) / (float)atlasWidth;
@@ -142,6 +147,9 @@ public sealed class GlyphAtlas
                 result[i] = new Glyph(u0, vBottom, u1, vTop, g.OffsetX - 1, g.OffsetY - 1, img.Width + 2, img.Height + 2, advance);
                 index[cps[i]] = i;
             }
+            var tex = new Texture2D(atlasWidth, atlasHeight, "glyph-atlas");
+            WhiteWithAlpha(alpha, tex.texels);
+            tex.SetReload(() => WhiteWithAlpha(alpha, new Color32[alpha.Length]), keep: false);
             tex.Apply();
             float em = baseSize * info.unitsPerEm / (float)Math.Max(1, info.ascender - info.descender);
             return new GlyphAtlas(tex, baseSize, em, index, result);

@@ -55,34 +55,17 @@ public sealed class GameWindow : IDisposable
     int _framesSinceDraw, _renders, _held;
     Raylib_cs.RenderTexture2D _picture;
     bool _pictureValid;
-    int _pictureUnloads;
+    int _pictureUnloads, _trimmedAt;
     readonly DrawList _pictureList = new();
     readonly int _dumpFrame;
     readonly string _dumpFolder = "";
-
-    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "mallopt")]
-    static extern int Mallopt(int param, int value);
-
-    /// <summary>
-    /// Decoded pictures are large native blocks freed right after their upload: keep every block
-    /// of 1 MiB and more in its own mapping, so that freeing it gives the memory back at once
-    /// (glibc otherwise raises that threshold as such blocks are freed and keeps them in its heap).
-    /// </summary>
-    static void MapLargeBlocks()
-    {
-        const int M_MMAP_THRESHOLD = -3;
-        if (!OperatingSystem.IsLinux()) return;
-        try { Mallopt(M_MMAP_THRESHOLD, 1 << 20); }
-        catch (DllNotFoundException) { }
-        catch (EntryPointNotFoundException) { }
-    }
 
     /// <summary>Opens the window. Throws <see cref="InvalidOperationException"/> when no display can be opened.</summary>
     public GameWindow(string title, int canvasWidth, int canvasHeight, GlyphAtlas? font)
     {
         if (!DisplayCheck.CanOpenWindow(out var why)) throw new InvalidOperationException(why);
         RaylibNative.QuietLogs();
-        MapLargeBlocks();
+        NativeHeap.Tune();
         RL.SetConfigFlags(Raylib_cs.ConfigFlags.ResizableWindow | Raylib_cs.ConfigFlags.VSyncHint);
         RL.InitWindow(canvasWidth / 2, canvasHeight / 2, title);
         if (!RL.IsWindowReady()) throw new InvalidOperationException("no window could be opened (is a display available? try --headless or Xvfb)");
@@ -177,6 +160,12 @@ public sealed class GameWindow : IDisposable
         renderer.Render(world, _target);
         _target.End();
         _textures.Sweep();
+        if (_trimmedAt != _textures.unloadCount)
+        {
+            // textures were freed: their pages go back to the system now
+            _trimmedAt = _textures.unloadCount;
+            NativeHeap.GiveBack();
+        }
         if (++_renders == _dumpFrame) FrameDump.Write(_target.frame, p.w, p.h, _dumpFolder);
     }
 

@@ -416,16 +416,19 @@ public sealed class AssetBundle
         var bytes = new byte[ze.Length];
         int got = s.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false);
         if (got < bytes.Length) return bytes.AsSpan(0, got).ToArray();
-        var chunk = new byte[81920];
-        int n = s.Read(chunk, 0, chunk.Length);
-        if (n == 0) return bytes;
+        Span<byte> probe = stackalloc byte[1];
+        if (s.Read(probe) == 0) return bytes;
         using var ms = new MemoryStream();
         ms.Write(bytes);
-        do
+        ms.Write(probe);
+        var chunk = new byte[81920];
+        int n;
+        while ((n = s.Read(chunk, 0, chunk.Length)) > 0)
         {
             if (ms.Length + n > max) throw new InvalidDataException($"{ze.FullName} inflates to more than the limit of {max} bytes");
             ms.Write(chunk, 0, n);
-        } while ((n = s.Read(chunk, 0, chunk.Length)) > 0);
+        }
+        if (ms.Length > max) throw new InvalidDataException($"{ze.FullName} inflates to more than the limit of {max} bytes");
         return ms.ToArray();
     }
 

@@ -129,7 +129,11 @@ public sealed class GameRunner
         int exit;
         // a window decodes the pictures that bundles open on workers at once: the start-up loads
         // them before the window exists, and they are ready when it opens
-        if (!_o.headless) TexturePreparer.PrefetchOpened(true);
+        if (!_o.headless)
+        {
+            NativeHeap.Tune();
+            TexturePreparer.PrefetchOpened(true);
+        }
         try
         {
             foreach (var module in _modules) module.BeforeStartScene(w, s);
