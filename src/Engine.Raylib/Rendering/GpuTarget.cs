@@ -1,3 +1,4 @@
+using System.Numerics;
 using Lumeko.Engine.Graphics;
 using RL = Raylib_cs.Raylib;
 using Rlgl = Raylib_cs.Rlgl;
@@ -72,10 +73,38 @@ public sealed class GpuTarget : IDrawTarget
         if (tex == null) _frame.AddTriangles(_textures.whiteId, 0, v);
         else
         {
-            uint id = _textures.Resolve(tex, waitForTextures);
+            // a picture that can be decoded again may be held at half size where that is all it shows
+            uint id = tex.encodedImage != null
+                ? _textures.Resolve(tex, waitForTextures, PixelsPerTexel(tex, v))
+                : _textures.Resolve(tex, waitForTextures);
             if (id == 0) { complete = false; return; }
             _frame.AddTriangles(id, tex.version, v, tex);
         }
+    }
+
+    /// <summary>
+    /// The most target pixels one texel of <paramref name="tex"/> covers in these triangles (the
+    /// largest stretch of the texel-to-pixel mapping); infinity when the texture coordinates say nothing.
+    /// </summary>
+    internal static float PixelsPerTexel(Texture2D tex, ReadOnlySpan<DrawVertex> v)
+    {
+        float most = 0;
+        var size = new Vector2(tex.width, tex.height);
+        for (int i = 0; i + 2 < v.Length; i += 3)
+        {
+            Vector2 p1 = v[i + 1].position - v[i].position, p2 = v[i + 2].position - v[i].position;
+            Vector2 t1 = (v[i + 1].uv - v[i].uv) * size, t2 = (v[i + 2].uv - v[i].uv) * size;
+            float det = t1.X * t2.Y - t1.Y * t2.X;
+            if (MathF.Abs(det) < 1e-6f) continue;
+            // J = P T^-1 maps texels to pixels; its largest singular value is the largest stretch
+            float inv = 1f / det;
+            float j00 = (p1.X * t2.Y - p2.X * t1.Y) * inv, j01 = (p2.X * t1.X - p1.X * t2.X) * inv;
+            float j10 = (p1.Y * t2.Y - p2.Y * t1.Y) * inv, j11 = (p2.Y * t1.X - p1.Y * t2.X) * inv;
+            float f = j00 * j00 + j01 * j01 + j10 * j10 + j11 * j11, d = j00 * j11 - j01 * j10;
+            float s = MathF.Sqrt(MathF.Max(0, (f + MathF.Sqrt(MathF.Max(0, f * f - 4 * d * d))) / 2));
+            if (s > most) most = s;
+        }
+        return most > 0 ? most : float.PositiveInfinity;
     }
 
     /// <summary>

@@ -12,7 +12,11 @@ namespace Lumeko.Engine.Raylib.Rendering;
 /// the cache is disposed. A texture decoded from a file that code never read gives its texels up
 /// after the first upload (<see cref="Texture2D.keepTexels"/>); the GPU copy of such a picture is
 /// freed too once it was not drawn for <see cref="evictAfterFrames"/> frames (the screen that showed
-/// it is gone), and it is decoded again on a worker if it is drawn again. Needs a live window (GL context).
+/// it is gone), and it is decoded again on a worker if it is drawn again. Such a picture drawn at
+/// half a target pixel per texel or less (a canvas-sized picture in a window of half the canvas's
+/// size or smaller) is uploaded at half its size when its decode was made so; drawn larger later
+/// (a zoom, a bigger window, a capture at the canvas's size), it is decoded again at full size and
+/// replaced, showing the half-size copy meanwhile (a capture waits for it). Needs a live window (GL context).
 /// </summary>
 public sealed class GpuTextures : IDisposable
 {
@@ -22,6 +26,8 @@ public sealed class GpuTextures : IDisposable
         public int version = -1;
         public bool owned;
         public int lastFrame;
+        /// <summary>1 when the GPU holds the picture at half its size.</summary>
+        public int level;
         public readonly WeakReference<Texture2D> owner;
         public Entry(Texture2D owner) { this.owner = new WeakReference<Texture2D>(owner); }
     }
@@ -44,8 +50,8 @@ public sealed class GpuTextures : IDisposable
     /// <summary>GPU copies freed so far. Their ids may be given to new textures: a picture kept from before must be drawn again whole.</summary>
     public int unloadCount { get; private set; }
 
-    /// <summary>Frames a picture that can be decoded again from its file stays on the GPU without being drawn (5 s at 60 Hz).</summary>
-    public int evictAfterFrames { get; set; } = 300;
+    /// <summary>Frames a picture that can be decoded again from its file stays on the GPU without being drawn (3 s at 60 Hz).</summary>
+    public int evictAfterFrames { get; set; } = 180;
 
     /// <summary>GPU copies held now, and their bytes (diagnostics).</summary>
     public int residentCount => _entries.Count;
@@ -99,7 +105,14 @@ public sealed class GpuTextures : IDisposable
     /// or while this frame's upload budget is spent, the answer is 0 (not ready) unless
     /// <paramref name="wait"/> asks to decode and upload at once.
     /// </summary>
-    public unsafe uint Resolve(Texture2D tex, bool wait = true)
+    public unsafe uint Resolve(Texture2D tex, bool wait = true) => Resolve(tex, wait, float.PositiveInfinity);
+
+    /// <summary>
+    /// Like <see cref="Resolve(Texture2D, bool)"/> for a picture drawn at <paramref name="density"/>
+    /// target pixels per texel (at most): a picture held at half size and drawn at more than
+    /// <see cref="TexturePreparer.HalfSizeDensity"/> is replaced by its full-size picture.
+    /// </summary>
+    public unsafe uint Resolve(Texture2D tex, bool wait, float density)
     {
         if (tex.released) return clearId;
         if (tex.backendHandle is not Entry e || !ReferenceEquals(e.owner.TryGetTarget(out var o) ? o : null, tex))
@@ -107,9 +120,10 @@ public sealed class GpuTextures : IDisposable
             long bytes = (long)tex.width * tex.height * 4;
             if (!wait && _uploadedThisFrame > 0 && _uploadedThisFrame + bytes > uploadBudgetPerFrame) return 0;
             uint id;
+            int level = 0, gw = tex.width, gh = tex.height;
             if (tex.texelsReleased && tex.encodedImage != null)
             {
-                var job = _preparer.TryTake(tex, wait);
+                var job = _preparer.TryTake(tex, wait, density > TexturePreparer.HalfSizeDensity ? 0 : -1);
                 if (job == null) return 0;
                 if (job.rgba == null)
                 {
@@ -118,13 +132,16 @@ public sealed class GpuTextures : IDisposable
                 }
                 else
                 {
-                    id = Rlgl.LoadTexture(job.rgba, tex.width, tex.height, Raylib_cs.PixelFormat.UncompressedR8G8B8A8, 1);
+                    id = Rlgl.LoadTexture(job.rgba, job.width, job.height, Raylib_cs.PixelFormat.UncompressedR8G8B8A8, 1);
+                    level = job.level;
+                    gw = job.width;
+                    gh = job.height;
                     TexturePreparer.Free(job);
                 }
             }
             else
             {
-                fixed (Color32* p = tex.texels)
+                fixed (Color32* p = tex.UploadTexels())
                     id = Rlgl.LoadTexture(p, tex.width, tex.height, Raylib_cs.PixelFormat.UncompressedR8G8B8A8, 1);
                 // the GPU holds the picture now: a texture no code reads gives its memory copy up
                 tex.ReleaseTexels();
@@ -133,7 +150,8 @@ public sealed class GpuTextures : IDisposable
             if (id == 0) id = clearId;
             else
             {
-                e.gpu = new Raylib_cs.Texture2D { Id = id, Width = tex.width, Height = tex.height, Mipmaps = 1, Format = Raylib_cs.PixelFormat.UncompressedR8G8B8A8 };
+                e.gpu = new Raylib_cs.Texture2D { Id = id, Width = gw, Height = gh, Mipmaps = 1, Format = Raylib_cs.PixelFormat.UncompressedR8G8B8A8 };
+                e.level = level;
                 RL.SetTextureFilter(e.gpu, Raylib_cs.TextureFilter.Bilinear);
                 RL.SetTextureWrap(e.gpu, Raylib_cs.TextureWrap.Clamp);
                 e.owned = true;
@@ -147,9 +165,11 @@ public sealed class GpuTextures : IDisposable
             _entries.Add(e);
             _uploadedThisFrame += bytes;
             uploadCount++;
+            if (e.level > 0 && density > TexturePreparer.HalfSizeDensity) return Sharpen(tex, e, wait);
             return id;
         }
         e.lastFrame = _frame;
+        if (e.level > 0 && (density > TexturePreparer.HalfSizeDensity || !tex.texelsReleased)) return Sharpen(tex, e, wait);
         if (e.version != tex.version)
         {
             fixed (Color32* p = tex.texels) if (e.owned) RL.UpdateTexture(e.gpu, p);
@@ -158,6 +178,40 @@ public sealed class GpuTextures : IDisposable
             uploadCount++;
         }
         return e.gpu.Id;
+    }
+
+    /// <summary>
+    /// A half-size picture drawn larger: its full-size decode replaces it once ready (at once when
+    /// <paramref name="wait"/>); meanwhile the half-size copy is drawn. Texels code has read are
+    /// uploaded whole at once.
+    /// </summary>
+    unsafe uint Sharpen(Texture2D tex, Entry e, bool wait)
+    {
+        if (!tex.texelsReleased)
+        {
+            Unload(_entries.IndexOf(e));
+            return Resolve(tex, wait);
+        }
+        var job = _preparer.TryTake(tex, wait, level: 0);
+        if (job == null) return e.gpu.Id;
+        if (job.rgba == null || job.level != 0)
+        {
+            // a decode made before the request (half size again, or failed): ask anew next time
+            TexturePreparer.Free(job);
+            return e.gpu.Id;
+        }
+        uint id = Rlgl.LoadTexture(job.rgba, job.width, job.height, Raylib_cs.PixelFormat.UncompressedR8G8B8A8, 1);
+        TexturePreparer.Free(job);
+        if (id == 0) return e.gpu.Id;
+        RL.UnloadTexture(e.gpu);
+        unloadCount++;
+        e.gpu = new Raylib_cs.Texture2D { Id = id, Width = job.width, Height = job.height, Mipmaps = 1, Format = Raylib_cs.PixelFormat.UncompressedR8G8B8A8 };
+        RL.SetTextureFilter(e.gpu, Raylib_cs.TextureFilter.Bilinear);
+        RL.SetTextureWrap(e.gpu, Raylib_cs.TextureWrap.Clamp);
+        e.level = 0;
+        _uploadedThisFrame += (long)job.width * job.height * 4;
+        uploadCount++;
+        return id;
     }
 
     /// <summary>

@@ -21,6 +21,18 @@ public sealed unsafe class TexturePreparer : IDisposable
     /// <summary>Starts (true) or stops (false) decoding every texture opened from a file on a worker at once.</summary>
     public static void PrefetchOpened(bool on) => Png.opened = on ? t => shared.Prefetch(t) : null;
 
+    /// <summary>
+    /// Target pixels per texel up to which a picture shown at half its size looks the same (each of
+    /// its texels still covers at most one pixel); a little over one half for windows of exactly half the canvas.
+    /// </summary>
+    public const float HalfSizeDensity = 0.52f;
+
+    /// <summary>
+    /// 1: decodes started ahead (and those a renderer asks for without a size) are made at half
+    /// size, for a window that shows the canvas at half its size or smaller; 0: at full size.
+    /// </summary>
+    public int prefetchLevel { get; set; }
+
     /// <summary>Bytes of decodes started ahead (running or waiting to be taken) before further ones wait their turn.</summary>
     public long prefetchBudgetBytes { get; set; } = 32L << 20;
 
@@ -54,18 +66,18 @@ public sealed unsafe class TexturePreparer : IDisposable
                 _waiting.Dequeue();
                 if (started) continue;
             }
-            JobOf(tex);
+            JobOf(tex, prefetchLevel);
         }
     }
 
-    /// <summary>The texture's decode, started once (a factory of the dictionary may run twice).</summary>
-    Prepared JobOf(Texture2D tex)
+    /// <summary>The texture's decode, started once at the given level unless one is under way.</summary>
+    Prepared JobOf(Texture2D tex, int level)
     {
         if (_jobs.TryGetValue(tex, out var job)) return job;
         lock (_gate)
         {
             if (_jobs.TryGetValue(tex, out job)) return job;
-            job = Start(tex);
+            job = Start(tex, level);
             _jobs[tex] = job;
             Interlocked.Add(ref _heldBytes, job.bytes);
             return job;
@@ -80,6 +92,8 @@ public sealed unsafe class TexturePreparer : IDisposable
         public volatile bool done;
         public int lastAskedFrame;
         public long bytes;
+        /// <summary>0: the picture at its size; 1: at half its size (rounded up).</summary>
+        public int level;
     }
 
     readonly ConcurrentDictionary<Texture2D, Prepared> _jobs = new(ReferenceEqualityComparer.Instance);
@@ -92,10 +106,14 @@ public sealed unsafe class TexturePreparer : IDisposable
     /// <summary>Counts frames, for dropping decodes nobody took.</summary>
     public void NextFrame() => _frame++;
 
-    /// <summary>The finished decode of the texture, or null while it is being made (it is started if it was not).</summary>
-    public Prepared? TryTake(Texture2D tex, bool wait)
+    /// <summary>
+    /// The finished decode of the texture, or null while it is being made (it is started if it was
+    /// not, at <paramref name="level"/>, or at <see cref="prefetchLevel"/> when that is -1). A decode
+    /// already under way is given as it is, whatever its level.
+    /// </summary>
+    public Prepared? TryTake(Texture2D tex, bool wait, int level = -1)
     {
-        var job = JobOf(tex);
+        var job = JobOf(tex, level < 0 ? prefetchLevel : level);
         job.lastAskedFrame = _frame;
         if (!job.done)
         {
@@ -113,9 +131,9 @@ public sealed unsafe class TexturePreparer : IDisposable
         StartWaiting();
     }
 
-    Prepared Start(Texture2D tex)
+    Prepared Start(Texture2D tex, int level)
     {
-        var job = new Prepared { lastAskedFrame = _frame, bytes = (long)tex.width * tex.height * 4 };
+        var job = new Prepared { lastAskedFrame = _frame, bytes = (long)tex.width * tex.height * 4, level = level };
         var file = tex.encodedImage!;
         ThreadPool.UnsafeQueueUserWorkItem(_ =>
         {
@@ -127,6 +145,14 @@ public sealed unsafe class TexturePreparer : IDisposable
                     Png.FreeDecoded(job.rgba);
                     job.rgba = null;
                     job.error = $"decoded as {job.width}x{job.height}, header said {tex.width}x{tex.height}";
+                }
+                if (job.rgba != null && level > 0)
+                {
+                    var half = HalfSize(job.rgba, job.width, job.height, out int hw, out int hh);
+                    Png.FreeDecoded(job.rgba);
+                    job.rgba = half;
+                    job.width = hw;
+                    job.height = hh;
                 }
             }
             catch (Exception e) { job.error = e.Message; }
@@ -158,6 +184,34 @@ public sealed unsafe class TexturePreparer : IDisposable
                 Taken(j);
             }
         }
+    }
+
+    /// <summary>
+    /// The picture at half its size (rounded up): each texel the alpha-weighted mean of the 2 × 2
+    /// it covers (edge texels repeat), so transparent texels do not darken the edges. Freed with
+    /// <see cref="Png.FreeDecoded"/>.
+    /// </summary>
+    public static byte* HalfSize(byte* src, int width, int height, out int halfWidth, out int halfHeight)
+    {
+        int hw = halfWidth = (width + 1) / 2, hh = halfHeight = (height + 1) / 2;
+        var dst = (byte*)System.Runtime.InteropServices.Marshal.AllocHGlobal((nint)((long)hw * hh * 4));
+        for (int y = 0; y < hh; y++)
+        {
+            byte* r0 = src + (long)(2 * y) * width * 4;
+            byte* r1 = src + (long)Math.Min(2 * y + 1, height - 1) * width * 4;
+            byte* o = dst + (long)y * hw * 4;
+            for (int x = 0; x < hw; x++)
+            {
+                int x0 = 2 * x * 4, x1 = Math.Min(2 * x + 1, width - 1) * 4;
+                int a0 = r0[x0 + 3], a1 = r0[x1 + 3], a2 = r1[x0 + 3], a3 = r1[x1 + 3];
+                int a = a0 + a1 + a2 + a3;
+                if (a == 0) { *(uint*)(o + x * 4) = 0; continue; }
+                for (int c = 0; c < 3; c++)
+                    o[x * 4 + c] = (byte)((r0[x0 + c] * a0 + r0[x1 + c] * a1 + r1[x0 + c] * a2 + r1[x1 + c] * a3 + a / 2) / a);
+                o[x * 4 + 3] = (byte)((a + 2) / 4);
+            }
+        }
+        return dst;
     }
 
     public static void Free(Prepared p)

@@ -81,8 +81,9 @@ public sealed class GlyphAtlas
         return Build(data, info, baseSize, log);
     }
 
-    static Color32[] WhiteWithAlpha(byte[] alpha, Color32[] texels)
+    static Color32[] WhiteWithAlpha(byte[] alpha)
     {
+        var texels = new Color32[alpha.Length];
         for (int i = 0; i < alpha.Length; i++) texels[i] = new Color32(255, 255, 255, alpha[i]);
         return texels;
     }
@@ -147,10 +148,7 @@ public sealed class GlyphAtlas
                 result[i] = new Glyph(u0, vBottom, u1, vTop, g.OffsetX - 1, g.OffsetY - 1, img.Width + 2, img.Height + 2, advance);
                 index[cps[i]] = i;
             }
-            var tex = new Texture2D(atlasWidth, atlasHeight, "glyph-atlas");
-            WhiteWithAlpha(alpha, tex.texels);
-            tex.SetReload(() => WhiteWithAlpha(alpha, new Color32[alpha.Length]), keep: false);
-            tex.Apply();
+            var tex = Texture2D.Deferred(atlasWidth, atlasHeight, "glyph-atlas", () => WhiteWithAlpha(alpha));
             float em = baseSize * info.unitsPerEm / (float)Math.Max(1, info.ascender - info.descender);
             return new GlyphAtlas(tex, baseSize, em, index, result);
         }

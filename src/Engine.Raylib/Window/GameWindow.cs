@@ -156,6 +156,8 @@ public sealed class GameWindow : IDisposable
         _lastWorld = world;
         var p = Placement();
         _textures.BeginFrame();
+        // pictures decoded ahead are made at half size when the window shows the canvas at half size or smaller
+        TexturePreparer.shared.prefetchLevel = p.w <= canvasSize.width * TexturePreparer.HalfSizeDensity ? 1 : 0;
         _target.Begin(p.w, p.h);
         renderer.Render(world, _target);
         _target.End();

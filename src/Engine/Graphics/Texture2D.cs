@@ -38,6 +38,21 @@ public sealed class Texture2D
         return t;
     }
 
+    /// <summary>
+    /// A texture whose texels are made by <paramref name="make"/> when first needed; like a picture
+    /// from a file, a GPU backend gives them up after its upload until code reads them.
+    /// </summary>
+    internal static Texture2D Deferred(int width, int height, string name, Func<Color32[]> make)
+    {
+        var t = new Texture2D(width, height, null, name) { version = 1 };
+        t._reload = make;
+        t.keepTexels = false;
+        return t;
+    }
+
+    /// <summary>The texels for a backend's upload: made if needed without counting as a read by code (they may be given up afterwards).</summary>
+    internal Color32[] UploadTexels() => _pixels ?? (_reload != null && !released ? _pixels = _reload() : texels);
+
     /// <summary>The image file the texture decodes from (null for textures made by code).</summary>
     public byte[]? encodedImage { get; private set; }
     public string name { get; set; }
