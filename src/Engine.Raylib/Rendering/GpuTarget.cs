@@ -86,7 +86,7 @@ public sealed class GpuTarget : IDrawTarget
     /// The most target pixels one texel of <paramref name="tex"/> covers in these triangles (the
     /// largest stretch of the texel-to-pixel mapping); infinity when the texture coordinates say nothing.
     /// </summary>
-    internal static float PixelsPerTexel(Texture2D tex, ReadOnlySpan<DrawVertex> v)
+    public static float PixelsPerTexel(Texture2D tex, ReadOnlySpan<DrawVertex> v)
     {
         float most = 0;
         var size = new Vector2(tex.width, tex.height);

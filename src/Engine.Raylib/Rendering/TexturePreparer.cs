@@ -94,6 +94,8 @@ public sealed unsafe class TexturePreparer : IDisposable
         public long bytes;
         /// <summary>0: the picture at its size; 1: at half its size (rounded up).</summary>
         public int level;
+        /// <summary>The decoded texels, bottom row first (empty when there are none).</summary>
+        public ReadOnlySpan<Color32> texels => rgba == null ? default : new ReadOnlySpan<Color32>(rgba, width * height);
     }
 
     readonly ConcurrentDictionary<Texture2D, Prepared> _jobs = new(ReferenceEqualityComparer.Instance);
@@ -120,7 +122,18 @@ public sealed unsafe class TexturePreparer : IDisposable
             if (!wait) return null;
             SpinWait.SpinUntil(() => job.done);
         }
-        if (_jobs.TryRemove(tex, out _)) Taken(job);
+        if (_jobs.TryRemove(tex, out _))
+        {
+            // taken before its turn: it does not wait any more
+            lock (_gate)
+                if (_waiting.Contains(tex))
+                {
+                    var rest = _waiting.Where(t => !ReferenceEquals(t, tex)).ToArray();
+                    _waiting.Clear();
+                    foreach (var t in rest) _waiting.Enqueue(t);
+                }
+            Taken(job);
+        }
         return job;
     }
 
@@ -187,31 +200,45 @@ public sealed unsafe class TexturePreparer : IDisposable
     }
 
     /// <summary>
-    /// The picture at half its size (rounded up): each texel the alpha-weighted mean of the 2 × 2
-    /// it covers (edge texels repeat), so transparent texels do not darken the edges. Freed with
-    /// <see cref="Png.FreeDecoded"/>.
+    /// The picture at half its size (rounded up) in native memory, freed with <see cref="Png.FreeDecoded"/>
+    /// (see <see cref="HalfSize(ReadOnlySpan{Color32}, int, int, Span{Color32})"/>).
     /// </summary>
     public static byte* HalfSize(byte* src, int width, int height, out int halfWidth, out int halfHeight)
     {
-        int hw = halfWidth = (width + 1) / 2, hh = halfHeight = (height + 1) / 2;
-        var dst = (byte*)System.Runtime.InteropServices.Marshal.AllocHGlobal((nint)((long)hw * hh * 4));
+        halfWidth = (width + 1) / 2;
+        halfHeight = (height + 1) / 2;
+        var dst = (byte*)System.Runtime.InteropServices.Marshal.AllocHGlobal((nint)((long)halfWidth * halfHeight * 4));
+        HalfSize(new ReadOnlySpan<Color32>(src, width * height), width, height, new Span<Color32>(dst, halfWidth * halfHeight));
+        return dst;
+    }
+
+    /// <summary>
+    /// Writes the picture at half its size (rounded up) into <paramref name="dst"/>: each texel the
+    /// alpha-weighted mean of the 2 × 2 it covers (edge texels repeat), so transparent texels do
+    /// not darken the edges.
+    /// </summary>
+    public static void HalfSize(ReadOnlySpan<Color32> src, int width, int height, Span<Color32> dst)
+    {
+        int hw = (width + 1) / 2, hh = (height + 1) / 2;
+        if (src.Length < width * height || dst.Length < hw * hh) throw new ArgumentException("buffers smaller than the sizes");
         for (int y = 0; y < hh; y++)
         {
-            byte* r0 = src + (long)(2 * y) * width * 4;
-            byte* r1 = src + (long)Math.Min(2 * y + 1, height - 1) * width * 4;
-            byte* o = dst + (long)y * hw * 4;
+            var r0 = src.Slice(2 * y * width, width);
+            var r1 = src.Slice(Math.Min(2 * y + 1, height - 1) * width, width);
+            var o = dst.Slice(y * hw, hw);
             for (int x = 0; x < hw; x++)
             {
-                int x0 = 2 * x * 4, x1 = Math.Min(2 * x + 1, width - 1) * 4;
-                int a0 = r0[x0 + 3], a1 = r0[x1 + 3], a2 = r1[x0 + 3], a3 = r1[x1 + 3];
-                int a = a0 + a1 + a2 + a3;
-                if (a == 0) { *(uint*)(o + x * 4) = 0; continue; }
-                for (int c = 0; c < 3; c++)
-                    o[x * 4 + c] = (byte)((r0[x0 + c] * a0 + r0[x1 + c] * a1 + r1[x0 + c] * a2 + r1[x1 + c] * a3 + a / 2) / a);
-                o[x * 4 + 3] = (byte)((a + 2) / 4);
+                int x0 = 2 * x, x1 = Math.Min(2 * x + 1, width - 1);
+                Color32 p0 = r0[x0], p1 = r0[x1], p2 = r1[x0], p3 = r1[x1];
+                int a = p0.a + p1.a + p2.a + p3.a;
+                if (a == 0) { o[x] = default; continue; }
+                o[x] = new Color32(
+                    (byte)((p0.r * p0.a + p1.r * p1.a + p2.r * p2.a + p3.r * p3.a + a / 2) / a),
+                    (byte)((p0.g * p0.a + p1.g * p1.a + p2.g * p2.a + p3.g * p3.a + a / 2) / a),
+                    (byte)((p0.b * p0.a + p1.b * p1.a + p2.b * p2.a + p3.b * p3.a + a / 2) / a),
+                    (byte)((a + 2) / 4));
             }
         }
-        return dst;
     }
 
     public static void Free(Prepared p)
