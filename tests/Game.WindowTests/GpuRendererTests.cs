@@ -178,3 +178,145 @@ public class GpuRendererTests
         Assert.Equal(tex.version, tex.backendVersion);
     }
 }
+
+/// <summary>What the window keeps on the GPU: pictures at the size they are shown, no longer than they are used.</summary>
+public class GpuResidencyTests
+{
+    static GameWindow Open()
+    {
+        var display = XServer.display ?? throw new InvalidOperationException(XServer.unavailableReason);
+        Environment.SetEnvironmentVariable("DISPLAY", display);
+        SetNativeEnv("DISPLAY", display, 1);
+        return new GameWindow("Lumeko test", 1080, 1920, GameRunner.LoadFont(new Logger()));
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "setenv")]
+    static extern int SetNativeEnv(string name, string value, int overwrite);
+
+    /// <summary>A canvas with one raw image of <paramref name="w"/> × <paramref name="h"/> canvas points at the centre.</summary>
+    static World Scene(out RawImage raw, int w, int h)
+    {
+        var world = new World();
+        var canvas = world.CreateNode("UI");
+        canvas.Add(new RectTransform());
+        canvas.Add(new Canvas());
+        var n = new Node("Raw");
+        n.Add(new RectTransform { sizeDelta = new Vector2(w, h) });
+        n.SetParent(canvas, false);
+        raw = n.Add(new RawImage());
+        world.Step(1f / 60f);
+        return world;
+    }
+
+    static Texture2D Solid(int w, int h, Color32 c)
+    {
+        var t = new Texture2D(w, h);
+        t.Fill(c);
+        t.Apply();
+        return t;
+    }
+
+    static void Frames(GameWindow window, World world, int n, Func<bool>? until = null)
+    {
+        for (int i = 0; i < n && until?.Invoke() != true; i++) { world.Step(1f / 60f); window.Render(world); window.Present(); }
+    }
+
+    static Color32 Centre(GameWindow window, World world) => window.Capture(world).GetPixel32(540, 960);
+
+    [WindowFact]
+    public void A_picture_drawn_at_half_a_pixel_per_texel_is_held_at_half_size_and_at_full_size_once_drawn_larger()
+    {
+        using var window = Open();
+        using var world = Scene(out var raw, 256, 128);
+        var pic = Png.TryOpen(Png.Encode(Solid(512, 256, new Color32(250, 40, 40, 255))), "wide", out _)!;
+        raw.texture = pic;
+        Frames(window, world, 120, () => window.textures.ResidentSize(pic) != (0, 0));
+        Assert.Equal((256, 128), window.textures.ResidentSize(pic));
+        Assert.True(pic.texelsReleased);
+        // drawn four times larger: decoded again at full size and replaced, the half-size copy shown meanwhile
+        raw.node.rectTransform!.sizeDelta = new Vector2(1024, 512);
+        Frames(window, world, 240, () => window.textures.ResidentSize(pic) == (512, 256));
+        Assert.Equal((512, 256), window.textures.ResidentSize(pic));
+        Assert.True(Centre(window, world).r > 240, "the picture is missing after it was replaced");
+        // code that reads the picture gets it whole, and the GPU copy stays whole
+        Assert.Equal(new Color32(250, 40, 40, 255), pic.GetPixel32(511, 255));
+    }
+
+    [WindowFact]
+    public void A_capture_draws_a_half_size_picture_where_it_shows_at_half_a_pixel_per_texel_and_waits_for_the_full_one_where_not()
+    {
+        using var window = Open();
+        using var world = Scene(out var raw, 256, 128);
+        var src = new Texture2D(512, 256);
+        for (int y = 0; y < 256; y++) for (int x = 0; x < 512; x++) src.SetPixel32(x, y, x % 2 == 0 ? new Color32(255, 255, 255, 255) : new Color32(0, 0, 0, 255));
+        var pic = Png.TryOpen(Png.Encode(src), "stripes", out _)!;
+        raw.texture = pic;
+        Frames(window, world, 120, () => window.textures.ResidentSize(pic) != (0, 0));
+        Assert.Equal((256, 128), window.textures.ResidentSize(pic));
+        // at the canvas's size it still shows at half a pixel per texel: the stripes' mean, as the
+        // full picture filtered down would show
+        Assert.InRange(Centre(window, world).r, 100, 155);
+        Assert.Equal((256, 128), window.textures.ResidentSize(pic));
+        // shown larger in the capture: the capture waits for the full picture, stripes two pixels wide
+        raw.node.rectTransform!.sizeDelta = new Vector2(1024, 512);
+        world.Step(1f / 60f);
+        var shot = window.Capture(world);
+        var row = Enumerable.Range(530, 20).Select(x => (int)shot.GetPixel32(x, 960).r).ToArray();
+        Assert.True(row.Max() - row.Min() > 100, $"the stripes were blurred: {string.Join(' ', row)}");
+        Assert.Equal((512, 256), window.textures.ResidentSize(pic));
+    }
+
+    [WindowFact]
+    public void A_picture_not_drawn_for_a_while_leaves_the_gpu_and_comes_back_when_drawn_again()
+    {
+        using var window = Open();
+        window.textures.evictAfterFrames = 5;
+        using var world = Scene(out var raw, 512, 256);
+        var pic = Png.TryOpen(Png.Encode(Solid(64, 32, new Color32(30, 220, 60, 255))), "green", out _)!;
+        raw.texture = pic;
+        Frames(window, world, 120, () => window.textures.ResidentSize(pic) != (0, 0));
+        Assert.Equal((64, 32), window.textures.ResidentSize(pic));
+        int unloads = window.textures.unloadCount;
+        raw.node.SetActive(false);
+        // the sweep looks once a second
+        Frames(window, world, 130, () => window.textures.ResidentSize(pic) == (0, 0));
+        Assert.Equal((0, 0), window.textures.ResidentSize(pic));
+        Assert.True(window.textures.unloadCount > unloads);
+        raw.node.SetActive(true);
+        int drawn = window.framesDrawn;
+        Frames(window, world, 120, () => window.textures.ResidentSize(pic) != (0, 0) && window.framesDrawn > drawn);
+        Assert.True(window.framesDrawn > drawn, "the window did not show the picture again");
+        Assert.True(Centre(window, world).g > 200, "the picture did not come back");
+        // textures made by code are never let go this way: their texels are the only copy besides the GPU's
+        var made = Solid(8, 8, new Color32(1, 2, 3, 255));
+        raw.texture = made;
+        Frames(window, world, 3);
+        raw.node.SetActive(false);
+        Frames(window, world, 130);
+        Assert.Equal((8, 8), window.textures.ResidentSize(made));
+    }
+
+    [WindowFact]
+    public void A_released_texture_leaves_the_gpu_at_once_and_the_texture_drawn_in_its_place_is_shown()
+    {
+        using var window = Open();
+        using var world = Scene(out var raw, 512, 256);
+        var old = Solid(64, 32, new Color32(240, 30, 30, 255));
+        raw.texture = old;
+        Frames(window, world, 3);
+        Assert.Equal((64, 32), window.textures.ResidentSize(old));
+        int resident = window.textures.residentCount;
+        old.Release();
+        Assert.Equal(resident - 1, window.textures.residentCount);
+        Assert.Equal((0, 0), window.textures.ResidentSize(old));
+        // drawn after its release it shows nothing
+        Assert.True(Centre(window, world).r < 100, "the released texture is still drawn");
+        // a new layer in the same place (its GPU copy may get the freed id) is drawn, not taken for the old frame
+        var replacement = Solid(64, 32, new Color32(30, 30, 240, 255));
+        raw.texture = replacement;
+        int drawn = window.framesDrawn;
+        Frames(window, world, 2);
+        Assert.True(window.framesDrawn > drawn, "the frame with the new texture was not drawn");
+        Assert.True(Centre(window, world).b > 200);
+    }
+}

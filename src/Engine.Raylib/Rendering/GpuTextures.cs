@@ -65,6 +65,10 @@ public sealed class GpuTextures : IDisposable
         }
     }
 
+    /// <summary>Size of the texture's GPU copy ((0, 0) when it has none), diagnostics.</summary>
+    public (int width, int height) ResidentSize(Texture2D tex) =>
+        tex.backendHandle is Entry e && _entries.Contains(e) && e.owned ? (e.gpu.Width, e.gpu.Height) : (0, 0);
+
     public GpuTextures() { _release = ReleaseNow; }
 
     /// <summary>Id of a 1×1 white texture for untextured shapes.</summary>
@@ -123,7 +127,7 @@ public sealed class GpuTextures : IDisposable
             int level = 0, gw = tex.width, gh = tex.height;
             if (tex.texelsReleased && tex.encodedImage != null)
             {
-                var job = _preparer.TryTake(tex, wait, density > TexturePreparer.HalfSizeDensity ? 0 : -1);
+                var job = _preparer.TryTake(tex, wait, density > TexturePreparer.HalfSizeDensity ? 0 : 1);
                 if (job == null) return 0;
                 if (job.rgba == null)
                 {
