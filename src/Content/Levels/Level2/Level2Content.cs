@@ -168,7 +168,7 @@ public sealed class Level2Content : LevelContent
             }
         BuildCucumbers(stage);
         var zhen = Box("stageDaLianZhen", stage).Hidden();
-        Region(_t.Raw(zhen, "zhenDian", Draw("lev2_injectionSpot", Around(168, 20, 80, 80), 2.5f, p => Level2Makeup.Target(p, 168, 20))),
+        Region(_t.Raw(zhen, "zhenDian", Draw("lev2_injectionSpot", Around(168, 20, 80, 80), 2.5f, p => PropArt.TargetRing(p, 168, 20))),
             CheckStage.CheckBoxCollider, 1, 10, armed: false, tag: "ColorDoFadeTo0");
 
         // -------- the fringe and what the wash works on

@@ -102,15 +102,6 @@ static class Level2Makeup
         });
     }
 
-    /// <summary>A pulsing target ring for the needle.</summary>
-    public static void Target(Sketch p, float x, float y)
-    {
-        using var ring = Sketch.Oval(x, y, 30, 30);
-        p.Line(ring, Palette.WithAlpha(Palette.Pink, 0.9f), 6);
-        p.Dot(x, y, 9, Palette.Pink);
-        p.Dot(x - 3, y - 3, 3, SKColors.White);
-    }
-
     /// <summary>An overgrown tip of the fringe, hanging over the eyes (what the scissors cut).</summary>
     public static void FringeTip(Sketch p, float x, float top, float length, int seed, SKColor hair)
     {

@@ -37,7 +37,7 @@ static class Level2Scenery
     /// <summary>The result: rays, confetti and bubbles.</summary>
     public static void Party(Sketch s)
     {
-        Level1.Level1Props.Celebration(s);
+        PropArt.Celebration(s);
         var rnd = new Random(12);
         for (int i = 0; i < 22; i++)
         {

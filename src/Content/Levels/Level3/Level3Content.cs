@@ -129,7 +129,7 @@ public sealed class Level3Content : LevelContent
         Region(_t.Raw(eyes, "yanJing", Draw("lev3_glasses", new SKRect(-250, -150, 250, 40), 2f, p => Glasses(p, EyeL, EyeR, Palette.Mix(Palette.Pink, Palette.Spot, 0.3f))), alpha: 0),
             CheckStage.CheckBoxCollider, 1, 10, armed: false, tag: "ColorDoFadeTo1");
         var zhen = Box("stageDaLianZhen", stage).Hidden();
-        Region(_t.Raw(zhen, "zhenDian", Draw("lev3_injectionSpot", Around(182, 0, 80, 80), 2.5f, p => InjectionTarget(p, 182, 0))),
+        Region(_t.Raw(zhen, "zhenDian", Draw("lev3_injectionSpot", Around(182, 0, 80, 80), 2.5f, p => PropArt.TargetRing(p, 182, 0))),
             CheckStage.CheckBoxCollider, 1, 10, armed: false, tag: "ColorDoFadeTo0");
 
         // -------- curls, shaggy locks and the wash
@@ -158,14 +158,6 @@ public sealed class Level3Content : LevelContent
         BuildPanels(stage);
         var onFace = Box("stageGameOverImgOnFace", stage).Hidden();
         _t.Img(onFace, "star", Draw("lev3_starBadge", Around(220, 420, 120, 120), 2f, p => p.Star(220, 420, 54, Palette.Sunny)));
-    }
-
-    static void InjectionTarget(Sketch p, float x, float y)
-    {
-        using var ring = Sketch.Oval(x, y, 30, 30);
-        p.Line(ring, Palette.WithAlpha(Palette.Pink, 0.9f), 6);
-        p.Dot(x, y, 9, Palette.Pink);
-        p.Dot(x - 3, y - 3, 3, SKColors.White);
     }
 
     static void LipPart(Sketch p, int part, SKColor color)

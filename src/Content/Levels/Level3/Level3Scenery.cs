@@ -33,7 +33,7 @@ static class Level3Scenery
 
     public static void Party(Sketch s)
     {
-        Level1.Level1Props.Celebration(s);
+        PropArt.Celebration(s);
         for (int i = 0; i < 12; i++) s.Star(90 + i * 85 % 1000, 200 + i * 397 % 1500, 16 + i % 3 * 8, i % 2 == 0 ? Palette.Sunny : Palette.Mint);
     }
 
