@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lumeko.Content.Art;
 using Lumeko.Content.Nodes;
 using Lumeko.Engine.Scene;
 using Lumeko.Engine.Ui;
@@ -69,27 +70,43 @@ public static class CharacterLayers
     public static void Lipstick(LevelTree tree, Node stage, Character c, string openName, string closedName, string assetPrefix, SKColor color, float alpha = 0.2f)
     {
         var open = Box(openName, stage, active: false);
-        var closed = Box(closedName, stage, active: false);
         float dx = c.mouth.X - Character.MouthReference.X, dy = c.mouth.Y - Character.MouthReference.Y;
-        SKRect AtMouth(SKRect r) => dx == 0 && dy == 0 ? r : new SKRect(r.Left + dx, r.Top + dy, r.Right + dx, r.Bottom + dy);
         for (int i = 0; i < 3; i++)
         {
             int part = i;
-            var openBox = AtMouth(part == 2 ? new SKRect(-100, 84, 100, 202) : part == 0 ? new SKRect(-100, 52, 4, 96) : new SKRect(-4, 52, 100, 96));
+            var r = part == 2 ? new SKRect(-100, 84, 100, 202) : part == 0 ? new SKRect(-100, 52, 4, 96) : new SKRect(-4, 52, 100, 96);
+            var openBox = new SKRect(r.Left + dx, r.Top + dy, r.Right + dx, r.Bottom + dy);
             Region(tree.Raw(open, LipParts[i], Draw($"{assetPrefix}lipOpen{i}", openBox, 3f, p => MakeupArt.LipstickOpen(p, c, part, color)), alpha),
                 CheckStage.CheckBoxCollider, 1, 10, armed: false, tag: FadeIn);
-            var closedBox = AtMouth(part == 2 ? new SKRect(-82, 96, 82, 142) : part == 0 ? new SKRect(-82, 80, 4, 122) : new SKRect(-4, 80, 82, 122));
-            Region(tree.Raw(closed, LipParts[i], Draw($"{assetPrefix}lipClosed{i}", closedBox, 3f, p => MakeupArt.LipstickClosed(p, c, part, color)), alpha),
-                CheckStage.CheckBoxCollider, 1, 10, armed: false, tag: FadeIn, colliderSize: new Vector2(closedBox.Width, 54));
         }
+        LipstickClosed(tree, stage, c, closedName, assetPrefix + "lipClosed", color, LipParts, alpha: alpha);
     }
 
-    /// <summary>The blusher stage: one region over both cheeks.</summary>
-    public static Node Blusher(LevelTree tree, Node stage, Character c, string name, string regionName, string asset, float alpha = 0.15f)
+    /// <summary>
+    /// A lipstick stage of the closed smile alone: three regions named by <paramref name="parts"/>
+    /// (upper left, upper right, lower), touched within <paramref name="touchHeight"/> of their middle.
+    /// </summary>
+    public static Node LipstickClosed(LevelTree tree, Node stage, Character c, string name, string assetPrefix, SKColor color, IReadOnlyList<string> parts, float touchHeight = 54, float alpha = 0.2f)
+    {
+        var node = Box(name, stage, active: false);
+        float dx = c.mouth.X - Character.MouthReference.X, dy = c.mouth.Y - Character.MouthReference.Y;
+        for (int i = 0; i < 3; i++)
+        {
+            int part = i;
+            var r = part == 2 ? new SKRect(-82, 96, 82, 142) : part == 0 ? new SKRect(-82, 80, 4, 122) : new SKRect(-4, 80, 82, 122);
+            var box = new SKRect(r.Left + dx, r.Top + dy, r.Right + dx, r.Bottom + dy);
+            Region(tree.Raw(node, parts[i], Draw($"{assetPrefix}{i}", box, 3f, p => MakeupArt.LipstickClosed(p, c, part, color)), alpha),
+                CheckStage.CheckBoxCollider, 1, 10, armed: false, tag: FadeIn, colliderSize: new Vector2(box.Width, touchHeight));
+        }
+        return node;
+    }
+
+    /// <summary>The blusher stage: one region over both cheeks, in <paramref name="color"/> (pink by default).</summary>
+    public static Node Blusher(LevelTree tree, Node stage, Character c, string name, string regionName, string asset, float alpha = 0.15f, SKColor? color = null)
     {
         var node = Box(name, stage, active: false);
         var box = new SKRect(c.cheekL.X - 75, c.cheekL.Y - 52, c.cheekR.X + 75, c.cheekL.Y + 53);
-        Region(tree.Raw(node, regionName, Draw(asset, box, 2f, p => MakeupArt.Blusher(p, c)), alpha),
+        Region(tree.Raw(node, regionName, Draw(asset, box, 2f, p => MakeupArt.Blusher(p, c, color ?? Palette.Pink)), alpha),
             CheckStage.CheckBoxCollider, 1, 10, armed: false, tag: FadeIn);
         return node;
     }
