@@ -110,8 +110,9 @@ public sealed record Character
     /// <summary>The colour of the eyebrows (by default a dark shade of the hair).</summary>
     public SKColor? brows { get; init; }
     public SKColor browInk => brows ?? Palette.Shade(hair, 0.15f);
-    /// <summary>The blush on the cheeks of the fresh face.</summary>
-    public SKColor blush { get; init; } = Palette.WithAlpha(Palette.PinkLight, 0.7f);
+    /// <summary>The blush on the cheeks of the fresh face, and how strong it is there.</summary>
+    public SKColor blush { get; init; } = Palette.PinkLight;
+    public float blushAlpha { get; init; } = 0.7f;
     public SKColor iris { get; init; } = Palette.Mix(Palette.HairBrown, Palette.Purple, 0.35f);
     public SKColor mouthInside { get; init; } = Palette.Mix(Palette.Pink, Palette.Ink, 0.58f);
     public SKColor mouthInk { get; init; } = Palette.Mix(Palette.Pink, Palette.Ink, 0.7f);

@@ -58,7 +58,7 @@ public static class CharacterArt
     public static void Blush(Sketch p, Character c, float alpha)
     {
         foreach (var ch in new[] { c.cheekL, c.cheekR })
-            p.Ellipse(ch.X, ch.Y, 46, 26, Palette.WithAlpha(c.blush, c.blush.Alpha / 255f * alpha / 0.7f), 8);
+            p.Ellipse(ch.X, ch.Y, 46, 26, Palette.WithAlpha(c.blush, alpha), 8);
     }
 
     /// <summary>Eyebrows over the eyes: calm arcs, or raised in the middle (a bit worried); sparse brows are faint either way.</summary>
@@ -268,7 +268,7 @@ public static class CharacterArt
             foreach (var (x, y) in new[] { (140f, 80f), (-60f, -170f), (40f, 205f) })
                 p.Dot(x, y, 6, Palette.WithAlpha(Palette.Spot, 0.55f), 2);
         }
-        else Blush(p, c, 0.7f);
+        else Blush(p, c, c.blushAlpha);
         Brows(p, c, tired);
         foreach (var e in new[] { c.eyeL, c.eyeR })
             Eye(p, c, e, iris: look == Look.Fresh, tired, sparkly: !tired);

@@ -29,7 +29,7 @@ static class Pip
         lips = Palette.Mix(Palette.Pink, Palette.SkinDeep, 0.5f),
         mouthInside = Palette.Mix(Palette.Pink, Palette.Ink, 0.55f),
         mouthInk = Palette.Mix(Palette.Spot, Palette.Ink, 0.55f),
-        blush = Palette.WithAlpha(Palette.PinkLight, 0.6f),
+        blushAlpha = 0.6f,
         tiredMouth = TiredMouth.Worried,
         outfit = Palette.Sunny, outfitTrim = Palette.Sky,
         hairStyle = HairStyles.Pigtails,

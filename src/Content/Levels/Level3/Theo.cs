@@ -32,7 +32,7 @@ static class Theo
         mouthInk = Palette.Mix(Palette.SkinDeepest, Palette.Ink, 0.5f),
         lipsChapped = true, dimples = false, tiredMouth = TiredMouth.ChappedLips,
         noseStyle = NoseStyle.Broad,
-        blush = Palette.WithAlpha(Palette.Mix(Palette.Pink, Skin, 0.5f), 0.45f),
+        blush = Palette.Mix(Palette.Pink, Skin, 0.5f), blushAlpha = 0.45f,
         outfit = Palette.Mint, outfitTrim = Palette.Sunny,
         hairStyle = HairStyles.CurlMop,
         outfitStyle = Outfits.Hoodie,
