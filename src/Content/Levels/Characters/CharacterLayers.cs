@@ -10,7 +10,7 @@ using static Lumeko.Content.Nodes.LevelTree;
 namespace Lumeko.Content.Levels.Characters;
 
 /// <summary>
-/// The stage nodes painted on a character, placed from its geometry: the pupils, and the make-up
+/// The stage nodes painted on a character, placed from its geometry: the pupils, swinging pigtails, and the make-up
 /// regions the player paints in (touch layers that fade in, tag "ColorDoFadeTo1"): eye shadow and
 /// lashes in thirds of each eye, lipstick in three parts on the open mouth and on the closed
 /// smile, blusher over both cheeks. Each region starts faint and unarmed; the script arms it.
@@ -27,6 +27,21 @@ public static class CharacterLayers
         n.Add(new Image { sprite = tree.Sprite(d), raycastTarget = false });
         n.SetParent(parent, false);
         n.rectTransform!.anchoredPosition = new Vector2(eye.X, -(eye.Y + 6));
+        return n;
+    }
+
+    /// <summary>
+    /// A pigtail node that swings: its pivot is the tie (where the tail hangs from), placed at
+    /// <paramref name="at"/> in its parent and turned by <paramref name="angle"/> degrees.
+    /// </summary>
+    public static Node Pigtail(LevelTree tree, Node parent, Character c, string name, string asset, float side, Vector2 at, float angle)
+    {
+        var art = side < 0 ? new SKRect(-250, -45, 20, 350) : new SKRect(-20, -45, 250, 350);
+        var n = tree.Img(parent, name, Draw(asset, art, 1.2f, p => HairStyles.Pigtail(p, c, side)));
+        var rt = n.rectTransform!;
+        rt.pivot = new Vector2(-art.Left / art.Width, art.Bottom / art.Height);
+        rt.anchoredPosition = at;
+        n.localEulerAngles = new Vector3(0, 0, angle);
         return n;
     }
 

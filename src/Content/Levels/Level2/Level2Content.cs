@@ -66,8 +66,8 @@ public sealed class Level2Content : LevelContent
         _t.Img(body, "hairBack", Draw("lev2_hairBack", new SKRect(-330, -410, 330, 160), 1.2f, p => C.hairStyle.back(p, C)));
         _t.Img(body, "outfit", Draw("lev2_outfit", new SKRect(-330, 160, 330, 1190), 0.9f, p => C.outfitStyle.draw(p, C, C.skin)));
         var bianZi = Box("stageBianZi", stage).At(203, 1365);
-        Pigtail(bianZi, "leftBianZi", -1, new Vector2(-503, -1145), 0);
-        Pigtail(bianZi, "rightBianZi", 1, new Vector2(65, -1104), -5);
+        CharacterLayers.Pigtail(_t, bianZi, C, "leftBianZi", "lev2_leftBianZi", -1, new Vector2(-503, -1145), 0);
+        CharacterLayers.Pigtail(_t, bianZi, C, "rightBianZi", "lev2_rightBianZi", 1, new Vector2(65, -1104), -5);
         _t.Img(Box("stageOldFace", stage), "oldFace", Draw("lev2_oldFace", C.faceRect, 1.8f, Pip.OldFace));
         _t.Raw(Box("stageNewFace", stage, active: false), "newFace", Draw("lev2_newFace", C.faceRect, 1.8f, p => CharacterArt.Face(p, C, CharacterArt.Look.FreshNoMouth)), alpha: 0);
         _t.Img(Box("stageNewFaceGanZuiBa", stage, active: false), "zuiBa", Draw("lev2_lips", Around(C.mouth.X, C.mouth.Y + 4, 200, 80), 3f, p => CharacterArt.MouthClosed(p, C)));
@@ -172,17 +172,6 @@ public sealed class Level2Content : LevelContent
     /// reaches well beyond the drawing.
     /// </summary>
     static Vector2 ReachOfScissors(float w, float h) => new(w + 600, h + 240);
-
-    void Pigtail(Node parent, string name, float side, Vector2 at, float angle)
-    {
-        var art = side < 0 ? new SKRect(-250, -45, 20, 350) : new SKRect(-20, -45, 250, 350);
-        var d = Draw("lev2_" + name, art, 1.2f, p => HairStyles.Pigtail(p, C, side));
-        var n = _t.Img(parent, name, d);
-        var rt = n.rectTransform!;
-        rt.pivot = new Vector2(-art.Left / art.Width, art.Bottom / art.Height);
-        rt.anchoredPosition = at;
-        n.localEulerAngles = new Vector3(0, 0, angle);
-    }
 
     /// <summary>The chin: two pimples, the holes they leave with the needle's targets, two worms, the tweezers and the healed skin.</summary>
     void BuildChinPimples(Node stage)
