@@ -7,7 +7,9 @@ using Lumeko.Engine.Graphics;
 using Lumeko.Engine.Physics;
 using Lumeko.Engine.Scene;
 using Lumeko.Engine.Ui;
+using Lumeko.Content.Salon;
 using Lumeko.Game.Baby;
+using Lumeko.Game.Touch;
 
 namespace Lumeko.Content.Baby;
 
@@ -73,9 +75,16 @@ public static class BabyGameScreen
         var wipe = Ui.Panel("WipeImg", FoamTexW * 2, FoamTexH * 2).At(-7, 327).RawImage(foamTex).Active(false)
             .With<BoxCollider2D>(c => c.size = new Vector2(FoamTexW * 2, FoamTexH * 2))
             .With<ChangeTexturePixelOrlo>(f => { f.Radius = 16; f.m_Complete = 0.5f; });
-        var icon = Ui.Panel("Icon", 150, 190).Pivot(0.5f, 0).At(GameController.IconStart.X, GameController.IconStart.Y).Image(fingers)
+        var icon = Ui.Panel("Icon", 150, 190).Pivot(0.5f, 0).At(GameController.SqueezerRest.X, GameController.SqueezerRest.Y).Image(fingers)
             .With<BoxCollider2D>(c => { c.offset = new Vector2(0, 160); c.size = new Vector2(70, 50); })
             .With<IconCollider>().With<UI2DanchoredPositionOrlo>();
+
+        // the hand that shows the first move of the spot steps, carrying a picture of the tool
+        var guideHand = b.AddSprite("guide_hand", GuideArt.Hand());
+        var carried = Ui.Panel("GuideTool", 150, 190).Pivot(0.5f, 0).Active(false).Image(fingers, raycastTarget: false);
+        var guideHandNode = Ui.Panel("GuideHand", 10, 10).Active(false).Child(
+            Ui.Panel("Img", 150, 190).At(-GuideMotion.Fingertip.X, -GuideMotion.Fingertip.Y).Image(guideHand, raycastTarget: false));
+        var guide = Ui.Stretch("Guide").Child(carried, guideHandNode);
 
         // ---------------------------------------------------------------- progress, buttons
         var acne = Ui.Panel("Acne", 120, 120).At(-300, 0).Image(a.step["Progress1a"]);
@@ -115,7 +124,7 @@ public static class BabyGameScreen
         var (settingUI, _) = BabySettingsPanel.Build(b, "SettingUI");
 
         var canvas = Ui.Canvas("Canvas", 10).Child(
-            Ui.Stretch("Bg").Image(bg), progress, atPresent, playWhite, wipe, next, last, home, settingBtn, icon, frame, overUI, homeUI, settingUI);
+            Ui.Stretch("Bg").Image(bg), progress, atPresent, playWhite, wipe, next, last, home, settingBtn, icon, guide, frame, overUI, homeUI, settingUI);
         var scene = Ui.Stretch("VornGameScene").Active(false).Child(canvas).Done();
 
         Button B(Ui u) => u.node.GetComponent<Button>()!;
@@ -138,6 +147,8 @@ public static class BabyGameScreen
         }
         view.tipsList.AddRange(new[] { dirty.node.Find("Acne/Tips")!, dirty.node.Find("Acne1/Tips1")!, dirty.node.Find("Acne2/Tips2")! });
         canvas.node.Add(view);
+        canvas.node.Add(new SpotReach { view = view });
+        canvas.node.Add(new SpotGuide { view = view, hand = guideHandNode.node, carried = carried.node.GetComponent<Image>() });
         _ = look;
         return scene;
     }
