@@ -7,6 +7,7 @@ using Lumeko.Engine.Graphics;
 using Lumeko.Engine.Physics;
 using Lumeko.Engine.Scene;
 using Lumeko.Engine.Ui;
+using Lumeko.Content.Hub;
 using Lumeko.Content.Salon;
 using Lumeko.Game.Baby;
 using Lumeko.Game.Touch;
@@ -107,8 +108,8 @@ public static class BabyGameScreen
         var cont = b.Sprite("btn_play", BabyUiArt.PlayButton);
         var stepDone = a.step["Progress1c"];
         var overUI = Ui.Panel("OverUI", 860, 560).At(-30, -1100).Active(false).Image(overBoard).Child(
-            Ui.Panel("Title", 760, 110).At(0, 170).Text("护理完成!", 80, purple, outline: white, outlineWidth: 6),
-            Ui.Panel("Sub", 760, 70).At(0, 90).Text("Care done", 44, ink),
+            Ui.Panel("Title", 760, 110).At(0, 170).Text("护理完成!", 80, purple, outline: white, outlineWidth: 6).Say("护理完成!", "Care done!"),
+            Ui.Panel("Sub", 760, 70).At(0, 90).Text("真干净！", 44, ink).Say("真干净！", "All clean!"),
             Ui.Panel("Stars", 400, 90).At(0, 0).Child(
                 Ui.Panel("Done1", 84, 84).At(-110, 0).Image(stepDone), Ui.Panel("Done2", 84, 84).At(0, 0).Image(stepDone), Ui.Panel("Done3", 84, 84).At(110, 0).Image(stepDone)),
             Ui.Panel("Continue", 420, 200).At(0, -160).Image(cont).Button());
@@ -119,12 +120,17 @@ public static class BabyGameScreen
         var homeUI = Ui.Stretch("HomeUI").Active(false).Child(
             Ui.Stretch("Dim").Image(dim, raycastTarget: true),
             Ui.Panel("Board", 760, 520).Image(leaveBoard).Child(
-                Ui.Panel("Title", 680, 110).At(0, 140).Text("回到主界面？", 64, purple), homeBtn, closeBtn));
+                Ui.Panel("Title", 680, 110).At(0, 140).Text("回到主界面？", 64, purple).Say("回到主界面？", "Back to the menu?"), homeBtn, closeBtn));
         homeUI.node.Add(new HomeHandle { homeBtn = homeBtn.node.GetComponent<Button>(), closeBtn = closeBtn.node.GetComponent<Button>() });
         var (settingUI, _) = BabySettingsPanel.Build(b, "SettingUI");
 
+        // the tips given while the game is on screen (a rewarded item paid, a video that failed) show here, in front
+        var (tipBanner, tips) = TipBanner.Build(b.Sprite("vorn_tip_bg", () => TipBanner.Paper("vorn_tip_bg")));
+        tipBanner.Active(true);
+        tips.inFront = true;
+
         var canvas = Ui.Canvas("Canvas", 10).Child(
-            Ui.Stretch("Bg").Image(bg), progress, atPresent, playWhite, wipe, next, last, home, settingBtn, icon, guide, frame, overUI, homeUI, settingUI);
+            Ui.Stretch("Bg").Image(bg), progress, atPresent, playWhite, wipe, next, last, home, settingBtn, icon, guide, frame, overUI, homeUI, settingUI, tipBanner);
         var scene = Ui.Stretch("VornGameScene").Active(false).Child(canvas).Done();
 
         Button B(Ui u) => u.node.GetComponent<Button>()!;

@@ -15,7 +15,7 @@ namespace Lumeko.Game.Baby;
 /// <item>tips that come near a waiting spot are drawn onto it, and so are they when the finger
 /// itself comes onto a spot; the spot's ring grows as the tips come;</item>
 /// <item>a squeezed spot fades to a pale mark, so the child sees it is done;</item>
-/// <item>the squeezer, let go, goes back to its resting place beside the face.</item>
+/// <item>the squeezer, let go, goes back to its resting place beside the face, touching nothing on its way.</item>
 /// </list>
 /// The contacts themselves stay those of the tool's collider. Nothing here allocates per frame.
 /// </summary>
@@ -58,6 +58,7 @@ public sealed class SpotReach : Component
             f.reach = Ease_(f.reach, Vector2.Zero, dt, Ease);
             ResetRings(v);
             if (spots && canvas != null) Rest(v, dt);
+            else Touches(v, true);
             return;
         }
         // the tips' place against the tool's pivot, in canvas units
@@ -66,6 +67,7 @@ public sealed class SpotReach : Component
         var pointer = world.pointer;
         if (pointer.isHeld)
         {
+            Touches(v, true);
             // the finger where it is now, without the hold
             f.Follow();
             var finger = f.pos;
@@ -89,12 +91,27 @@ public sealed class SpotReach : Component
         GrowRings(v, canvas, v.icon.anchoredPosition + tipsOffset);
     }
 
-    /// <summary>The squeezer, let go, eases back beside the face.</summary>
+    /// <summary>
+    /// The squeezer, let go, eases back beside the face; on its way it touches nothing (its
+    /// collider is off until it is there or a finger takes it again).
+    /// </summary>
     void Rest(GameView v, float dt)
     {
-        if (world!.pointer.isHeld || v.icon == null || v.icon_image?.sprite?.name != GameController.SqueezerSprite) return;
-        if (!v.icon.node.activeInHierarchy) return;
-        v.icon.anchoredPosition = Ease_(v.icon.anchoredPosition, GameController.SqueezerRest, dt, RestEase);
+        bool going = !world!.pointer.isHeld && v.icon != null && v.icon.node.activeInHierarchy
+            && v.icon_image?.sprite?.name == GameController.SqueezerSprite
+            && Vector2.Distance(v.icon.anchoredPosition, GameController.SqueezerRest) > 0.5f;
+        if (going) v.icon!.anchoredPosition = Ease_(v.icon.anchoredPosition, GameController.SqueezerRest, dt, RestEase);
+        Touches(v, !going);
+    }
+
+    bool _collisionsOff;
+
+    void Touches(GameView v, bool on)
+    {
+        var box = v.iconCollider;
+        if (box == null) return;
+        if (!on && box.enabled) { box.enabled = false; _collisionsOff = true; }
+        else if (on && _collisionsOff) { box.enabled = true; _collisionsOff = false; }
     }
 
     static Vector2 Ease_(Vector2 from, Vector2 to, float dt, float rate) => Vector2.Lerp(from, to, 1 - MathF.Exp(-rate * dt));

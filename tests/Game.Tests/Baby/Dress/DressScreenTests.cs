@@ -98,10 +98,15 @@ public class DressScreenTests
         {
             var btn = d.node.Find("Scroll/Content/DressB11")!;
             var badge = btn.Find("adImgObj")!;
+            // the tips show on the game screen, in front of the hub (whose own banner is behind it)
+            var tip = game.node.Find("TipsUI")!.GetComponent<TipsUI>()!.text!;
+            var hubTip = gm.uiManager!.tipsUI!.text!;
             Assert.True(badge.activeInHierarchy);
             w.host.Click(btn);
             w.host.RunFrames(2);
             Assert.Null(Worn(d, "Trousers"));
+            Assert.True(tip.node.activeInHierarchy);
+            Assert.Equal("视频奖励失败", tip.text);
             Assert.False(w.world.prefs!.HasKey("yellowTrousers") && w.world.prefs.GetString("yellowTrousers") == "11i");
             Assert.True(badge.activeSelf);
             pays = true;
@@ -109,6 +114,8 @@ public class DressScreenTests
             w.host.RunFrames(2);
             Assert.Equal("11i", Worn(d, "Trousers"));
             Assert.False(badge.activeSelf);
+            Assert.Equal(DressBadgeGate.TipChinese, tip.text);
+            Assert.False(hubTip.node.activeInHierarchy);
             pays = false;                                   // paid once: later clicks in the category apply at once
             w.host.Click(btn);
             w.host.RunFrames(2);
