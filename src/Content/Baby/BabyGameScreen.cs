@@ -109,7 +109,7 @@ public static class BabyGameScreen
         var stepDone = a.step["Progress1c"];
         var overUI = Ui.Panel("OverUI", 860, 560).At(-30, -1100).Active(false).Image(overBoard).Child(
             Ui.Panel("Title", 760, 110).At(0, 170).Text("护理完成!", 80, purple, outline: white, outlineWidth: 6).Say("护理完成!", "Care done!"),
-            Ui.Panel("Sub", 760, 70).At(0, 90).Text("真干净！", 44, ink).Say("真干净！", "All clean!"),
+            Ui.Panel("Sub", 760, 70).At(0, 90).Text("洗完了！", 44, ink).Say("洗完了！", "All clean!"),
             Ui.Panel("Stars", 400, 90).At(0, 0).Child(
                 Ui.Panel("Done1", 84, 84).At(-110, 0).Image(stepDone), Ui.Panel("Done2", 84, 84).At(0, 0).Image(stepDone), Ui.Panel("Done3", 84, 84).At(110, 0).Image(stepDone)),
             Ui.Panel("Continue", 420, 200).At(0, -160).Image(cont).Button());

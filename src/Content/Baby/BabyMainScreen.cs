@@ -50,7 +50,7 @@ public static class BabyMainScreen
         var canvas = Ui.Canvas("Canvas", 10).Child(
             Ui.Stretch("Bg").Image(bg),
             Ui.Panel("Title", 900, 120).At(0, 700).Text("宝宝护理", 96, purple, outline: white, outlineWidth: 8).Say("宝宝护理", "Baby Care"),
-            Ui.Panel("Subtitle", 900, 70).At(0, 610).Text("洗洗脸，换新衣，拍张照", 50, ink).Say("洗洗脸，换新衣，拍张照", "Wash, dress up, take a photo"),
+            Ui.Panel("Subtitle", 900, 70).At(0, 610).Text("洗脸，打扮，拍照", 50, ink).Say("洗脸，打扮，拍照", "Wash, dress up, take a photo"),
             stripView, left, right, play, home, settingBtn, setting, photo, settingUI, photoUI);
         var scene = Ui.Stretch("VornMainScene").Active(false).Child(canvas).Done();
 

@@ -32,8 +32,8 @@ public sealed class OverView : Component
     /// <summary>The panel's titles after the care and after each dress-up stage, in Chinese and English, with a line of praise.</summary>
     static readonly (string marker, string title, string titleEn, string subtitle, string subtitleEn)[] Titles =
     {
-        ("One", "护理完成!", "Care done!", "真干净！", "All clean!"), (DressPhase.Two, "美妆完成!", "Face done!", "真漂亮！", "So pretty!"),
-        (DressPhase.Three, "服装完成!", "Clothes done!", "真好看！", "Looking good!"), (DressPhase.Four, "配件完成!", "Accessories done!", "完美！", "Perfect!"),
+        ("One", "护理完成!", "Care done!", "洗完了！", "All clean!"), (DressPhase.Two, "美妆完成!", "Face done!", "美美的！", "So pretty!"),
+        (DressPhase.Three, "服装完成!", "Clothes done!", "换新装！", "Looking good!"), (DressPhase.Four, "配件完成!", "Accessories done!", "完美！", "Perfect!"),
     };
 
     string _shown = "";
