@@ -97,7 +97,8 @@ public static class BabySkeletons
         var d = New("pp_SkeletonData", 700, 700);
         var stars = new (float x, float y, string s)[] { (-200, 120, "sk_star"), (190, 150, "sk_sparkle"), (0, 250, "sk_star"), (-230, -120, "sk_sparkle"), (220, -100, "sk_star"), (40, -220, "sk_sparkle"), (-60, 60, "sk_sparkle") };
         for (int i = 0; i < stars.Length; i++) d.AddPart("s" + i, stars[i].s).Scale(0, 0);
-        var foam = new (float x, float y, float k)[] { (-150, -40, 1.6f), (150, -40, 1.6f), (0, 40, 1.8f), (-80, 150, 1.4f), (80, 150, 1.4f), (0, -150, 1.5f), (-210, 70, 1.2f), (210, 70, 1.2f), (-60, -100, 1.1f), (60, -100, 1.1f) };
+        // the foam sits on the face, from the forehead to the chin, not on the hair
+        var foam = new (float x, float y, float k)[] { (-150, -110, 1.6f), (150, -110, 1.6f), (0, -30, 1.8f), (-80, 80, 1.4f), (80, 80, 1.4f), (0, -220, 1.5f), (-210, 0, 1.2f), (210, 0, 1.2f), (-60, -170, 1.1f), (60, -170, 1.1f) };
         for (int i = 0; i < foam.Length; i++) d.AddPart("f" + i, "sk_bubble", x: foam[i].x, y: foam[i].y).Scale(0, 0);
         var burst = d.AddAnimation("animation4", 1.2f);
         for (int i = 0; i < stars.Length; i++)
