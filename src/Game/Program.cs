@@ -4,7 +4,11 @@ namespace Lumeko.Game;
 
 public static class Program
 {
-    public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
+    public static int Main(string[] args)
+    {
+        Lumeko.Engine.Runtime.StartupTrace.Mark("main");
+        return Run(args, Console.Out, Console.Error);
+    }
 
     /// <summary>Runs the program with the given arguments and output streams; returns the exit code.</summary>
     public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
