@@ -9,6 +9,7 @@ using Lumeko.Engine.Raylib.Text;
 using Lumeko.Engine.Raylib.Window;
 using Lumeko.Engine.Runtime;
 using Lumeko.Engine.Scene;
+using Lumeko.Engine.Storage;
 using Lumeko.Game.Sdk;
 
 namespace Lumeko.Game.App;
@@ -143,7 +144,14 @@ public sealed class GameRunner
             {
                 // the window opens here while the content loads on a worker; the font is
                 // rasterised here once the window is open
-                var started = ParallelStartup.Run(w, () => LoadContent(w, s, dataDir), OpenWindow, LoadFont);
+                GameWindow? opened = null;
+                var started = ParallelStartup.Run(w, () => LoadContent(w, s, dataDir), () => opened = OpenWindow(), log =>
+                {
+                    var font = LoadFont(log);
+                    // the atlas goes to the GPU now, not in the first frame
+                    if (font != null) opened?.textures.Resolve(font.texture);
+                    return font;
+                });
                 StartupTrace.Mark("start-up joined");
                 if (started.window == null)
                 {
@@ -176,8 +184,9 @@ public sealed class GameRunner
     /// <summary>The store, the game modules, the start scene (which builds the hub) and the automatic player's plan.</summary>
     void LoadContent(World w, GameSettings s, string dataDir)
     {
-        w.prefs = StoreFactory.Open(dataDir, w.log);
-        StartupTrace.Mark("store");
+        // the store opens on a worker beside the rest; the log reads as if it had opened first
+        var store = OpeningKeyValueStore.Start(log => StoreFactory.Open(dataDir, log), w.log);
+        w.prefs = store;
         foreach (var module in _modules) module.BeforeStartScene(w, s);
         StartupTrace.Mark("modules");
         var start = GameBoot.LoadStartScene(w);
@@ -194,6 +203,8 @@ public sealed class GameRunner
                 if (module.StartAutoplay(w, s, _o.autoplay, control)) { taken = true; break; }
             if (!taken) w.log.Warning($"--autoplay '{_o.autoplay}' given but no automatic player takes that plan");
         }
+        store.Wait();
+        StartupTrace.Mark("store open");
     }
 
     static GameWindow OpenWindow()
