@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using Lumeko.Engine.Animations;
 using Lumeko.Engine.Audio;
 using Lumeko.Engine.Graphics;
 using Lumeko.Engine.Raylib.Audio;
@@ -186,6 +187,8 @@ public sealed class GameRunner
     {
         // the store opens on a worker beside the rest; the log reads as if it had opened first
         var store = OpeningKeyValueStore.Start(log => StoreFactory.Open(dataDir, log), w.log);
+        // the hub's skeletons are read a little later: their reader gets ready meanwhile
+        new Thread(() => SkeletonData.PrepareReader()) { Name = "skeleton reader", IsBackground = true }.Start();
         w.prefs = store;
         foreach (var module in _modules) module.BeforeStartScene(w, s);
         StartupTrace.Mark("modules");
