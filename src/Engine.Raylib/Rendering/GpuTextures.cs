@@ -6,17 +6,19 @@ using Rlgl = Raylib_cs.Rlgl;
 namespace Lumeko.Engine.Raylib.Rendering;
 
 /// <summary>
-/// GPU copies of engine textures: created on first use, re-uploaded once per
-/// <see cref="Texture2D.version"/> change (never while unchanged), freed at once when the engine
-/// texture is released (<see cref="Texture2D.Release"/>), and otherwise when it is collected or
-/// the cache is disposed. A texture decoded from a file that code never read gives its texels up
-/// after the first upload (<see cref="Texture2D.keepTexels"/>); the GPU copy of such a picture is
-/// freed too once it was not drawn for <see cref="evictAfterFrames"/> frames (the screen that showed
-/// it is gone), and it is decoded again on a worker if it is drawn again. Such a picture drawn at
-/// half a target pixel per texel or less (a canvas-sized picture in a window of half the canvas's
-/// size or smaller) is uploaded at half its size when its decode was made so; drawn larger later
-/// (a zoom, a bigger window, a capture at the canvas's size), it is decoded again at full size and
-/// replaced, showing the half-size copy meanwhile (a capture waits for it). Needs a live window (GL context).
+/// GPU copies of engine textures: created on first use, brought up to date once per
+/// <see cref="Texture2D.version"/> change (never while unchanged) by sending just the rectangle
+/// code wrote since (<see cref="TexelUploader"/>; the whole texture when that is not known or
+/// is most of it), freed at once when the engine texture is released (<see cref="Texture2D.Release"/>),
+/// and otherwise when it is collected or the cache is disposed. A texture decoded from a file that
+/// code never read gives its texels up after the first upload (<see cref="Texture2D.keepTexels"/>);
+/// the GPU copy of such a picture is freed too once it was not drawn for <see cref="evictAfterFrames"/>
+/// frames (the screen that showed it is gone), and it is decoded again on a worker if it is drawn
+/// again. Such a picture drawn at half a target pixel per texel or less (a canvas-sized picture in
+/// a window of half the canvas's size or smaller) is uploaded at half its size when its decode was
+/// made so; drawn larger later (a zoom, a bigger window, a capture at the canvas's size), it is
+/// decoded again at full size and replaced, showing the half-size copy meanwhile (a capture waits
+/// for it). Needs a live window (GL context).
 /// </summary>
 public sealed class GpuTextures : IDisposable
 {
@@ -70,6 +72,25 @@ public sealed class GpuTextures : IDisposable
         tex.backendHandle is Entry e && _entries.Contains(e) && e.owned ? (e.gpu.Width, e.gpu.Height) : (0, 0);
 
     public GpuTextures() { _release = ReleaseNow; }
+
+    /// <summary>Bytes of texels sent to the GPU so far: whole pictures and changed rectangles (diagnostics).</summary>
+    public long bytesUploaded { get; private set; }
+
+    readonly TexelUploader _uploader = new();
+
+    /// <summary>Sends texels into one GPU texture: the whole picture, or a rectangle of it (glTexSubImage2D).</summary>
+    readonly struct GpuUpload(uint id) : ITexelUploadTarget
+    {
+        public unsafe void UploadWhole(ReadOnlySpan<Color32> texels, int width, int height)
+        {
+            fixed (Color32* p = texels) Rlgl.UpdateTexture(id, 0, 0, width, height, Raylib_cs.PixelFormat.UncompressedR8G8B8A8, p);
+        }
+
+        public unsafe void UploadRect(TexelRect rect, ReadOnlySpan<Color32> texels)
+        {
+            fixed (Color32* p = texels) Rlgl.UpdateTexture(id, rect.x, rect.y, rect.width, rect.height, Raylib_cs.PixelFormat.UncompressedR8G8B8A8, p);
+        }
+    }
 
     /// <summary>Id of a 1×1 white texture for untextured shapes.</summary>
     public uint whiteId
@@ -163,11 +184,14 @@ public sealed class GpuTextures : IDisposable
             e.gpu.Id = id;
             e.version = tex.version;
             e.lastFrame = _frame;
+            // later changes go up as the rectangles written since this version
+            tex.ChangesTaken();
             tex.backendHandle = e;
             tex.backendRelease = _release;
             tex.backendVersion = tex.version;
             _entries.Add(e);
             _uploadedThisFrame += bytes;
+            bytesUploaded += bytes;
             uploadCount++;
             if (e.level > 0 && density > TexturePreparer.HalfSizeDensity) return Sharpen(tex, e, wait);
             return id;
@@ -176,7 +200,11 @@ public sealed class GpuTextures : IDisposable
         if (e.level > 0 && (density > TexturePreparer.HalfSizeDensity || !tex.texelsReleased)) return Sharpen(tex, e, wait);
         if (e.version != tex.version)
         {
-            fixed (Color32* p = tex.texels) if (e.owned) RL.UpdateTexture(e.gpu, p);
+            if (e.owned)
+            {
+                var to = new GpuUpload(e.gpu.Id);
+                bytesUploaded += _uploader.Update(tex, e.version, ref to);
+            }
             e.version = tex.version;
             tex.backendVersion = tex.version;
             uploadCount++;
