@@ -52,8 +52,8 @@ public sealed class GpuTextures : IDisposable
     /// <summary>GPU copies freed so far. Their ids may be given to new textures: a picture kept from before must be drawn again whole.</summary>
     public int unloadCount { get; private set; }
 
-    /// <summary>Frames a picture that can be decoded again from its file stays on the GPU without being drawn (3 s at 60 Hz).</summary>
-    public int evictAfterFrames { get; set; } = 180;
+    /// <summary>Frames a picture that can be decoded again from its file stays on the GPU without being drawn (2 s at 60 Hz).</summary>
+    public int evictAfterFrames { get; set; } = 120;
 
     /// <summary>GPU copies held now, and their bytes (diagnostics).</summary>
     public int residentCount => _entries.Count;
