@@ -83,6 +83,7 @@ public sealed class PhotoContent : IContentModule
         var ink = Palette.ToEngine(Palette.Ink);
         var white = Color.white;
         var card = b.AddSprite("album_card", PhotoArt.AlbumCard());
+        var backdrop = b.AddSprite("album_backdrop", PhotoArt.AlbumBackdrop());
         var lastArrow = b.AddSprite("album_last", PhotoArt.Arrow(false));
         var nextArrow = b.AddSprite("album_next", PhotoArt.Arrow(true));
         var close = b.AddSprite("album_close", PhotoArt.CloseButton());
@@ -111,7 +112,7 @@ public sealed class PhotoContent : IContentModule
 
         foreach (var part in new[]
         {
-            Ui.Stretch("Dim").Image(null, new Color(0.16f, 0.12f, 0.22f, 0.45f), raycastTarget: true),
+            Ui.Stretch("Dim").Image(backdrop, raycastTarget: true),
             Ui.Panel("Card", 1000, 1380).At(0, 20).Image(card).Child(
                 Ui.Panel("Title", 520, 120).At(0, 611).Text("相片", 56, white).Say("相片", "Album"),
                 Ui.Panel("Viewport", 860, 900).At(0, 40).Image(null, new Color(1, 1, 1, 0)).With<Mask>(m => m.showMaskGraphic = false).Child(content),
