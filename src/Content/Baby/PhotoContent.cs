@@ -106,7 +106,8 @@ public sealed class PhotoContent : IContentModule
             Ui.Panel("Label", 300, 100).At(50, 6).Text("存下", 48, white).Say("存下", "Save"));
         var savedTip = Ui.Panel("SavedTip", 420, 110).At(0, -810).Image(pill).Active(false).Child(
             Ui.Panel("Label", 400, 100).Text("已存下！", 46, Palette.ToEngine(Palette.Shade(Palette.Mint, 0.4f))).Say("已存下！", "Saved!"));
-        var playPhoto = Ui.Stretch("playPhoto").Image(null, new Color(0.16f, 0.12f, 0.22f, 0.72f), raycastTarget: true).Active(false).Child(
+        // the enlarged photo hides the album behind it (its close button would stand beside this one)
+        var playPhoto = Ui.Stretch("playPhoto").Image(backdrop, new Color(0.55f, 0.5f, 0.62f, 1), raycastTarget: true).Active(false).Child(
             Ui.Panel("Frame", 680, 1200).At(0, 80).Image(bigFrame),
             picture, colse, loading, savedTip);
 
