@@ -41,11 +41,43 @@ public sealed partial class ChangeTexturePixel
     int Level => gameUI?.curLevel ?? 0;
     string ParentName => node.parent?.name ?? "";
 
+    /// <summary>
+    /// The tool came over the layer while no finger held it (it was dropped or armed there): the
+    /// layer reacts at the first frame the finger holds the tool over it, as a child who presses on
+    /// the tool where the hand points expects.
+    /// </summary>
+    bool _touchWaitsForFinger;
+
     protected override void OnContactBegin(BoxCollider2D other)
     {
         EnsureStarted();
         Log.Trace.Error("gameUI.gameStage.name  :" + (gameUI?.gameStage ?? 0));
-        if (!world!.pointer.isHeld) return;
+        if (!world!.pointer.isHeld)
+        {
+            _touchWaitsForFinger = IsTool(other);
+            return;
+        }
+        React();
+    }
+
+    protected override void OnContactEnd(BoxCollider2D other)
+    {
+        if (IsTool(other)) _touchWaitsForFinger = false;
+    }
+
+    bool IsTool(BoxCollider2D other) => gameUI != null && other == gameUI.curToolBoxCollider;
+
+    /// <summary>The first contact made under a held finger after one made without it (see <see cref="_touchWaitsForFinger"/>).</summary>
+    void ReactIfTouchWaited()
+    {
+        if (!_touchWaitsForFinger || !world!.pointer.isHeld) return;
+        _touchWaitsForFinger = false;
+        Log.Trace.Error("gameUI.gameStage.name  :" + (gameUI?.gameStage ?? 0));
+        React();
+    }
+
+    void React()
+    {
         if (checkStage == CheckStage.CaChu)
         {
             foreach (var (when, react) in EraseRows)

@@ -45,6 +45,8 @@ public sealed class GuideHand : Component
     int _targetStage = int.MinValue;
     float _idle, _phase, _recheck, _sparkleLeft = -1;
     bool _imagesSet;
+    /// <summary>Where the hand works on its target (world space), picked when the hand comes up.</summary>
+    Vector3 _aim;
 
     /// <summary>The region the hand points at, or null.</summary>
     public ChangeTexturePixel? target => _target;
@@ -122,9 +124,9 @@ public sealed class GuideHand : Component
     void Show(ChangeTexturePixel region, float dt)
     {
         if (hand == null) return;
-        if (!hand.activeSelf) { hand.SetActive(true); _phase = 0; }
+        if (!hand.activeSelf) { hand.SetActive(true); _phase = 0; _aim = AimOf(region); }
         _phase = (_phase + dt / MoveSeconds) % 1f;
-        var at = CenterOf(region.node);
+        var at = _aim;
         float angle = _phase * MathF.Tau;
         // the hand leans away from the nearer screen edge, so it stays on the screen
         bool right = ScreenX(at) > world!.screen.width * 0.62f;
@@ -201,6 +203,55 @@ public sealed class GuideHand : Component
         _imagesSet = true;
         if (hand != null && hand.childCount > 0) ui.SetImgimg(hand.GetChild(0), "Game/Level/Common/" + HandSprite);
         if (sparkle != null) ui.SetImgimg(sparkle, "Game/Level/Common/" + SparkleSprite);
+    }
+
+    /// <summary>
+    /// Where the hand shows the work on a region: a touch spot at its collider's centre; a layer to
+    /// rub where it still has something left to rub, the texel nearest that centre within the
+    /// collider (a half-rubbed layer, or one drawn as a ring, may be clear in the middle, and
+    /// rubbing there would do nothing).
+    /// </summary>
+    public static Vector3 AimOf(ChangeTexturePixel region)
+    {
+        var center = CenterOf(region.node);
+        if (region.checkStage != CheckStage.CaChu) return center;
+        return RemainingTexelNear(region) ?? center;
+    }
+
+    /// <summary>The world point of the layer's uncleared counted texel nearest its collider's centre, or null.</summary>
+    static Vector3? RemainingTexelNear(ChangeTexturePixel region)
+    {
+        var n = region.node;
+        var tex = region.m_MyTex;
+        var rt = n.rectTransform;
+        var box = n.GetComponent<BoxCollider2D>();
+        if (tex == null || rt == null || box == null) return null;
+        var r = rt.rect;
+        if (r.width <= 0 || r.height <= 0) return null;
+        int w = tex.width, h = tex.height;
+        float sx = w / r.width, sy = h / r.height;
+        // the collider's box in texels (local space: x right, y up, row 0 at the bottom)
+        var c = box.offset;
+        var half = box.size / 2;
+        int x0 = Math.Max(0, (int)MathF.Floor((c.X - half.X - r.x) * sx)), x1 = Math.Min(w - 1, (int)MathF.Ceiling((c.X + half.X - r.x) * sx));
+        int y0 = Math.Max(0, (int)MathF.Floor((c.Y - half.Y - r.y) * sy)), y1 = Math.Min(h - 1, (int)MathF.Ceiling((c.Y + half.Y - r.y) * sy));
+        float cx = (c.X - r.x) * sx, cy = (c.Y - r.y) * sy;
+        var texels = tex.texels;
+        float best = float.MaxValue;
+        int bx = -1, by = -1;
+        for (int y = y0; y <= y1; y++)
+        {
+            int row = y * w;
+            float dy = (y + 0.5f - cy) / sy;
+            for (int x = x0; x <= x1; x++)
+            {
+                if (texels[row + x].a == 0) continue;
+                float dx = (x + 0.5f - cx) / sx, d = dx * dx + dy * dy;
+                if (d < best) { best = d; bx = x; by = y; }
+            }
+        }
+        if (bx < 0) return null;
+        return n.TransformPoint(new Vector3(r.x + (bx + 0.5f) / sx, r.y + (by + 0.5f) / sy, 0));
     }
 
     static Vector3 CenterOf(Node n)
