@@ -65,12 +65,22 @@ public sealed partial class ChangeTexturePixel
         if (IsTool(other)) _touchWaitsForFinger = false;
     }
 
+    Vector2 ScreenToWorld(Vector2 screen)
+    {
+        var canvas = _canvas != null && !_canvas.isDestroyed ? _canvas : (_canvas = node.GetComponentInParent<Canvas>());
+        var w = canvas != null ? canvas.ScreenToWorld(screen) : new Vector3(screen, 0);
+        return new Vector2(w.X, w.Y);
+    }
+
     bool IsTool(BoxCollider2D other) => gameUI != null && other == gameUI.curToolBoxCollider;
 
     /// <summary>The first contact made under a held finger after one made without it (see <see cref="_touchWaitsForFinger"/>).</summary>
     void ReactIfTouchWaited()
     {
-        if (!_touchWaitsForFinger || !world!.pointer.isHeld) return;
+        var pointer = world!.pointer;
+        if (!_touchWaitsForFinger || !pointer.isHeld) return;
+        // the finger itself must be on the layer: a press elsewhere takes the tool away from it
+        if (boxCollider == null || !boxCollider.OverlapPoint(ScreenToWorld(pointer.position))) return;
         _touchWaitsForFinger = false;
         Log.Trace.Error("gameUI.gameStage.name  :" + (gameUI?.gameStage ?? 0));
         React();

@@ -34,9 +34,53 @@ public sealed class UI2DanchoredPosition : Component
         canvasRectTransform = canvas?.node.rectTransform;
     }
 
+    /// <summary>Canvas units a second at which a let-go tool glides back to where it was handed over.</summary>
+    public const float ReturnSpeed = 2600;
+
+    /// <summary>Where the tool was handed over (its place when it began to follow), or null.</summary>
+    public Vector2? restAt;
+    /// <summary>Whether the let-go tool is gliding back to <see cref="restAt"/>.</summary>
+    public bool returning => _returning;
+    bool _returning;
+    Vector2 _lastSet;
+
+    protected override void OnEnable()
+    {
+        _returning = false;
+        var rt = node.rectTransform;
+        // handed over while a finger is held: the tool goes under it at once, its place is not a resting one
+        restAt = rt != null && world != null && !world.pointer.isHeld ? rt.anchoredPosition : null;
+        _lastSet = rt?.anchoredPosition ?? Vector2.Zero;
+    }
+
+    protected override void OnDisable() => _returning = false;
+
     protected override void Update()
     {
-        if (world!.pointer.isHeld) FollowMouseMove();
+        var pointer = world!.pointer;
+        if (pointer.isHeld) { _returning = false; FollowMouseMove(); return; }
+        var rt = rectTransform;
+        if (rt == null) return;
+        if (rt.anchoredPosition != _lastSet)
+        {
+            // placed by something else (a hand-over or a tool's own animation): that is its place now
+            _returning = false;
+            restAt = _lastSet = rt.anchoredPosition;
+        }
+        // let go: the tool goes back to its place beside the character instead of resting over the face
+        if (pointer.isUp && restAt != null) _returning = true;
+        if (_returning) GlideBack(world.time.deltaTime);
+    }
+
+    void GlideBack(float dt)
+    {
+        var rt = rectTransform;
+        if (rt == null || restAt is not { } rest) { _returning = false; return; }
+        var to = rest - rt.anchoredPosition;
+        float step = ReturnSpeed * dt, left = to.Length();
+        rt.anchoredPosition = left <= step ? rest : rt.anchoredPosition + to / left * step;
+        _lastSet = rt.anchoredPosition;
+        if (left <= step) _returning = false;
     }
 
     /// <summary>Puts the tool's active point at the pointer, in the canvas's local space.</summary>
@@ -45,6 +89,7 @@ public sealed class UI2DanchoredPosition : Component
         if (canvas == null || canvas.isDestroyed) Start();
         if (canvas == null || canvasRectTransform == null || rectTransform == null) return;
         if (FingerFollow.PointerOnCanvas(world!, canvas, canvasRectTransform, camera, ref pos)) rectTransform.anchoredPosition = pos - GripOffset();
+        _lastSet = rectTransform.anchoredPosition;
     }
 
     /// <summary>Where the active point sits from the tool's pivot, in the canvas's local space (zero without a collider).</summary>
