@@ -7,6 +7,7 @@ using Lumeko.Engine.Input;
 using Lumeko.Engine.Physics;
 using Lumeko.Engine.Runtime;
 using Lumeko.Engine.Scene;
+using Lumeko.Engine.Tweening;
 using Lumeko.Engine.Ui;
 using Lumeko.Game.Hub;
 using Lumeko.Game.Touch;
@@ -288,7 +289,12 @@ public sealed partial class ChangeTexturePixel : Component, IBeginDragHandler, I
 
     void Finish()
     {
-        if (m_UITex != null) m_UITex.color = new Color(0, 0, 0, 0);
+        if (m_UITex != null)
+        {
+            // a fade-in still running from an earlier touch would raise the cleared layer back as black
+            m_UITex.DOKill();
+            m_UITex.color = new Color(0, 0, 0, 0);
+        }
         m_IsDrag = true;
         if (boxCollider != null) boxCollider.enabled = false;
         enabled = false;
