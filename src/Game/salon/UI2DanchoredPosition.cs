@@ -47,9 +47,9 @@ public sealed class UI2DanchoredPosition : Component
     protected override void OnEnable()
     {
         _returning = false;
+        // the place it was handed over at (a tool handed over under a held finger goes under it just after this)
         var rt = node.rectTransform;
-        // handed over while a finger is held: the tool goes under it at once, its place is not a resting one
-        restAt = rt != null && world != null && !world.pointer.isHeld ? rt.anchoredPosition : null;
+        restAt = rt?.anchoredPosition;
         _lastSet = rt?.anchoredPosition ?? Vector2.Zero;
     }
 
