@@ -37,20 +37,34 @@ public sealed class UI2DanchoredPosition : Component
     /// <summary>Canvas units a second at which a let-go tool glides back to where it was handed over.</summary>
     public const float ReturnSpeed = 2600;
 
-    /// <summary>Where the tool was handed over (its place when it began to follow), or null.</summary>
+    /// <summary>Where the tool was handed over (beside the character), or null.</summary>
     public Vector2? restAt;
     /// <summary>Whether the let-go tool is gliding back to <see cref="restAt"/>.</summary>
     public bool returning => _returning;
     bool _returning;
+    /// <summary>
+    /// A finger has held the tool since it was handed over: its place no longer changes. Until then
+    /// its place is where it begins to follow or where its hand-over moves it.
+    /// </summary>
+    bool _heldSinceHandOver;
     Vector2 _lastSet;
+
+    /// <summary>A new tool is being handed over (called as its presentation starts).</summary>
+    public void HandOver()
+    {
+        _heldSinceHandOver = false;
+        _returning = false;
+        restAt = null;
+    }
 
     protected override void OnEnable()
     {
         _returning = false;
-        // the place it was handed over at (a tool handed over under a held finger goes under it just after this)
+        // a tool handed over under a held finger goes under it just after this: this is still its place
         var rt = node.rectTransform;
-        restAt = rt?.anchoredPosition;
-        _lastSet = rt?.anchoredPosition ?? Vector2.Zero;
+        if (rt == null) return;
+        if (!_heldSinceHandOver || restAt == null) restAt = rt.anchoredPosition;
+        _lastSet = rt.anchoredPosition;
     }
 
     protected override void OnDisable() => _returning = false;
@@ -58,14 +72,15 @@ public sealed class UI2DanchoredPosition : Component
     protected override void Update()
     {
         var pointer = world!.pointer;
-        if (pointer.isHeld) { _returning = false; FollowMouseMove(); return; }
+        if (pointer.isHeld) { _returning = false; _heldSinceHandOver = true; FollowMouseMove(); return; }
         var rt = rectTransform;
         if (rt == null) return;
         if (rt.anchoredPosition != _lastSet)
         {
-            // placed by something else (a hand-over or a tool's own animation): that is its place now
+            // moved by something else (the end of a hand-over, or a tool's own animation): that wins
             _returning = false;
-            restAt = _lastSet = rt.anchoredPosition;
+            if (!_heldSinceHandOver) restAt = rt.anchoredPosition;
+            _lastSet = rt.anchoredPosition;
         }
         // let go: the tool goes back to its place beside the character instead of resting over the face
         if (pointer.isUp && restAt != null) _returning = true;
@@ -81,6 +96,17 @@ public sealed class UI2DanchoredPosition : Component
         rt.anchoredPosition = left <= step ? rest : rt.anchoredPosition + to / left * step;
         _lastSet = rt.anchoredPosition;
         if (left <= step) _returning = false;
+    }
+
+    /// <summary>
+    /// After an animation of the tool's own (a pick with the tweezers): the tool goes under the finger
+    /// when one is held, else glides back to its place.
+    /// </summary>
+    public void TakeUpAgain()
+    {
+        if (world!.pointer.isHeld || restAt == null) { FollowMouseMove(); return; }
+        if (rectTransform != null) _lastSet = rectTransform.anchoredPosition;
+        _returning = true;
     }
 
     /// <summary>Puts the tool's active point at the pointer, in the canvas's local space.</summary>

@@ -245,6 +245,30 @@ public class ContactTests
         Assert.Contains("镊子松开3333", s.world.log.messages);
     }
 
+    [Theory]
+    [InlineData(false)]   // the finger was lifted during the pick: the tweezers go back to their place
+    [InlineData(true)]    // the finger is still down: they go under it
+    public void After_a_pick_the_tweezers_go_back_to_their_place_or_under_a_held_finger(bool fingerHeld)
+    {
+        var (s, l) = TouchLevel(2, "beiJiaWu", "chongZi1", "stageChongZi");
+        using var _ = s;
+        var ui = s.gameUI;
+        ui.ShowFixedToolAni(ToolType.JiaZi, null);
+        s.RunFor(1.1);
+        var place = ui.curTool!.rectTransform!.anchoredPosition;
+        s.TouchWithTool(l.node, 2);
+        var finger = s.Screen(new Vector2(-350, 400));
+        if (fingerHeld) s.Hold(finger, 1); else s.Release();
+        s.RunFor(9);                                       // hold, tug, carry off, the tweezers open, then the glide
+        Assert.Equal(3, ui.gameStage);
+        if (fingerHeld)
+        {
+            var tip = ui.curTool.TransformPoint(new Vector3(ui.curToolBoxCollider!.offset, 0));
+            Assert.Equal(finger, s.canvas.GetComponent<Canvas>()!.WorldToScreen(tip), new Vec2Tolerance(1f));
+        }
+        else Assert.Equal(place, ui.curTool.rectTransform!.anchoredPosition, new Vec2Tolerance(0.5f));
+    }
+
     [Fact]
     public void With_no_hold_time_the_carry_starts_while_the_tweezers_still_close()
     {
