@@ -242,7 +242,8 @@ public sealed partial class ChangeTexturePixel
             int us = name.IndexOf('_');
             var blob = ointments?.Find("LianChongYaoGao" + name[(us + 1)..]);
             blob?.SetActive(true);
-            GrowThenVanish(blob, null, Bump);
+            // the hole heals under the ointment: it fades out as the blob shrinks away
+            GrowThenVanish(blob, () => Fade(0, 0.7f), Bump);
         }
     }
 

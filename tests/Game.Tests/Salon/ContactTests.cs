@@ -112,6 +112,20 @@ public class ContactTests
     }
 
     [Fact]
+    public void A_worm_hole_heals_under_its_ointment_fading_out_as_the_blob_shrinks()
+    {
+        var (s, l) = TouchLevel(5, "Untagged", "chongZiDong_2", "stageChongZi");
+        using var _ = s;
+        s.TouchWithTool(l.node, 3);
+        s.Release();
+        s.RunFor(0.9);
+        Assert.Equal(1, l.m_UITex!.color.a, 3);                 // the blob covers it first
+        s.RunFor(1.0);
+        Assert.Equal(0, l.m_UITex.color.a, 3);
+        Assert.Equal(3, s.gameUI.gameStage);
+    }
+
+    [Fact]
     public void Toothpaste_foam_fades_out_and_moves_away_or_fades_back_in_when_already_transparent()
     {
         var (s, l) = TouchLevel(1, "Untagged", "yaGaoPaoMo1");
