@@ -39,6 +39,14 @@ public sealed class GameRunner
         _err = stderr;
     }
 
+    /// <summary>
+    /// Whether the world's logger also keeps the lines in memory (<see cref="Logger.entries"/>) for
+    /// code that reads them back (tests running the game in their process). The game's own process
+    /// turns it off (<see cref="Program.Main"/>): its lines go to the log files and the console
+    /// only, and an interpolated line then makes no string of its own.
+    /// </summary>
+    public bool keepLogInMemory { get; init; } = true;
+
     /// <summary>The world of the run (available once <see cref="Run"/> created it).</summary>
     public World? world { get; private set; }
     public GameSettings? settings { get; private set; }
@@ -93,6 +101,7 @@ public sealed class GameRunner
         s.log = w.log;
         w.log.toConsole = true;
         w.log.consoleTraces = _o.verbose;
+        w.log.capture = keepLogInMemory;
         OpenLogs(w.log, dataDir);
         w.screen.width = CanvasWidth;
         w.screen.height = CanvasHeight;

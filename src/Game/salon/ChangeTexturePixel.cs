@@ -268,8 +268,8 @@ public sealed partial class ChangeTexturePixel : Component, IBeginDragHandler, I
         var tex = m_MyTex;
         float threshold = complete * m_Complete * (tex.height * tex.width);   // logged; the test is TexelBrush.ShareReached
         ++m_PixelAcount;
-        Log.Trace.Error(string.Create(CultureInfo.InvariantCulture,
-            $"++m_PixelAcount  :{m_PixelAcount}   m_MyTex.height * m_MyTex.width * m_Complete * complete  :{threshold}"));
+        Log.Trace.Error(CultureInfo.InvariantCulture,
+            $"++m_PixelAcount  :{m_PixelAcount}   m_MyTex.height * m_MyTex.width * m_Complete * complete  :{threshold}");
         ++m_PixelAcount;
         if (TexelBrush.ShareReached(tex, complete * m_Complete, m_PixelAcount, PixelCountCap)) Finish();
     }
