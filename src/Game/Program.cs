@@ -5,7 +5,11 @@ namespace Lumeko.Game;
 public static class Program
 {
     /// <summary>The game's process: its log lines go to the log files and the console only (none kept in memory).</summary>
-    public static int Main(string[] args) => Run(args, Console.Out, Console.Error, keepLogInMemory: false);
+    public static int Main(string[] args)
+    {
+        Lumeko.Engine.Runtime.StartupTrace.Mark("main");
+        return Run(args, Console.Out, Console.Error, keepLogInMemory: false);
+    }
 
     /// <summary>
     /// Runs the program with the given arguments and output streams; returns the exit code. The

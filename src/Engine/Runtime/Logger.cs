@@ -103,6 +103,70 @@ public sealed class Logger : IDisposable
     void Write(LogLevel level, ReadOnlySpan<char> text, string? message, bool trace)
     {
         int frame = frameSource?.Invoke() ?? 0;
+        if (Volatile.Read(ref _held) != null || Volatile.Read(ref _forwardTo) != null)
+        {
+            var e = new LogEntry(level, message ?? new string(text), frame, trace);
+            Logger? to;
+            lock (_gate)
+            {
+                to = _forwardTo;
+                if (to == null && _held != null) { _held.Add(e); return; }
+            }
+            if (to != null) to.Write(e.level, e.message, e.trace);
+            else WriteNow(e);
+            return;
+        }
+        WriteNow(level, text, message, frame, trace);
+    }
+
+    // ------------------------------------------------------------------ holding and forwarding
+
+    List<LogEntry>? _held;
+    Logger? _forwardTo;
+
+    /// <summary>
+    /// Keeps every line from now on back, in order, until <see cref="Release"/>: nothing reaches
+    /// the files, the console, the capture or <see cref="logged"/> before then. For start-up work
+    /// running beside other work whose lines come first.
+    /// </summary>
+    public void Hold()
+    {
+        lock (_gate) _held ??= new List<LogEntry>();
+    }
+
+    /// <summary>Writes <paramref name="first"/>, then every line held back since <see cref="Hold"/>, in order, and ends the hold.</summary>
+    public void Release(IReadOnlyList<LogEntry>? first = null)
+    {
+        var pending = first ?? Array.Empty<LogEntry>();
+        while (true)
+        {
+            foreach (var e in pending) WriteNow(e);
+            lock (_gate)
+            {
+                if (_held == null || _held.Count == 0) { _held = null; return; }
+                pending = _held.ToArray();
+                _held.Clear();
+            }
+        }
+    }
+
+    /// <summary>
+    /// Sends every line from now on to <paramref name="target"/> instead (this logger writes
+    /// nothing of its own any more) and returns the lines this logger captured before.
+    /// </summary>
+    public IReadOnlyList<LogEntry> ForwardTo(Logger target)
+    {
+        lock (_gate)
+        {
+            _forwardTo = target;
+            return _captured.ToArray();
+        }
+    }
+
+    void WriteNow(LogEntry e) => WriteNow(e.level, e.message, e.message, e.frame, e.trace);
+
+    void WriteNow(LogLevel level, ReadOnlySpan<char> text, string? message, int frame, bool trace)
+    {
         bool console = toConsole && level >= consoleLevel && (!trace || consoleTraces);
         var listeners = logged;
         LogEntry e = default;

@@ -125,4 +125,46 @@ public class LoggerTests
         }
         finally { System.Globalization.CultureInfo.CurrentCulture = was; }
     }
+
+    [Fact]
+    public void Held_lines_reach_every_sink_in_order_only_when_released_after_the_lines_given_first()
+    {
+        using var dir = new Temp();
+        var (log, output, errors) = Console();
+        log.capture = true;
+        var file = Path.Combine(dir.path, "a.log");
+        log.OpenFile(file);
+        var seen = new List<string>();
+        log.logged += e => seen.Add(e.message);
+
+        log.Hold();
+        log.Info("second");
+        log.Error("third");
+        Assert.Equal("", output.ToString() + errors.ToString());
+        Assert.Empty(log.entries);
+        Assert.Empty(seen);
+        log.Release([new LogEntry(LogLevel.Warning, "first", 0)]);
+        log.Info("fourth");
+        log.Dispose();
+
+        Assert.Equal(["WARNING first", "INFO second", "ERROR third", "INFO fourth"], File.ReadAllLines(file));
+        Assert.Equal(["first", "second", "third", "fourth"], seen);
+        Assert.Equal(["first", "second", "third", "fourth"], log.entries.Select(e => e.message));
+        Assert.Equal("ERROR third\n", errors.ToString());
+    }
+
+    [Fact]
+    public void A_forwarding_logger_hands_back_what_it_captured_and_sends_later_lines_on()
+    {
+        var own = new Logger();
+        var target = new Logger();
+        own.Warning("before");
+        var earlier = own.ForwardTo(target);
+        own.trace.Error("after");
+
+        Assert.Equal(["before"], earlier.Select(e => e.message));
+        var e = Assert.Single(target.entries);
+        Assert.Equal(("after", LogLevel.Error, true), (e.message, e.level, e.trace));
+        Assert.Single(own.entries);
+    }
 }
