@@ -210,6 +210,7 @@ public sealed class GameRunner
             long a0 = GC.GetAllocatedBytesForCurrentThread();
             long t0 = Stopwatch.GetTimestamp();
             w.Tick(dt);
+            long updated = Stopwatch.GetTimestamp();
             CollectShots(frame, player, shots);
             if (shots.Count > 0)
             {
@@ -220,6 +221,7 @@ public sealed class GameRunner
             w.audio.Update();
             w.EndFrame();
             stats.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - a0);
+            TraceLongFrame(w.log, frame, t0, updated);
             // frames run far faster than real time here: let downloads and requests land between
             // two frames instead of racing the frame limit
             w.mainThread.WaitForOutstanding(HeadlessIoWait);
@@ -263,6 +265,7 @@ public sealed class GameRunner
                 long a0 = GC.GetAllocatedBytesForCurrentThread();
                 long t0 = Stopwatch.GetTimestamp();
                 w.Tick(dt);
+                long updated = Stopwatch.GetTimestamp();
                 window.Render(w);
                 CollectShots(frame, player, shots);
                 foreach (var path in shots)
@@ -281,6 +284,7 @@ public sealed class GameRunner
                 audio.Update();
                 w.EndFrame();
                 stats.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - a0);
+                TraceLongFrame(w.log, frame, t0, updated);
                 int drawnBefore = window.framesDrawn;
                 window.Present();
                 stats.AddShown(Stopwatch.GetElapsedTime(t0).TotalMilliseconds - window.lastWaitMs, window.framesDrawn != drawnBefore);
@@ -289,6 +293,15 @@ public sealed class GameRunner
         w.audio = null;
         GameScreen.SetCapturer(w, null);
         return GameBoot.autoplay?.exitCode ?? 0;
+    }
+
+    /// <summary>A frame whose work took <see cref="FrameStats.LongFrameMs"/> or more leaves a trace line: its number, its time, and the update's share.</summary>
+    static void TraceLongFrame(Logger log, int frame, long t0, long updated)
+    {
+        double ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+        if (ms < FrameStats.LongFrameMs) return;
+        double update = (updated - t0) * 1000.0 / Stopwatch.Frequency;
+        log.Write(LogLevel.Info, string.Create(CultureInfo.InvariantCulture, $"long frame {frame}: {ms:0.0} ms (update {update:0.0} ms, the rest {ms - update:0.0} ms)"), trace: true);
     }
 
     void CollectShots(int frame, InputScriptPlayer? player, List<string> into)
