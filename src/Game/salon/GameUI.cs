@@ -8,6 +8,7 @@ using Lumeko.Engine.Scene;
 using Lumeko.Engine.Tweening;
 using Lumeko.Engine.Ui;
 using Lumeko.Game.Hub;
+using Lumeko.Game.Touch;
 
 namespace Lumeko.Game.Salon;
 
@@ -117,26 +118,37 @@ public sealed partial class GameUI : UIBase, ILevelScreen
         loading?.SetActive(true);
         _loadingShown = loading;
         int ticket = ++_loadTicket;
+        // the salon's code is compiled meanwhile (the first time), so that setting the level up and
+        // a brush's first touch do not wait for the runtime's compiler; the level is placed after it
+        var warmUp = CodeWarmUp.Start(world, typeof(GameUI).Namespace!, typeof(TexelKeyGrid).Namespace!);
         // the level's music is read meanwhile too, so starting it later finds it decoded
         gameManager?.assetsBundleManager?.PreloadMyAudioClip(LevelMusic);
         if (PlatUtils.isAndroid || PlatUtils.isDebug)
         {
-            StartCoroutine(LoadLevelResource(LevelResourcePath + curLevel, ticket, loading, then));
+            StartCoroutine(LoadLevelResource(LevelResourcePath + curLevel, ticket, warmUp, loading, then));
             return;
         }
         var abm = gameManager?.assetsBundleManager;
         if (abm == null) { Log.Error("assetsBundleManager is null."); loading?.SetActive(false); return; }
-        abm.LoadMyLevelAsync(curLevel, instance => PlaceLevel(instance, ticket, loading, then), () =>
+        // not the panel's own coroutine: it runs to the end, where a level the player left is dropped
+        abm.LoadMyLevelAsync(curLevel, instance => world.StartCoroutine(PlaceAfter(warmUp, instance, ticket, loading, then)), () =>
         {
             if (IsCurrentLoad(ticket)) LevelMissing(loading);
         });
     }
 
+    IEnumerator PlaceAfter(IYieldInstruction warmUp, Node instance, int ticket, Node? loading, Action then)
+    {
+        if (warmUp.keepWaiting) yield return warmUp;
+        PlaceLevel(instance, ticket, loading, then);
+    }
+
     /// <summary>The layout from the package resources; a coroutine of the panel, so it ends when the panel is left.</summary>
-    IEnumerator LoadLevelResource(string path, int ticket, Node? loading, Action then)
+    IEnumerator LoadLevelResource(string path, int ticket, IYieldInstruction warmUp, Node? loading, Action then)
     {
         var request = world!.resources.LoadAsync<Node>(path);
         yield return request;
+        if (warmUp.keepWaiting) yield return warmUp;
         var template = request.asset;
         if (!IsCurrentLoad(ticket)) yield break;
         if (template == null)
