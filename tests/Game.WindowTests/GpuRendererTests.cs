@@ -177,4 +177,78 @@ public class GpuRendererTests
         Assert.Equal(afterFirst + 1, window.uploadCount);
         Assert.Equal(tex.version, tex.backendVersion);
     }
+
+    [WindowFact]
+    public unsafe void Stamps_uploaded_as_rectangles_leave_the_gpu_copy_equal_to_the_texels()
+    {
+        using var window = Open();
+        var tex = new Texture2D(200, 120, "layer");
+        tex.Fill(new Color32(200, 120, 90, 255));
+        tex.Apply();
+        uint id = window.textures.Resolve(tex);
+        long whole = 200 * 120 * 4;
+        for (int f = 0; f < 30; f++)
+        {
+            long before = window.textures.bytesUploaded;
+            Lumeko.Game.Touch.TexelBrush.Stamp(tex, -5 + f * 7, 20 + f * 3, 9, new Color32(0, 0, 0, (byte)(f * 5)), wrapFirstColumn: f % 2 == 0);
+            tex.Apply();
+            window.textures.Resolve(tex);
+            long sent = window.textures.bytesUploaded - before;
+            Assert.True(sent > 0 && sent < whole / 4, $"stamp {f} sent {sent} bytes");
+        }
+        var gpu = new Raylib_cs.Texture2D { Id = id, Width = tex.width, Height = tex.height, Mipmaps = 1, Format = Raylib_cs.PixelFormat.UncompressedR8G8B8A8 };
+        var img = Raylib_cs.Raylib.LoadImageFromTexture(gpu);
+        try
+        {
+            // the GPU texture's row 0 is the texture's row 0
+            var read = new ReadOnlySpan<Color32>(img.Data, tex.width * tex.height);
+            Assert.True(read.SequenceEqual(tex.texels), "the GPU copy differs from the texels");
+        }
+        finally { Raylib_cs.Raylib.UnloadImage(img); }
+    }
+
+    [WindowFact]
+    public unsafe void After_many_partly_redrawn_frames_the_window_shows_what_a_whole_redraw_shows()
+    {
+        using var window = Open();
+        using var world = Scene(out var raw, out _);
+        var spin = world.Find("UI")!.Find("Clip/Spin")!;
+        // long enough for the idle rate too (only every other small change is drawn)
+        for (int i = 0; i < 150; i++)
+        {
+            spin.localEulerAngles = new Vector3(0, 0, 30 + i);
+            raw.node.rectTransform!.anchoredPosition = new Vector2(-300 + (i % 40), -100);
+            world.Step(1f / 60f);
+            window.Render(world);
+            window.Present();
+        }
+        Assert.True(window.lastRedrawShare < 0.5f, $"the frames were redrawn whole ({window.lastRedrawShare:0.00})");
+        // a last small change, then still frames: a change left out at the idle rate is drawn
+        // with the next frame, so the window ends on the last recorded picture
+        raw.node.rectTransform!.anchoredPosition = new Vector2(-250, -100);
+        for (int i = 0; i < 3; i++)
+        {
+            world.Step(1f / 60f);
+            window.Render(world);
+            window.Present();
+        }
+        var (w, h) = window.drawSize;
+        var whole = window.Capture(world, w, h);
+        var img = Raylib_cs.Raylib.LoadImageFromScreen();
+        try
+        {
+            var screen = Texture2D.FromTopDownRgba(img.Width, img.Height, new ReadOnlySpan<byte>(img.Data, img.Width * img.Height * 4));
+            // the picture sits centred in the window (the bars take the rest)
+            int ox = (screen.width - w) / 2, oy = (screen.height - h) / 2;
+            int bad = 0;
+            for (int y = 2; y < h - 2; y++)
+                for (int x = 2; x < w - 2; x++)
+                {
+                    var a = screen.GetPixel32(ox + x, oy + y); var b = whole.GetPixel32(x, y);
+                    if (Math.Abs(a.r - b.r) + Math.Abs(a.g - b.g) + Math.Abs(a.b - b.b) > 24) bad++;
+                }
+            Assert.True(bad < w * h / 1000, $"{bad} pixels differ from a whole redraw");
+        }
+        finally { Raylib_cs.Raylib.UnloadImage(img); }
+    }
 }

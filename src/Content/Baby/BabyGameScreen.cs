@@ -7,7 +7,10 @@ using Lumeko.Engine.Graphics;
 using Lumeko.Engine.Physics;
 using Lumeko.Engine.Scene;
 using Lumeko.Engine.Ui;
+using Lumeko.Content.Hub;
+using Lumeko.Content.Salon;
 using Lumeko.Game.Baby;
+using Lumeko.Game.Touch;
 
 namespace Lumeko.Content.Baby;
 
@@ -73,9 +76,16 @@ public static class BabyGameScreen
         var wipe = Ui.Panel("WipeImg", FoamTexW * 2, FoamTexH * 2).At(-7, 327).RawImage(foamTex).Active(false)
             .With<BoxCollider2D>(c => c.size = new Vector2(FoamTexW * 2, FoamTexH * 2))
             .With<ChangeTexturePixelOrlo>(f => { f.Radius = 16; f.m_Complete = 0.5f; });
-        var icon = Ui.Panel("Icon", 150, 190).Pivot(0.5f, 0).At(GameController.IconStart.X, GameController.IconStart.Y).Image(fingers)
+        var icon = Ui.Panel("Icon", 150, 190).Pivot(0.5f, 0).At(GameController.SqueezerRest.X, GameController.SqueezerRest.Y).Image(fingers)
             .With<BoxCollider2D>(c => { c.offset = new Vector2(0, 160); c.size = new Vector2(70, 50); })
             .With<IconCollider>().With<UI2DanchoredPositionOrlo>();
+
+        // the hand that shows the first move of the spot steps, carrying a picture of the tool
+        var guideHand = b.AddSprite("guide_hand", GuideArt.Hand());
+        var carried = Ui.Panel("GuideTool", 150, 190).Pivot(0.5f, 0).Active(false).Image(fingers, raycastTarget: false);
+        var guideHandNode = Ui.Panel("GuideHand", 10, 10).Active(false).Child(
+            Ui.Panel("Img", 150, 190).At(-GuideMotion.Fingertip.X, -GuideMotion.Fingertip.Y).Image(guideHand, raycastTarget: false));
+        var guide = Ui.Stretch("Guide").Child(carried, guideHandNode);
 
         // ---------------------------------------------------------------- progress, buttons
         var acne = Ui.Panel("Acne", 120, 120).At(-300, 0).Image(a.step["Progress1a"]);
@@ -98,8 +108,8 @@ public static class BabyGameScreen
         var cont = b.Sprite("btn_play", BabyUiArt.PlayButton);
         var stepDone = a.step["Progress1c"];
         var overUI = Ui.Panel("OverUI", 860, 560).At(-30, -1100).Active(false).Image(overBoard).Child(
-            Ui.Panel("Title", 760, 110).At(0, 170).Text("护理完成!", 80, purple, outline: white, outlineWidth: 6),
-            Ui.Panel("Sub", 760, 70).At(0, 90).Text("Care done", 44, ink),
+            Ui.Panel("Title", 760, 110).At(0, 170).Text("护理完成!", 80, purple, outline: white, outlineWidth: 6).Say("护理完成!", "Care done!"),
+            Ui.Panel("Sub", 760, 70).At(0, 90).Text("洗完了！", 44, ink).Say("洗完了！", "All clean!"),
             Ui.Panel("Stars", 400, 90).At(0, 0).Child(
                 Ui.Panel("Done1", 84, 84).At(-110, 0).Image(stepDone), Ui.Panel("Done2", 84, 84).At(0, 0).Image(stepDone), Ui.Panel("Done3", 84, 84).At(110, 0).Image(stepDone)),
             Ui.Panel("Continue", 420, 200).At(0, -160).Image(cont).Button());
@@ -110,12 +120,17 @@ public static class BabyGameScreen
         var homeUI = Ui.Stretch("HomeUI").Active(false).Child(
             Ui.Stretch("Dim").Image(dim, raycastTarget: true),
             Ui.Panel("Board", 760, 520).Image(leaveBoard).Child(
-                Ui.Panel("Title", 680, 110).At(0, 140).Text("回到主界面？", 64, purple), homeBtn, closeBtn));
+                Ui.Panel("Title", 680, 110).At(0, 140).Text("回到主界面？", 64, purple).Say("回到主界面？", "Back to the menu?"), homeBtn, closeBtn));
         homeUI.node.Add(new HomeHandle { homeBtn = homeBtn.node.GetComponent<Button>(), closeBtn = closeBtn.node.GetComponent<Button>() });
         var (settingUI, _) = BabySettingsPanel.Build(b, "SettingUI");
 
+        // the tips given while the game is on screen (a rewarded item paid, a video that failed) show here, in front
+        var (tipBanner, tips) = TipBanner.Build(b.Sprite("vorn_tip_bg", () => TipBanner.Paper("vorn_tip_bg")));
+        tipBanner.Active(true);
+        tips.inFront = true;
+
         var canvas = Ui.Canvas("Canvas", 10).Child(
-            Ui.Stretch("Bg").Image(bg), progress, atPresent, playWhite, wipe, next, last, home, settingBtn, icon, frame, overUI, homeUI, settingUI);
+            Ui.Stretch("Bg").Image(bg), progress, atPresent, playWhite, wipe, next, last, home, settingBtn, icon, guide, frame, overUI, homeUI, settingUI, tipBanner);
         var scene = Ui.Stretch("VornGameScene").Active(false).Child(canvas).Done();
 
         Button B(Ui u) => u.node.GetComponent<Button>()!;
@@ -138,6 +153,8 @@ public static class BabyGameScreen
         }
         view.tipsList.AddRange(new[] { dirty.node.Find("Acne/Tips")!, dirty.node.Find("Acne1/Tips1")!, dirty.node.Find("Acne2/Tips2")! });
         canvas.node.Add(view);
+        canvas.node.Add(new SpotReach { view = view });
+        canvas.node.Add(new SpotGuide { view = view, hand = guideHandNode.node, carried = carried.node.GetComponent<Image>() });
         _ = look;
         return scene;
     }

@@ -22,7 +22,7 @@ public static class BabyLoadingScreen
             Ui.Stretch("Bg").Image(bg),
             Ui.Panel("Baby", 460, 560).At(0, 260).Image(portrait),
             Ui.Panel("Bar", 820, 100).At(0, -240).Image(track).Child(progress),
-            Ui.Panel("Label", 900, 90).At(0, -370).Text("加载中…", 60, purple));
+            Ui.Panel("Label", 900, 90).At(0, -370).Text("加载中…", 60, purple).Say("加载中…", "Loading…"));
         canvas.node.Add(new LoadingView { m_Image = progress.node.GetComponent<Image>() });
         _ = assets;
         return Ui.Stretch("VornLoadingScene").Active(false).Child(canvas).Done();

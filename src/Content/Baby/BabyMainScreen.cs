@@ -49,8 +49,8 @@ public static class BabyMainScreen
 
         var canvas = Ui.Canvas("Canvas", 10).Child(
             Ui.Stretch("Bg").Image(bg),
-            Ui.Panel("Title", 900, 120).At(0, 700).Text("宝宝护理", 96, purple, outline: white, outlineWidth: 8),
-            Ui.Panel("Subtitle", 900, 70).At(0, 610).Text("Baby Care", 50, ink),
+            Ui.Panel("Title", 900, 120).At(0, 700).Text("宝宝护理", 96, purple, outline: white, outlineWidth: 8).Say("宝宝护理", "Baby Care"),
+            Ui.Panel("Subtitle", 900, 70).At(0, 610).Text("洗脸，打扮，拍照", 50, ink).Say("洗脸，打扮，拍照", "Wash, dress up, take a photo"),
             stripView, left, right, play, home, settingBtn, setting, photo, settingUI, photoUI);
         var scene = Ui.Stretch("VornMainScene").Active(false).Child(canvas).Done();
 
@@ -85,7 +85,7 @@ public static class BabySettingsPanel
         var panel = Ui.Stretch(name).Active(false).Child(
             Ui.Stretch("Dim").Image(dim, raycastTarget: true),
             Ui.Panel("Board", 760, 620).Image(board).Child(
-                Ui.Panel("Title", 600, 100).At(0, 200).Text("设置", 72, purple),
+                Ui.Panel("Title", 600, 100).At(0, 200).Text("设置", 72, purple).Say("设置", "Settings"),
                 bgm, voice, closeBtn));
         var handle = new SettingHandle
         {

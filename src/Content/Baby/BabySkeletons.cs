@@ -9,7 +9,7 @@ namespace Lumeko.Content.Baby;
 /// The baby game's skeleton animations (bundle "vornbundle_anlimation", with their sprites):
 /// "acne_SkeletonData" (two fingertips squeeze a spot, "animation"), "xmn_SkeletonData" (the
 /// tube dabs cream, "animation3"; the cream spreads into foam, "animation"),
-/// "hand_SkeletonData" (the rubbing hand, "pinghua"; a hint finger sliding up, "shanghua") and
+/// "hand_SkeletonData" (the rubbing hand, "pinghua"; "shanghua", the hand out of sight) and
 /// "pp_SkeletonData" (the sparkle, "animation4"; the foam resting on the face, "animation2").
 /// </summary>
 public static class BabySkeletons
@@ -75,7 +75,7 @@ public static class BabySkeletons
         return d;
     }
 
-    /// <summary>A hand rubs in circles over the cheeks ("pinghua", looped); a finger slides up as a hint ("shanghua", looped).</summary>
+    /// <summary>A hand rubs in circles over the cheeks ("pinghua", looped); "shanghua" keeps it out of sight.</summary>
     static SkeletonDefinition HandRub()
     {
         var d = New("hand_SkeletonData", 600, 700);
@@ -86,10 +86,8 @@ public static class BabySkeletons
             float a = k / 8f * MathF.PI * 2, t = k / 8f * 1.2f;
             rub.Move("hand", t, MathF.Cos(a) * 90, -120 + MathF.Sin(a) * 45).Rotate("hand", t, MathF.Sin(a) * 12);
         }
-        d.AddAnimation("shanghua", 1.6f)
-            .Move("hand", 0, 240, -330).Move("hand", 1.1f, 60, -60).Move("hand", 1.6f, 60, -60)
-            .Fade("hand", 0, 0).Fade("hand", 0.2f, 0.85f).Fade("hand", 1.1f, 0.85f).Fade("hand", 1.6f, 0)
-            .Scale("hand", 0, 0.6f, 0.6f).Scale("hand", 1.6f, 0.6f, 0.6f);
+        // the hint stays out of sight: the spot guide's hand shows the first move with the tool itself
+        d.AddAnimation("shanghua", 1.6f).Fade("hand", 0, 0).Fade("hand", 1.6f, 0);
         return d;
     }
 
@@ -99,7 +97,8 @@ public static class BabySkeletons
         var d = New("pp_SkeletonData", 700, 700);
         var stars = new (float x, float y, string s)[] { (-200, 120, "sk_star"), (190, 150, "sk_sparkle"), (0, 250, "sk_star"), (-230, -120, "sk_sparkle"), (220, -100, "sk_star"), (40, -220, "sk_sparkle"), (-60, 60, "sk_sparkle") };
         for (int i = 0; i < stars.Length; i++) d.AddPart("s" + i, stars[i].s).Scale(0, 0);
-        var foam = new (float x, float y, float k)[] { (-150, -40, 1.6f), (150, -40, 1.6f), (0, 40, 1.8f), (-80, 150, 1.4f), (80, 150, 1.4f), (0, -150, 1.5f), (-210, 70, 1.2f), (210, 70, 1.2f), (-60, -100, 1.1f), (60, -100, 1.1f) };
+        // the foam sits on the face, from the forehead to the chin, not on the hair
+        var foam = new (float x, float y, float k)[] { (-150, -110, 1.6f), (150, -110, 1.6f), (0, -30, 1.8f), (-80, 80, 1.4f), (80, 80, 1.4f), (0, -220, 1.5f), (-210, 0, 1.2f), (210, 0, 1.2f), (-60, -170, 1.1f), (60, -170, 1.1f) };
         for (int i = 0; i < foam.Length; i++) d.AddPart("f" + i, "sk_bubble", x: foam[i].x, y: foam[i].y).Scale(0, 0);
         var burst = d.AddAnimation("animation4", 1.2f);
         for (int i = 0; i < stars.Length; i++)

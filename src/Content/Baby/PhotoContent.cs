@@ -97,14 +97,14 @@ public sealed class PhotoContent : IContentModule
         var last = Ui.Panel("last", 160, 170).At(-250, -560).Image(lastArrow).Button();
         var next = Ui.Panel("next", 160, 170).At(250, -560).Image(nextArrow).Button();
         var number = Ui.Panel("number", 200, 90).At(0, -560).Image(pill).Text("1/1", 46, ink);
-        var empty = Ui.Panel("EmptyTip", 760, 260).At(0, 60).Text("没有照片\nNo photos yet", 50, Palette.ToEngine(Palette.Purple));
+        var empty = Ui.Panel("EmptyTip", 760, 260).At(0, 60).Text("没有照片", 50, Palette.ToEngine(Palette.Purple)).Say("没有照片", "No photos yet");
 
         var picture = Ui.Panel("PlayImage", 594, 1056).At(0, 112).RawImage(null);
         var colse = Ui.Panel("colse", 140, 150).At(320, 650).Image(close).Button();
         var loading = Ui.Panel("loading", 420, 150).At(0, -640).Image(save).Button().Child(
-            Ui.Panel("Label", 300, 100).At(50, 6).Text("存下 Save", 48, white));
+            Ui.Panel("Label", 300, 100).At(50, 6).Text("存下", 48, white).Say("存下", "Save"));
         var savedTip = Ui.Panel("SavedTip", 420, 110).At(0, -810).Image(pill).Active(false).Child(
-            Ui.Panel("Label", 400, 100).Text("已存下！Saved!", 46, Palette.ToEngine(Palette.Shade(Palette.Mint, 0.4f))));
+            Ui.Panel("Label", 400, 100).Text("已存下！", 46, Palette.ToEngine(Palette.Shade(Palette.Mint, 0.4f))).Say("已存下！", "Saved!"));
         var playPhoto = Ui.Stretch("playPhoto").Image(null, new Color(0.16f, 0.12f, 0.22f, 0.72f), raycastTarget: true).Active(false).Child(
             Ui.Panel("Frame", 680, 1200).At(0, 80).Image(bigFrame),
             picture, colse, loading, savedTip);
@@ -113,7 +113,7 @@ public sealed class PhotoContent : IContentModule
         {
             Ui.Stretch("Dim").Image(null, new Color(0.16f, 0.12f, 0.22f, 0.45f), raycastTarget: true),
             Ui.Panel("Card", 1000, 1380).At(0, 20).Image(card).Child(
-                Ui.Panel("Title", 520, 120).At(0, 611).Text("相片 · Album", 56, white),
+                Ui.Panel("Title", 520, 120).At(0, 611).Text("相片", 56, white).Say("相片", "Album"),
                 Ui.Panel("Viewport", 860, 900).At(0, 40).Image(null, new Color(1, 1, 1, 0)).With<Mask>(m => m.showMaskGraphic = false).Child(content),
                 empty, last, next, number, homeBtn),
             playPhoto,
@@ -164,7 +164,7 @@ public sealed class PhotoContent : IContentModule
         var purple = Palette.ToEngine(Palette.Purple);
 
         Ui.Panel("Viewfinder", 900, 1240).At(0, 60).Image(finder).Child(
-            Ui.Panel("Tip", 560, 130).At(0, 490).Text("点相机拍照！\nTap the camera!", 46, purple, outline: Color.white, outlineWidth: 4)).Done().SetParent(photograph, false);
+            Ui.Panel("Tip", 560, 130).At(0, 600).Text("点相机拍照！", 46, purple, outline: Color.white, outlineWidth: 4).Say("点相机拍照！", "Tap the camera!")).Done().SetParent(photograph, false);
 
         var camerBG = Ui.Stretch("camerBG").With<CanvasGroup>(g => { g.alpha = 0; g.blocksRaycasts = false; }).Child(
             Ui.Stretch("Print").Image(print));

@@ -118,7 +118,7 @@ public sealed class HubScene : IContentModule
         var soundOff = root.AddSprite("sound_off", HubArt.SoundFace(false));
         var langEn = root.AddSprite("language_en", HubArt.LanguageFace("language_en", "EN"));
         var langZh = root.AddSprite("language_zh", HubArt.LanguageFace("language_zh", "中文"));
-        var tipBg = root.AddSprite("tip_bg", HubArt.Panel("tip_bg", 900, 170, Palette.Paper, 70));
+        var tipBg = root.AddSprite("tip_bg", TipBanner.Paper("tip_bg"));
         var logBg = root.AddSprite("log_bg", HubArt.Panel("log_bg", 1000, 700, Palette.WithAlpha(Palette.Ink, 0.85f), 36));
         var smallBtn = root.AddSprite("log_btn", HubArt.Panel("log_btn", 200, 90, Palette.PurpleLight, 40));
         var barTrack = root.AddSprite("bar_track", HubArt.BarTrack("bar_track", 820, 100));
@@ -165,9 +165,7 @@ public sealed class HubScene : IContentModule
             Ui.Panel("Label", 900, 90).At(0, -260).Text("…", 60, Palette.ToEngine(Palette.Purple)));
 
         // ---------------------------------------------------------------- tip banner
-        var tipText = Ui.Panel("tipText", 840, 120).At(0, 0).Text("", 62, ink).Active(false);
-        var tipBgNode = Ui.Panel("tipBg", 900, 170).At(0, 0).Image(tipBg).Active(false);
-        var tips = Ui.Panel("TipsUI", 900, 170).At(0, 560).Active(false).Child(tipBgNode, tipText);
+        var (tips, tipsUI) = TipBanner.Build(tipBg);
 
         // ---------------------------------------------------------------- log panel
         var logText = Ui.Panel("text", 940, 560).At(0, -40).Text("", 30, white, TextAnchor.UpperLeft);
@@ -212,11 +210,6 @@ public sealed class HubScene : IContentModule
         loadingUI.languageObjs.Add(loadingLabel.node);
         ui.loadingUI = loadingUI;
 
-        var tipsUI = tips.node.Add(new TipsUI { text = tipText.node.GetComponent<Text>() });
-        var hide = tips.node.Add(new HideTipsUI { tipTex = tipText.node, tipBg = tipBgNode.node });
-        tipsUI.animationTex = tipText.node.Add(new TipAnimation());
-        tipsUI.animationBg = tipBgNode.node.Add(new TipAnimation());
-        tipsUI.animationBg.onEnd.AddPersistentListener(hide, nameof(HideTipsUI.HideTips));
         ui.tipsUI = tipsUI;
 
         var logUI = logPanel.node.Add(new LogUI { text = logText.node.GetComponent<Text>() });

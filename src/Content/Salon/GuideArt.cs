@@ -17,7 +17,7 @@ public static class GuideArt
     }
 
     /// <summary>A soft white glove pointing up-left; the fingertip at <see cref="GuideHand.Fingertip"/>.</summary>
-    static Texture2D Hand()
+    public static Texture2D Hand()
     {
         using var p = Sketch.ForTool(150, 190);
         var glove = Palette.White;

@@ -6,8 +6,10 @@ using Rlgl = Raylib_cs.Rlgl;
 namespace Lumeko.Engine.Raylib.Rendering;
 
 /// <summary>
-/// GPU copies of engine textures: created on first use, re-uploaded once per
-/// <see cref="Texture2D.version"/> change (never while unchanged), released when the engine
+/// GPU copies of engine textures: created on first use, brought up to date once per
+/// <see cref="Texture2D.version"/> change (never while unchanged) by sending just the rectangle
+/// code wrote since (<see cref="TexelUploader"/>; the whole texture when that is not known or
+/// is most of it), released when the engine
 /// texture is collected or the cache is disposed. A texture decoded from a file that code never
 /// read gives its texels up after the first upload (<see cref="Texture2D.keepTexels"/>). Needs a
 /// live window (GL context).
@@ -37,6 +39,25 @@ public sealed class GpuTextures : IDisposable
 
     /// <summary>Uploads performed so far (tests and diagnostics).</summary>
     public int uploadCount { get; private set; }
+
+    /// <summary>Bytes of texels sent to the GPU so far: whole pictures and changed rectangles (diagnostics).</summary>
+    public long bytesUploaded { get; private set; }
+
+    readonly TexelUploader _uploader = new();
+
+    /// <summary>Sends texels into one GPU texture: the whole picture, or a rectangle of it (glTexSubImage2D).</summary>
+    readonly struct GpuUpload(uint id) : ITexelUploadTarget
+    {
+        public unsafe void UploadWhole(ReadOnlySpan<Color32> texels, int width, int height)
+        {
+            fixed (Color32* p = texels) Rlgl.UpdateTexture(id, 0, 0, width, height, Raylib_cs.PixelFormat.UncompressedR8G8B8A8, p);
+        }
+
+        public unsafe void UploadRect(TexelRect rect, ReadOnlySpan<Color32> texels)
+        {
+            fixed (Color32* p = texels) Rlgl.UpdateTexture(id, rect.x, rect.y, rect.width, rect.height, Raylib_cs.PixelFormat.UncompressedR8G8B8A8, p);
+        }
+    }
 
     /// <summary>Id of a 1×1 white texture for untextured shapes.</summary>
     public uint whiteId
@@ -116,16 +137,23 @@ public sealed class GpuTextures : IDisposable
             }
             e.gpu.Id = id;
             e.version = tex.version;
+            // later changes go up as the rectangles written since this version
+            tex.ChangesTaken();
             tex.backendHandle = e;
             tex.backendVersion = tex.version;
             _entries.Add(e);
             _uploadedThisFrame += bytes;
+            bytesUploaded += bytes;
             uploadCount++;
             return id;
         }
         if (e.version != tex.version)
         {
-            fixed (Color32* p = tex.texels) if (e.owned) RL.UpdateTexture(e.gpu, p);
+            if (e.owned)
+            {
+                var to = new GpuUpload(e.gpu.Id);
+                bytesUploaded += _uploader.Update(tex, e.version, ref to);
+            }
             e.version = tex.version;
             tex.backendVersion = tex.version;
             uploadCount++;

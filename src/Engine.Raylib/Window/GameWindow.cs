@@ -56,6 +56,18 @@ public sealed class GameWindow : IDisposable
     Raylib_cs.RenderTexture2D _picture;
     bool _pictureValid;
     readonly DrawList _pictureList = new();
+    readonly ClipRect[] _damage = new ClipRect[4];
+    int _damageCount;
+    /// <summary>The window's back buffer keeps its pixels from one frame to the next (a software GL).</summary>
+    readonly bool _backKept;
+    /// <summary>The back buffer holds the picture as last shown.</summary>
+    bool _windowValid;
+    /// <summary>A recorded change that has not been drawn yet (an idle frame left out, or a held frame).</summary>
+    bool _unshownChange;
+    bool _pointerActive;
+    Vector2 _lastPointer;
+    int _calmFrames;
+    readonly int _idleEvery;
     readonly int _dumpFrame;
     readonly string _dumpFolder = "";
 
@@ -93,6 +105,9 @@ public sealed class GameWindow : IDisposable
         if (hz < 30 || hz > 240) hz = 60;
         _pacer = new FramePacer(hz);
         _refreshFrames = hz;
+        // idle animations are drawn at 30 frames a second or more
+        _idleEvery = Math.Max(1, hz / 30);
+        _backKept = GlRenderer.KeepsBackBuffer(GlRenderer.Name());
         RL.SetExitKey(Raylib_cs.KeyboardKey.Null);
         canvasSize = (canvasWidth, canvasHeight);
         _target = new GpuTarget(_textures) { waitForTextures = false };
@@ -164,6 +179,8 @@ public sealed class GameWindow : IDisposable
         if (RL.IsKeyPressed(Raylib_cs.KeyboardKey.F11)) RL.ToggleBorderlessWindowed();
         pointer = letterbox.WindowToScreen(RL.GetMousePosition());
         held = RL.IsMouseButtonDown(Raylib_cs.MouseButton.Left);
+        _pointerActive = held || pointer != _lastPointer;
+        _lastPointer = pointer;
     }
 
     /// <summary>Records the world's frame at the window's size (call between the world's Tick and EndFrame; <see cref="Present"/> shows it).</summary>
@@ -206,7 +223,11 @@ public sealed class GameWindow : IDisposable
     /// Shows the recorded frame in the letterbox, unless it is the frame the window already shows,
     /// then waits out the rest of the frame's time. The picture is kept in a window-sized render
     /// texture: a frame in which only some quads moved or changed redraws just the rectangles
-    /// around them there, and the texture is then copied to the window.
+    /// around them there, and the texture is then copied to the window (only those rectangles
+    /// where the window's back buffer keeps its pixels between frames). Once nothing but such
+    /// small changes (idle animations) happened for a second with the pointer still and up, only
+    /// every other frame at 60 Hz is drawn (30 frames a second); the pointer brings the full rate
+    /// back at once.
     /// </summary>
     public void Present()
     {
@@ -215,26 +236,40 @@ public sealed class GameWindow : IDisposable
         bool hold = !_target.complete && _held < 2 * _refreshFrames;
         _held = hold ? _held + 1 : 0;
         bool sizeChanged = p != _shown;
-        if (!hold && (_target.changed || sizeChanged || _framesSinceDraw >= _refreshFrames))
+        bool changed = _target.changed || _unshownChange;
+        bool small = changed && !sizeChanged && FindDamage(p.w, p.h);
+        _calmFrames = !_pointerActive && (!changed || small) ? _calmFrames + 1 : 0;
+        bool idle = _calmFrames > _refreshFrames;
+        bool due = changed || sizeChanged || _framesSinceDraw >= _refreshFrames;
+        if (!hold && due && idle && small && _framesSinceDraw < _idleEvery)
         {
-            if (_target.changed || sizeChanged || !_pictureValid) UpdatePicture(p.w, p.h);
+            // an idle animation's step: shown with the next drawn frame
+            _unshownChange = true;
+            due = false;
+        }
+        if (!hold && due)
+        {
+            if (changed || sizeChanged || !_pictureValid) UpdatePicture(p.w, p.h, small);
+            else _damageCount = -1;
             RL.BeginDrawing();
-            RL.ClearBackground(BarColor);
-            var tex = _picture.Texture;
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.DisableColorBlend();
-            // the render texture's row 0 is the screen's bottom: drawn flipped
-            RL.DrawTexturePro(tex, new Raylib_cs.Rectangle(0, 0, tex.Width, -tex.Height),
-                new Raylib_cs.Rectangle(p.x, p.bh - p.y - p.h, p.w, p.h), Vector2.Zero, 0, Raylib_cs.Color.White);
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.EnableColorBlend();
+            bool inPlace = _backKept && _windowValid && !sizeChanged && _damageCount >= 0;
+            if (inPlace)
+                for (int i = 0; i < _damageCount; i++) CopyPictureToWindow(p.x, p.y, p.w, p.h, _damage[i]);
+            else
+            {
+                ClearBars(p);
+                CopyPictureToWindow(p.x, p.y, p.w, p.h, new ClipRect(0, 0, p.w, p.h));
+            }
             RL.EndDrawing();
+            _windowValid = true;
+            _unshownChange = false;
             _shown = p;
             _framesSinceDraw = 0;
             framesDrawn++;
         }
         else
         {
+            if (hold && changed) _unshownChange = true;
             RL.PollInputEvents();
             framesSkipped++;
         }
@@ -249,30 +284,96 @@ public sealed class GameWindow : IDisposable
     /// <summary>Pixels redrawn into the picture by the last frames that changed, as a share of the whole (diagnostics).</summary>
     public float lastRedrawShare { get; private set; }
 
-    /// <summary>Brings the window-sized picture up to the recorded frame: only the damaged rectangles when the frame's structure is the same as the picture's.</summary>
-    void UpdatePicture(int w, int h)
+    /// <summary>
+    /// Finds the rectangles (at most four) in which the recorded frame differs from the picture;
+    /// false when the whole picture is to be redrawn (another structure, another size, or most of
+    /// it changed).
+    /// </summary>
+    bool FindDamage(int w, int h)
     {
-        bool full = !_pictureValid || _picture.Texture.Width != w || _picture.Texture.Height != h;
-        if (full && (!_pictureValid || _picture.Texture.Width != w || _picture.Texture.Height != h))
+        _damageCount = 0;
+        if (!_pictureValid || _picture.Texture.Width != w || _picture.Texture.Height != h) return false;
+        if (!_target.frame.Damage(_pictureList, _damage, out int n)) return false;
+        long area = 0;
+        for (int i = 0; i < n; i++)
+        {
+            _damage[i] = ClipRect.Intersect(_damage[i], new ClipRect(0, 0, w, h));
+            area += (long)Math.Max(0, _damage[i].width) * Math.Max(0, _damage[i].height);
+        }
+        if (area > (long)w * h * 6 / 10) return false;
+        _damageCount = n;
+        return true;
+    }
+
+    /// <summary>
+    /// Brings the window-sized picture up to the recorded frame: only the damaged rectangles found
+    /// by <see cref="FindDamage"/> when <paramref name="partial"/>, else all of it (and then the
+    /// damage is the whole picture: <see cref="_damageCount"/> −1).
+    /// </summary>
+    void UpdatePicture(int w, int h, bool partial)
+    {
+        if (!_pictureValid || _picture.Texture.Width != w || _picture.Texture.Height != h)
         {
             if (_pictureValid) RL.UnloadRenderTexture(_picture);
             _picture = RL.LoadRenderTexture(w, h);
             // copied to the window pixel for pixel
             RL.SetTextureFilter(_picture.Texture, Raylib_cs.TextureFilter.Point);
             _pictureValid = true;
+            partial = false;
         }
-        Span<ClipRect> rects = stackalloc ClipRect[4];
-        int n = 0;
-        if (!full && !_target.frame.Damage(_pictureList, rects, out n)) full = true;
         long area = 0;
-        for (int i = 0; i < n; i++) area += (long)Math.Max(0, rects[i].width) * Math.Max(0, rects[i].height);
-        if (area > (long)w * h * 6 / 10) full = true;
         RL.BeginTextureMode(_picture);
-        if (full) _target.Replay(0, 0, w, h);
-        else for (int i = 0; i < n; i++) _target.Replay(0, 0, w, h, rects[i]);
+        if (!partial) _target.Replay(0, 0, w, h);
+        else
+            for (int i = 0; i < _damageCount; i++)
+            {
+                _target.Replay(0, 0, w, h, _damage[i]);
+                area += (long)Math.Max(0, _damage[i].width) * Math.Max(0, _damage[i].height);
+            }
         RL.EndTextureMode();
         _pictureList.CopyFrom(_target.frame);
-        lastRedrawShare = full ? 1f : area / (float)((long)w * h);
+        if (!partial) _damageCount = -1;
+        lastRedrawShare = partial ? area / (float)((long)w * h) : 1f;
+    }
+
+    /// <summary>Fills the letterbox's bars (the frame buffer outside the picture) with their colour; the picture covers the rest.</summary>
+    static void ClearBars((int x, int y, int w, int h, int bw, int bh) p)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        ClearArea(0, 0, p.x, p.bh);
+        ClearArea(p.x + p.w, 0, p.bw - p.x - p.w, p.bh);
+        ClearArea(p.x, 0, p.w, p.y);
+        ClearArea(p.x, p.y + p.h, p.w, p.bh - p.y - p.h);
+        Rlgl.DisableScissorTest();
+    }
+
+    static void ClearArea(int x, int y, int w, int h)
+    {
+        if (w <= 0 || h <= 0) return;
+        Rlgl.Scissor(x, y, w, h);
+        RL.ClearBackground(BarColor);
+    }
+
+    const uint GlReadFramebuffer = 0x8CA8, GlDrawFramebuffer = 0x8CA9, GlColorBufferBit = 0x4000;
+
+    /// <summary>
+    /// Copies a rectangle of the picture (picture pixels, row 0 at the bottom) into the window's
+    /// frame buffer, where the picture's bottom-left corner is at (x, y). Both have row 0 at the
+    /// bottom and the same scale, so this is a plain copy of the pixels (a software GL copies the
+    /// memory; no quad is shaded for it).
+    /// </summary>
+    void CopyPictureToWindow(int x, int y, int w, int h, ClipRect r)
+    {
+        r = ClipRect.Intersect(r, new ClipRect(0, 0, w, h));
+        if (r.width <= 0 || r.height <= 0) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.BindFramebuffer(GlReadFramebuffer, _picture.Id);
+        Rlgl.BindFramebuffer(GlDrawFramebuffer, 0);
+        RaylibNative.BlitFramebuffer(r.x, r.y, r.x + r.width, r.y + r.height,
+            x + r.x, y + r.y, x + r.x + r.width, y + r.y + r.height, (int)GlColorBufferBit);
+        Rlgl.BindFramebuffer(GlReadFramebuffer, 0);
+        Rlgl.BindFramebuffer(GlDrawFramebuffer, 0);
     }
 
     /// <summary>Printed on the standard output when the first frame was shown, if <c>LUMEKO_REPORT_FIRST_FRAME</c> is set (start-up timing).</summary>

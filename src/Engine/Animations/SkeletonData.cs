@@ -128,6 +128,22 @@ public sealed class SkeletonData
 
     static string FirstLine(string s) { int i = s.IndexOf('\n'); return i < 0 ? s : s[..i].TrimEnd(); }
 
+    /// <summary>A skeleton that uses every part of the format once (parts, each kind of key, a skin).</summary>
+    const string PrepareText = "{\"name\":\"prepare\",\"width\":1,\"height\":1,"
+        + "\"parts\":[{\"name\":\"p\",\"sprite\":\"s\",\"x\":0,\"scaleX\":1,\"pivotX\":0.5}],"
+        + "\"animations\":[{\"name\":\"a\",\"duration\":1,\"timelines\":[{\"part\":\"p\",\"property\":\"position\","
+        + "\"keys\":[{\"time\":0,\"x\":0,\"y\":0,\"step\":true},{\"time\":1,\"x\":1,\"y\":1}]},"
+        + "{\"part\":\"p\",\"property\":\"alpha\",\"keys\":[{\"time\":0,\"value\":1}]},"
+        + "{\"part\":\"p\",\"property\":\"sprite\",\"keys\":[{\"time\":0.5,\"sprite\":\"s\"}]}]}],"
+        + "\"skins\":[{\"name\":\"k\",\"sprites\":{\"p\":\"\"}}]}";
+
+    /// <summary>
+    /// Reads one small skeleton and drops it: the reader's first-use work (the JSON contracts and
+    /// converters of the format) is then done, so a start-up can run this on a worker ahead of
+    /// its first real skeleton. Logs nothing; true when the sample read.
+    /// </summary>
+    public static bool PrepareReader() => FromJson(PrepareText, "prepare", new Logger { capture = false }) != null;
+
     /// <summary>Checks and compiles a definition; a fault gives null and one error line naming it.</summary>
     public static SkeletonData? FromDefinition(SkeletonDefinition def, string name, Logger? log = null, Func<string, Sprite?>? spriteResolver = null)
     {

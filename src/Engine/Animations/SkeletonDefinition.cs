@@ -33,6 +33,7 @@ public sealed class SkeletonDefinition
         ReadCommentHandling = JsonCommentHandling.Skip,
         DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+        TypeInfoResolver = AnimationJson.Resolver(),
     };
 
     /// <summary>The JSON text of this skeleton.</summary>

@@ -119,8 +119,50 @@ public sealed class Texture2D
 
     public void Fill(Color32 c) => Array.Fill(texels, c);
 
+    TexelRect _marked, _changed;
+    bool _markedAny;
+    int _changedFrom;
+
+    /// <summary>
+    /// Notes that code wrote the texels inside <paramref name="rect"/> (clipped to the texture),
+    /// so that the next <see cref="Apply"/> lets a backend upload just the rectangles written. An
+    /// <see cref="Apply"/> after writes that were not marked counts the whole texture as changed.
+    /// </summary>
+    public void MarkChanged(TexelRect rect)
+    {
+        _markedAny = true;
+        _marked = _marked.Union(rect.ClipTo(width, height));
+    }
+
     /// <summary>Makes the writes so far visible to the renderer (one upload).</summary>
-    public void Apply() => version++;
+    public void Apply()
+    {
+        // what changed since version _changedFrom: the marked rectangles, or all of it when a
+        // write went unmarked
+        _changed = _changed.Union(_markedAny ? _marked : new TexelRect(0, 0, width, height));
+        _marked = TexelRect.Empty;
+        _markedAny = false;
+        version++;
+    }
+
+    /// <summary>
+    /// The texels changed between version <paramref name="sinceVersion"/> and the current one,
+    /// when they are known (true; the rectangle is empty when nothing changed); false when only a
+    /// whole upload brings a copy of that version up to date (the changes are known only from
+    /// the version given to <see cref="ChangesTaken"/> last).
+    /// </summary>
+    public bool TryGetChangedSince(int sinceVersion, out TexelRect changed)
+    {
+        changed = sinceVersion == version ? TexelRect.Empty : _changed;
+        return sinceVersion == version || sinceVersion == _changedFrom;
+    }
+
+    /// <summary>Says that the backend's copy is now the current version: changes are counted from here on.</summary>
+    public void ChangesTaken()
+    {
+        _changed = TexelRect.Empty;
+        _changedFrom = version;
+    }
 
     /// <summary>A copy with its own texels, private to its user.</summary>
     public Texture2D Copy(string? newName = null) => new(width, height, (Color32[])texels.Clone(), newName ?? name) { version = 0 };

@@ -59,7 +59,7 @@ sealed class LogLine
     }
 
     /// <summary>The line of an entry, newline included (valid until the next call).</summary>
-    public ReadOnlySpan<char> Format(LogLevel level, string message)
+    public ReadOnlySpan<char> Format(LogLevel level, ReadOnlySpan<char> message)
     {
         var prefix = Prefix(level);
         int most = prefix.Length + message.Length * 6 + 1;

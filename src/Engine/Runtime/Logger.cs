@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Lumeko.Engine.Scene;
 
 namespace Lumeko.Engine.Runtime;
@@ -82,16 +83,104 @@ public sealed class Logger : IDisposable
 
     public void Write(LogLevel level, string message) => Write(level, message, trace: false);
 
-    public void Write(LogLevel level, string message, bool trace)
+    public void Write(LogLevel level, string message, bool trace) => Write(level, (message ?? "").AsSpan(), message ?? "", trace);
+
+    /// <summary>
+    /// Writes an interpolated message (<see cref="LogMessage"/>): formatted into a kept buffer, it
+    /// reaches the file and console sinks without a string; only the captured entries and the
+    /// <see cref="logged"/> listeners get a string of their own.
+    /// </summary>
+    public void Write(LogLevel level, ref LogMessage message, bool trace)
     {
-        var e = new LogEntry(level, message ?? "", frameSource?.Invoke() ?? 0, trace);
-        bool console = toConsole && level >= consoleLevel && (!trace || consoleTraces);
+        try { Write(level, message.text, null, trace); }
+        finally { message.Release(); }
+    }
+
+    public void Info(ref LogMessage message) => Write(LogLevel.Info, ref message, trace: false);
+    public void Warning(ref LogMessage message) => Write(LogLevel.Warning, ref message, trace: false);
+    public void Error(ref LogMessage message) => Write(LogLevel.Error, ref message, trace: false);
+
+    void Write(LogLevel level, ReadOnlySpan<char> text, string? message, bool trace)
+    {
+        int frame = frameSource?.Invoke() ?? 0;
+        if (Volatile.Read(ref _held) != null || Volatile.Read(ref _forwardTo) != null)
+        {
+            var e = new LogEntry(level, message ?? new string(text), frame, trace);
+            Logger? to;
+            lock (_gate)
+            {
+                to = _forwardTo;
+                if (to == null && _held != null) { _held.Add(e); return; }
+            }
+            if (to != null) to.Write(e.level, e.message, e.trace);
+            else WriteNow(e);
+            return;
+        }
+        WriteNow(level, text, message, frame, trace);
+    }
+
+    // ------------------------------------------------------------------ holding and forwarding
+
+    List<LogEntry>? _held;
+    Logger? _forwardTo;
+
+    /// <summary>
+    /// Keeps every line from now on back, in order, until <see cref="Release"/>: nothing reaches
+    /// the files, the console, the capture or <see cref="logged"/> before then. For start-up work
+    /// running beside other work whose lines come first.
+    /// </summary>
+    public void Hold()
+    {
+        lock (_gate) _held ??= new List<LogEntry>();
+    }
+
+    /// <summary>Writes <paramref name="first"/>, then every line held back since <see cref="Hold"/>, in order, and ends the hold.</summary>
+    public void Release(IReadOnlyList<LogEntry>? first = null)
+    {
+        var pending = first ?? Array.Empty<LogEntry>();
+        while (true)
+        {
+            foreach (var e in pending) WriteNow(e);
+            lock (_gate)
+            {
+                if (_held == null || _held.Count == 0) { _held = null; return; }
+                pending = _held.ToArray();
+                _held.Clear();
+            }
+        }
+    }
+
+    /// <summary>
+    /// Sends every line from now on to <paramref name="target"/> instead (this logger writes
+    /// nothing of its own any more) and returns the lines this logger captured before.
+    /// </summary>
+    public IReadOnlyList<LogEntry> ForwardTo(Logger target)
+    {
         lock (_gate)
         {
-            if (capture && _captured.Count < captureLimit) _captured.Add(e);
+            _forwardTo = target;
+            return _captured.ToArray();
+        }
+    }
+
+    void WriteNow(LogEntry e) => WriteNow(e.level, e.message, e.message, e.frame, e.trace);
+
+    void WriteNow(LogLevel level, ReadOnlySpan<char> text, string? message, int frame, bool trace)
+    {
+        bool console = toConsole && level >= consoleLevel && (!trace || consoleTraces);
+        var listeners = logged;
+        LogEntry e = default;
+        lock (_gate)
+        {
+            bool keep = capture && _captured.Count < captureLimit;
+            if (keep || listeners != null)
+            {
+                e = new LogEntry(level, message ?? new string(text), frame, trace);
+                if (keep) _captured.Add(e);
+            }
             if (_files.Count > 0 || console)
             {
-                var chars = _line.Format(level, e.message);
+                var chars = _line.Format(level, text);
                 if (_files.Count > 0)
                 {
                     var bytes = _line.Encode(chars);
@@ -100,7 +189,7 @@ public sealed class Logger : IDisposable
                 if (console) WriteConsole(level, chars);
             }
         }
-        logged?.Invoke(e);
+        listeners?.Invoke(e);
     }
 
     void WriteConsole(LogLevel level, ReadOnlySpan<char> chars)
@@ -144,6 +233,15 @@ public readonly struct LogTrace(Logger log)
     public void Info(string message) => log.Write(LogLevel.Info, message, trace: true);
     public void Warning(string message) => log.Write(LogLevel.Warning, message, trace: true);
     public void Error(string message) => log.Write(LogLevel.Error, message, trace: true);
+
+    /// <summary>Trace lines formatted without a string (see <see cref="LogMessage"/>).</summary>
+    public void Info(ref LogMessage message) => log.Write(LogLevel.Info, ref message, trace: true);
+    public void Warning(ref LogMessage message) => log.Write(LogLevel.Warning, ref message, trace: true);
+    public void Error(ref LogMessage message) => log.Write(LogLevel.Error, ref message, trace: true);
+
+    /// <summary>A trace line whose values are formatted with <paramref name="provider"/> (e.g. the invariant culture).</summary>
+    public void Error(IFormatProvider? provider, [InterpolatedStringHandlerArgument("provider")] ref LogMessage message) =>
+        log.Write(LogLevel.Error, ref message, trace: true);
 }
 
 /// <summary>Logging for game code: writes to the logger of the current world.</summary>
@@ -156,6 +254,11 @@ public static class Log
     public static void Info(string message) => current.Info(message);
     public static void Warning(string message) => current.Warning(message);
     public static void Error(string message) => current.Error(message);
+
+    /// <summary>Interpolated lines, formatted without a string for the log file and console (see <see cref="LogMessage"/>).</summary>
+    public static void Info(ref LogMessage message) => current.Write(LogLevel.Info, ref message, trace: false);
+    public static void Warning(ref LogMessage message) => current.Write(LogLevel.Warning, ref message, trace: false);
+    public static void Error(ref LogMessage message) => current.Write(LogLevel.Error, ref message, trace: false);
 
     /// <summary>Trace lines (kept in the log file, left off the console unless asked): <c>Log.Trace.Error("检测加1")</c>.</summary>
     public static LogTrace Trace => current.trace;

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using Lumeko.Engine.Animations;
 using Lumeko.Engine.Audio;
 using Lumeko.Engine.Graphics;
 using Lumeko.Engine.Raylib.Audio;
@@ -9,6 +10,7 @@ using Lumeko.Engine.Raylib.Text;
 using Lumeko.Engine.Raylib.Window;
 using Lumeko.Engine.Runtime;
 using Lumeko.Engine.Scene;
+using Lumeko.Engine.Storage;
 using Lumeko.Game.Sdk;
 
 namespace Lumeko.Game.App;
@@ -39,6 +41,14 @@ public sealed class GameRunner
         _err = stderr;
     }
 
+    /// <summary>
+    /// Whether the world's logger also keeps the lines in memory (<see cref="Logger.entries"/>) for
+    /// code that reads them back (tests running the game in their process). The game's own process
+    /// turns it off (<see cref="Program.Main"/>): its lines go to the log files and the console
+    /// only, and an interpolated line then makes no string of its own.
+    /// </summary>
+    public bool keepLogInMemory { get; init; } = true;
+
     /// <summary>The world of the run (available once <see cref="Run"/> created it).</summary>
     public World? world { get; private set; }
     public GameSettings? settings { get; private set; }
@@ -62,6 +72,7 @@ public sealed class GameRunner
 
     public int Run()
     {
+        StartupTrace.Mark("run");
         // ---------------------------------------------------------- settings and folders
         var s = new GameSettings { systemLanguage = Platform.LanguageOfCulture(CultureInfo.CurrentUICulture) };
         if (_o.settingsFile != null && !s.LoadFile(_o.settingsFile, out var serr))
@@ -88,11 +99,13 @@ public sealed class GameRunner
         }
 
         // ---------------------------------------------------------- world
+        StartupTrace.Mark("settings");
         using var w = new World();
         world = w;
         s.log = w.log;
         w.log.toConsole = true;
         w.log.consoleTraces = _o.verbose;
+        w.log.capture = keepLogInMemory;
         OpenLogs(w.log, dataDir);
         w.screen.width = CanvasWidth;
         w.screen.height = CanvasHeight;
@@ -115,7 +128,7 @@ public sealed class GameRunner
                 return 2;
             }
         }
-        w.prefs = StoreFactory.Open(dataDir, w.log);
+        StartupTrace.Mark("world");
 
         float? fixedDt = _o.fixedDt ?? (_o.headless || script != null ? 1f / 60f : null);
         InputScriptPlayer? player = script != null ? new InputScriptPlayer(script, w, fixedDt ?? 1f / 60f) : null;
@@ -132,21 +145,35 @@ public sealed class GameRunner
         if (!_o.headless) TexturePreparer.PrefetchOpened(true);
         try
         {
-            foreach (var module in _modules) module.BeforeStartScene(w, s);
-            var start = GameBoot.LoadStartScene(w);
-            GameBoot.onStart?.Invoke(w, s);
-            // a start scene without start-up components still shows a live loading bar
-            if (GameBoot.onStart == null && start.components.Count == 0) LoadingBarPreview.Attach(start);
-            GameBoot.autoplay = null;
-            if (_o.autoplay != null)
+            if (_o.headless)
             {
-                var control = GameBoot.autoplay = new AutoplayControl();
-                bool taken = false;
-                foreach (var module in _modules)
-                    if (module.StartAutoplay(w, s, _o.autoplay, control)) { taken = true; break; }
-                if (!taken) w.log.Warning($"--autoplay '{_o.autoplay}' given but no automatic player takes that plan");
+                LoadContent(w, s, dataDir);
+                exit = RunHeadless(w, player, fixedDt!.Value, stats);
             }
-            exit = _o.headless ? RunHeadless(w, player, fixedDt!.Value, stats) : RunWindow(w, player, fixedDt, stats);
+            else
+            {
+                // the window opens here while the content loads on a worker; the font is
+                // rasterised here once the window is open
+                GameWindow? opened = null;
+                var started = ParallelStartup.Run(w, () => LoadContent(w, s, dataDir), () => opened = OpenWindow(), log =>
+                {
+                    var font = LoadFont(log);
+                    // the atlas goes to the GPU now, not in the first frame
+                    if (font != null) opened?.textures.Resolve(font.texture);
+                    return font;
+                });
+                StartupTrace.Mark("start-up joined");
+                if (started.window == null)
+                {
+                    _err.WriteLine(started.windowError);
+                    exit = 1;
+                }
+                else
+                {
+                    started.window.renderer.font = started.extra;
+                    exit = RunWindow(w, started.window, player, fixedDt, stats);
+                }
+            }
         }
         finally
         {
@@ -162,6 +189,43 @@ public sealed class GameRunner
         (w.prefs as IDisposable)?.Dispose();
         world = null;
         return exit;
+    }
+
+    /// <summary>The store, the game modules, the start scene (which builds the hub) and the automatic player's plan.</summary>
+    void LoadContent(World w, GameSettings s, string dataDir)
+    {
+        // the store opens on a worker beside the rest; the log reads as if it had opened first
+        var store = OpeningKeyValueStore.Start(log => StoreFactory.Open(dataDir, log), w.log);
+        // the hub's skeletons are read a little later: their reader gets ready meanwhile
+        new Thread(() => SkeletonData.PrepareReader()) { Name = "skeleton reader", IsBackground = true }.Start();
+        w.prefs = store;
+        foreach (var module in _modules) module.BeforeStartScene(w, s);
+        StartupTrace.Mark("modules");
+        var start = GameBoot.LoadStartScene(w);
+        StartupTrace.Mark("start scene");
+        GameBoot.onStart?.Invoke(w, s);
+        // a start scene without start-up components still shows a live loading bar
+        if (GameBoot.onStart == null && start.components.Count == 0) LoadingBarPreview.Attach(start);
+        GameBoot.autoplay = null;
+        if (_o.autoplay != null)
+        {
+            var control = GameBoot.autoplay = new AutoplayControl();
+            bool taken = false;
+            foreach (var module in _modules)
+                if (module.StartAutoplay(w, s, _o.autoplay, control)) { taken = true; break; }
+            if (!taken) w.log.Warning($"--autoplay '{_o.autoplay}' given but no automatic player takes that plan");
+        }
+        store.Wait();
+        StartupTrace.Mark("store open");
+    }
+
+    static GameWindow OpenWindow()
+    {
+        try { return new GameWindow("Lumeko", CanvasWidth, CanvasHeight, font: null); }
+        catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)
+        {
+            throw new ParallelStartup.WindowFailed(e.Message, e);
+        }
     }
 
     void OpenLogs(Logger log, string dataDir)
@@ -232,16 +296,10 @@ public sealed class GameRunner
 
     // ------------------------------------------------------------------ window
 
-    int RunWindow(World w, InputScriptPlayer? player, float? fixedDt, FrameStats stats)
+    int RunWindow(World w, GameWindow window, InputScriptPlayer? player, float? fixedDt, FrameStats stats)
     {
-        GameWindow window;
-        try { window = new GameWindow("Lumeko", CanvasWidth, CanvasHeight, LoadFont(w.log)); }
-        catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)
-        {
-            _err.WriteLine(e.Message);
-            return 1;
-        }
         using var audio = new RaylibAudioBackend();
+        StartupTrace.Mark("audio");
         if (!audio.deviceReady) w.log.Info("no audio device: the game runs silently");
         audio.closed += line => w.log.Info(line);
         w.audio = audio;
@@ -266,7 +324,9 @@ public sealed class GameRunner
                 long t0 = Stopwatch.GetTimestamp();
                 w.Tick(dt);
                 long updated = Stopwatch.GetTimestamp();
+                if (frame == 1) StartupTrace.Mark("first tick");
                 window.Render(w);
+                if (frame == 1) StartupTrace.Mark("first render");
                 CollectShots(frame, player, shots);
                 foreach (var path in shots)
                 {
@@ -287,6 +347,7 @@ public sealed class GameRunner
                 TraceLongFrame(w.log, frame, t0, updated);
                 int drawnBefore = window.framesDrawn;
                 window.Present();
+                if (window.framesDrawn == 1 && drawnBefore == 0) StartupTrace.Mark("first frame shown");
                 stats.AddShown(Stopwatch.GetElapsedTime(t0).TotalMilliseconds - window.lastWaitMs, window.framesDrawn != drawnBefore);
             }
         }
@@ -330,13 +391,18 @@ public sealed class GameRunner
     }
 
     static GlyphAtlas? _font;
+    static readonly object _fontGate = new();
 
     /// <summary>The game's font, rasterised once per process.</summary>
     public static GlyphAtlas? LoadFont(Logger log)
     {
-        if (_font != null) return _font;
-        try { _font = GlyphAtlas.Load(Path.Combine(AppContext.BaseDirectory, FontFile), log: log); }
-        catch (DllNotFoundException e) { log.Error($"font rasteriser unavailable: {e.Message}"); }
-        return _font;
+        lock (_fontGate)
+        {
+            if (_font != null) return _font;
+            try { _font = GlyphAtlas.Load(Path.Combine(AppContext.BaseDirectory, FontFile), log: log); }
+            catch (DllNotFoundException e) { log.Error($"font rasteriser unavailable: {e.Message}"); }
+            StartupTrace.Mark("font");
+            return _font;
+        }
     }
 }

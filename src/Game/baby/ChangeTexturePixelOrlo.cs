@@ -13,7 +13,8 @@ namespace Lumeko.Game.Baby;
 
 /// <summary>
 /// The foam layer that the towel wipes off. Every contact step with the towel clears a circle of
-/// texels under the pointer and counts one; the layer is finished when the count reaches
+/// texels under the pointer (and along the way from the last step's, so a quick swipe leaves no
+/// gaps) and counts one; the layer is finished when the count reaches
 /// <see cref="m_Complete"/> of its texels or passes <see cref="CountCap"/>. The layer's texture
 /// is a private copy (the asset is never written).
 /// </summary>
@@ -71,9 +72,41 @@ public sealed class ChangeTexturePixelOrlo : Component, IBeginDragHandler
         Log.Info("m_IsDrag");
         isCleanPlay = true;
         var p = TexelBrush.ScreenToTexel(node, m_MyTex, world!.pointer.position);
-        if (!float.IsNaN(p.X)) Erase((int)p.X, (int)p.Y);
+        if (!float.IsNaN(p.X))
+        {
+            Stroke(_last, p);
+            _last = p;
+        }
         CountStep();
     }
+
+    /// <summary>Where the last contact step wiped (texels); NaN when the finger was lifted since.</summary>
+    Vector2 _last = new(float.NaN, float.NaN);
+
+    protected override void LateUpdate()
+    {
+        if (!world!.pointer.isHeld) _last = new Vector2(float.NaN, float.NaN);
+    }
+
+    /// <summary>
+    /// Wipes from the last point to this one, a circle every half radius, so a quick swipe leaves
+    /// no gaps between the frames (a new touch wipes a single circle).
+    /// </summary>
+    public void Stroke(Vector2 from, Vector2 to)
+    {
+        float step = MathF.Max(1, Radius / 2f);
+        float length = float.IsNaN(from.X) ? 0 : Vector2.Distance(from, to);
+        int n = Math.Min((int)MathF.Ceiling(length / step), MaxStrokeCircles);
+        for (int i = 1; i < n; i++)
+        {
+            var q = Vector2.Lerp(from, to, i / (float)n);
+            m_PixelAcount += TexelBrush.Stamp(m_MyTex!, (int)q.X, (int)q.Y, Radius, m_Col.ToColor32(), wrapFirstColumn: false);
+        }
+        Erase((int)to.X, (int)to.Y);
+    }
+
+    /// <summary>The most circles one stroke wipes (a jump across the whole foam stays cheap).</summary>
+    public const int MaxStrokeCircles = 64;
 
     /// <summary>
     /// Clears the circle at texel (x, y) and counts the texels it cleared (clear ones never count).

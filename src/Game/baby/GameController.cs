@@ -18,6 +18,10 @@ public sealed class GameController : Singleton<GameController>
 
     /// <summary>Where the tool starts its glide in after a set-up (anchored position).</summary>
     public static readonly Vector2 IconStart = new(1000, -300);
+    /// <summary>Where the squeezer waits, beside the baby's face (and goes back to when it is let go).</summary>
+    public static readonly Vector2 SqueezerRest = new(-390, 190);
+    /// <summary>The squeezer's picture.</summary>
+    public const string SqueezerSprite = "tool_fingers";
 
     static AnimationManager Anim => AnimationManager.Instance;
     static AudioManager? Audio => AudioManager.Instance;

@@ -29,11 +29,11 @@ public sealed class OverView : Component
     public List<Image> stageMarks = new();
     public Text? title, subtitle;
 
-    /// <summary>The panel's titles after the care and after each dress-up stage.</summary>
-    static readonly (string marker, string title, string subtitle)[] Titles =
+    /// <summary>The panel's titles after the care and after each dress-up stage, in Chinese and English, with a line of praise.</summary>
+    static readonly (string marker, string title, string titleEn, string subtitle, string subtitleEn)[] Titles =
     {
-        ("One", "护理完成!", "Care done"), (DressPhase.Two, "美妆完成!", "Face done"),
-        (DressPhase.Three, "服装完成!", "Clothes done"), (DressPhase.Four, "配件完成!", "Accessories done"),
+        ("One", "护理完成!", "Care done!", "洗完了！", "All clean!"), (DressPhase.Two, "美妆完成!", "Face done!", "美美的！", "So pretty!"),
+        (DressPhase.Three, "服装完成!", "Clothes done!", "换新装！", "Looking good!"), (DressPhase.Four, "配件完成!", "Accessories done!", "完美！", "Perfect!"),
     };
 
     string _shown = "";
@@ -66,11 +66,11 @@ public sealed class OverView : Component
     public void ShowStageMarks()
     {
         _shown = Anim.isOverAima;
-        foreach (var (marker, t, sub) in Titles)
+        foreach (var (marker, t, tEn, sub, subEn) in Titles)
         {
             if (marker != _shown) continue;
-            if (title != null) title.text = t;
-            if (subtitle != null) subtitle.text = sub;
+            Say(title, t, tEn);
+            Say(subtitle, sub, subEn);
         }
         int done = Anim.isOverAima switch { "One" => 1, DressPhase.Two => 2, DressPhase.Three => 3, DressPhase.Four => 4, _ => 0 };
         for (int i = 0; i < stageMarks.Count; i++)
@@ -80,6 +80,14 @@ public sealed class OverView : Component
             img.sprite = Images.GetSprite(img.sprite, i < done ? "Progress1c" : "Progress1a");
             img.color = i < done ? Color.white : new Color(1, 1, 1, 0.45f);
         }
+    }
+
+    /// <summary>A title in the game's language (kept in step with it by its <see cref="LanguageText"/>, when it has one).</summary>
+    static void Say(Text? text, string chinese, string english)
+    {
+        if (text == null) return;
+        if (text.GetComponent<LanguageText>() is { } words) words.Set(chinese, english);
+        else text.text = LanguageText.For(Tool.GetMameManager()?.language ?? Language.Chinese, chinese, english);
     }
 
     protected override void Update()

@@ -14,6 +14,11 @@ public sealed class UI2DanchoredPositionOrlo : Component
     public Camera? camera;
     public RectTransform? rectTransform;
     public Vector2 pos;
+    /// <summary>
+    /// Where the tool is held from, against the finger (canvas units; zero: the tool's pivot is
+    /// under the finger). The spots' reach sets it to bring the tool's tips onto a spot.
+    /// </summary>
+    public Vector2 reach;
 
     protected override void Start()
     {
@@ -29,12 +34,12 @@ public sealed class UI2DanchoredPositionOrlo : Component
         if (world!.pointer.isHeld) Follow();
     }
 
-    /// <summary>Puts the tool's anchored position at the pointer, in the canvas's local space.</summary>
+    /// <summary>Puts the tool's anchored position at the pointer (plus <see cref="reach"/>), in the canvas's local space.</summary>
     public void Follow()
     {
         if (canvas == null || canvas.isDestroyed) Start();
         if (canvas == null || canvasRectTransform == null || rectTransform == null) return;
         FingerFollow.PointerOnCanvas(world!, canvas, canvasRectTransform, camera, ref pos);
-        rectTransform.anchoredPosition = pos;
+        rectTransform.anchoredPosition = pos + reach;
     }
 }

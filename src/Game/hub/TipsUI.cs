@@ -8,9 +8,31 @@ namespace Lumeko.Game.Hub;
 public sealed class TipsUI : Component
 {
     public Text? text;
+    /// <summary>
+    /// A banner of a game screen drawn in front of the hub: while its screen is shown, the tips
+    /// the hub gives appear on it, where the player is looking (the hub's own banner is behind).
+    /// </summary>
+    public bool inFront;
+    /// <summary>The banner in front of the hub while its screen is shown, or null.</summary>
+    public static TipsUI? Front { get; private set; }
     public TipAnimation? animationTex;
     public TipAnimation? animationBg;
     Vector2? _home;
+
+    protected override void OnEnable()
+    {
+        if (inFront) Front = this;
+    }
+
+    protected override void OnDisable()
+    {
+        if (Front == this) Front = null;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Front == this) Front = null;
+    }
 
     /// <summary>
     /// Sets the text, activates both parts and plays their animations; the banner shows at the

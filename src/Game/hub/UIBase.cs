@@ -35,10 +35,13 @@ public abstract class UIBase : Component
     public void ShowUI(string name) => GetUI(name)?.node.SetActive(true);
     public void HideUI(string name) => GetUI(name)?.node.SetActive(false);
 
-    /// <summary>Shows the tip banner with the text (at the height <paramref name="y"/> when given, else at its own place).</summary>
+    /// <summary>
+    /// Shows the tip banner with the text (at the height <paramref name="y"/> when given, else at
+    /// its own place): the banner of a game screen in front of the hub while one is shown, else the hub's.
+    /// </summary>
     public void showTip(string tip, float? y = null)
     {
-        var tips = uiManager?.tipsUI;
+        var tips = TipsUI.Front is { isActiveAndEnabled: true } front ? front : uiManager?.tipsUI;
         if (tips == null) return;
         tips.Show(tip, y);
     }

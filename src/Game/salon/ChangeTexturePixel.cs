@@ -7,6 +7,7 @@ using Lumeko.Engine.Input;
 using Lumeko.Engine.Physics;
 using Lumeko.Engine.Runtime;
 using Lumeko.Engine.Scene;
+using Lumeko.Engine.Tweening;
 using Lumeko.Engine.Ui;
 using Lumeko.Game.Hub;
 using Lumeko.Game.Touch;
@@ -265,8 +266,8 @@ public sealed partial class ChangeTexturePixel : Component, IBeginDragHandler, I
         var tex = m_MyTex;
         float threshold = complete * m_Complete * (tex.height * tex.width);   // logged; the test is TexelBrush.ShareReached
         ++m_PixelAcount;
-        Log.Trace.Error(string.Create(CultureInfo.InvariantCulture,
-            $"++m_PixelAcount  :{m_PixelAcount}   m_MyTex.height * m_MyTex.width * m_Complete * complete  :{threshold}"));
+        Log.Trace.Error(CultureInfo.InvariantCulture,
+            $"++m_PixelAcount  :{m_PixelAcount}   m_MyTex.height * m_MyTex.width * m_Complete * complete  :{threshold}");
         ++m_PixelAcount;
         if (TexelBrush.ShareReached(tex, complete * m_Complete, m_PixelAcount, PixelCountCap)) Finish();
     }
@@ -286,7 +287,12 @@ public sealed partial class ChangeTexturePixel : Component, IBeginDragHandler, I
 
     void Finish()
     {
-        if (m_UITex != null) m_UITex.color = new Color(0, 0, 0, 0);
+        if (m_UITex != null)
+        {
+            // a fade-in still running from an earlier touch would raise the cleared layer back as black
+            m_UITex.DOKill();
+            m_UITex.color = new Color(0, 0, 0, 0);
+        }
         m_IsDrag = true;
         if (boxCollider != null) boxCollider.enabled = false;
         enabled = false;

@@ -3,6 +3,7 @@ using Lumeko.Engine.Audio;
 using Lumeko.Engine.Physics;
 using Lumeko.Engine.Scene;
 using Lumeko.Engine.Ui;
+using Lumeko.Game.Touch;
 
 namespace Lumeko.Game.Salon;
 
@@ -12,7 +13,8 @@ namespace Lumeko.Game.Salon;
 /// is ready, goes while the player works, and comes back after a few idle seconds. Its target is
 /// the first armed region of the level (enabled collider and brush), picked again only when the
 /// stage changes or the target is done. A region that completes answers with a sparkle and a soft
-/// chime (<see cref="Sparkle"/>). Nothing here allocates per frame.
+/// chime (<see cref="Sparkle"/>). The hand's timing and moves are the shared <see cref="GuideMotion"/>.
+/// Nothing here allocates per frame.
 /// </summary>
 public sealed class GuideHand : Component
 {
@@ -24,56 +26,44 @@ public sealed class GuideHand : Component
     /// <summary>Plays the chime (its own source, so it never cuts a tool's sound).</summary>
     public AudioSource? chime;
 
-    /// <summary>Seconds from a step being ready to the hand showing its first move.</summary>
-    public const float FirstDelay = 0.8f;
-    /// <summary>Idle seconds after which the hand comes back.</summary>
-    public const float IdleDelay = 3f;
-    /// <summary>Seconds a sparkle lasts.</summary>
-    public const float SparkleSeconds = 0.7f;
-    /// <summary>The hand's size on the screen against its sprite (big enough to read at a glance).</summary>
-    public const float HandScale = 1.3f;
-    /// <summary>One rub or press of the hand, in seconds.</summary>
-    public const float MoveSeconds = 1.2f;
+    public const float FirstDelay = GuideMotion.FirstDelay;
+    public const float IdleDelay = GuideMotion.IdleDelay;
+    public const float SparkleSeconds = GuideMotion.SparkleSeconds;
 
     public const string HandSprite = "guideHand", SparkleSprite = "guideSparkle", ChimeSound = "guideSparkle";
     /// <summary>Where the fingertip is in the hand sprite (tool frame: from its centre, y up).</summary>
-    public static readonly Vector2 Fingertip = new(-30, 85);
+    public static Vector2 Fingertip => GuideMotion.Fingertip;
 
     readonly List<ChangeTexturePixel> _brushes = new();
     Node? _brushesOf;
     ChangeTexturePixel? _target;
     int _targetStage = int.MinValue;
-    float _idle, _phase, _recheck, _sparkleLeft = -1;
+    float _recheck;
     bool _imagesSet;
+    GuideMotion? _motion;
+    GuideMotion Motion => _motion ??= new GuideMotion(hand, sparkle);
 
     /// <summary>The region the hand points at, or null.</summary>
     public ChangeTexturePixel? target => _target;
     /// <summary>Whether the hand is showing.</summary>
-    public bool showing => hand != null && hand.activeSelf;
+    public bool showing => Motion.showing;
 
     protected override void OnEnable()
     {
         _target = null;
         _targetStage = int.MinValue;
         _brushesOf = null;
-        Hide();
-        sparkle?.SetActive(false);
-        _sparkleLeft = -1;
+        Motion.Reset();
     }
 
-    protected override void OnDisable()
-    {
-        Hide();
-        sparkle?.SetActive(false);
-        _sparkleLeft = -1;
-    }
+    protected override void OnDisable() => Motion.Reset();
 
     protected override void Update()
     {
         float dt = world!.time.deltaTime;
-        UpdateSparkle(dt);
+        Motion.UpdateSparkle(dt);
         var ui = gameUI;
-        if (ui == null || ui.levObj == null || ui.levStage == null || ui.inGameUI is not { activeInHierarchy: true }) { Hide(); return; }
+        if (ui == null || ui.levObj == null || ui.levStage == null || ui.inGameUI is not { activeInHierarchy: true }) { Motion.Hide(); return; }
         if (!_imagesSet) SetImages(ui);
         if (_brushesOf != ui.levObj)
         {
@@ -87,13 +77,11 @@ public sealed class GuideHand : Component
         if (world.pointer.isHeld || _target == null || !ToolReady(ui))
         {
             // the player works (or there is nothing to do yet): the hand goes and waits
-            if (world.pointer.isHeld) _idle = 0;
-            Hide();
+            if (world.pointer.isHeld) Motion.Working();
+            else Motion.Hide();
             return;
         }
-        _idle += dt;
-        if (_idle < IdleDelay) { Hide(); return; }
-        Show(_target, dt);
+        if (Motion.Due(dt)) Show(_target, dt);
     }
 
     /// <summary>Whether a region waits for the player: active, collider and brush on, not done.</summary>
@@ -116,34 +104,15 @@ public sealed class GuideHand : Component
         if (_target == null) return;
         _targetStage = ui.gameStage;
         // a new step: its first move is shown soon; the next region of the same step waits the idle time
-        if (stageChanged || before == null) _idle = MathF.Max(_idle, IdleDelay - FirstDelay);
+        if (stageChanged || before == null) Motion.NewStep();
     }
 
     void Show(ChangeTexturePixel region, float dt)
     {
-        if (hand == null) return;
-        if (!hand.activeSelf) { hand.SetActive(true); _phase = 0; }
-        _phase = (_phase + dt / MoveSeconds) % 1f;
-        var at = CenterOf(region.node);
-        float angle = _phase * MathF.Tau;
-        // the hand leans away from the nearer screen edge, so it stays on the screen
+        var at = GuideMotion.CenterOf(region.node);
         bool right = ScreenX(at) > world!.screen.width * 0.62f;
-        hand.localScale = new Vector3(right ? -HandScale : HandScale, HandScale, 1);
-        if (region.checkStage == CheckStage.CaChu)
-        {
-            // rubbing: a small back-and-forth over the layer
-            var (w, _) = SizeOf(region.node);
-            float reach = MathF.Min(70, w * 0.3f);
-            hand.position = at + new Vector3(MathF.Sin(angle) * reach, MathF.Sin(angle * 2) * reach * 0.25f, 0);
-        }
-        else
-        {
-            // touching: the hand presses on the spot
-            float press = 0.5f - 0.5f * MathF.Cos(angle);
-            hand.position = at + new Vector3(0, 30 * (1 - press), 0);
-            float s = HandScale * (1 - 0.12f * press);
-            hand.localScale = new Vector3(right ? -s : s, s, 1);
-        }
+        if (region.checkStage == CheckStage.CaChu) Motion.Rub(at, SizeOf(region.node).w, right, dt);
+        else Motion.Press(at, right, dt);
     }
 
     Canvas? _canvas;
@@ -154,11 +123,6 @@ public sealed class GuideHand : Component
         return _canvas?.WorldToScreen(worldPoint).X ?? worldPoint.X;
     }
 
-    void Hide()
-    {
-        if (hand != null && hand.activeSelf) hand.SetActive(false);
-    }
-
     /// <summary>
     /// A region is done: a sparkle pops where it was and a soft chime plays. Called by the brush
     /// when its layer is erased or touched.
@@ -167,32 +131,11 @@ public sealed class GuideHand : Component
     {
         if (!isActiveAndEnabled || sparkle == null) return;
         if (gameUI != null && !_imagesSet) SetImages(gameUI);
-        sparkle.position = CenterOf(region);
-        sparkle.localScale = new Vector3(0.3f, 0.3f, 1);
-        sparkle.SetActive(true);
-        _sparkleLeft = SparkleSeconds;
-        _idle = 0;
+        Motion.Sparkle(GuideMotion.CenterOf(region));
         if (chime != null && gameUI?.gameManager is { } gm)
         {
             chime.mute = gm.soundAudioSource is { mute: true };
             chime.PlayOneShot(gm.assetsBundleManager?.LoadMyAudioClip(ChimeSound), 0.6f);
-        }
-    }
-
-    void UpdateSparkle(float dt)
-    {
-        if (sparkle == null || _sparkleLeft < 0) return;
-        _sparkleLeft -= dt;
-        if (_sparkleLeft < 0) { sparkle.SetActive(false); return; }
-        float t = 1 - _sparkleLeft / SparkleSeconds;                  // 0 → 1
-        float grow = t < 0.35f ? 0.3f + t / 0.35f * 0.9f : 1.2f - (t - 0.35f) * 0.4f;
-        sparkle.localScale = new Vector3(grow, grow, 1);
-        sparkle.localEulerAngles = new Vector3(0, 0, t * 60);
-        if (sparkle.GetComponent<Image>() is { } img)
-        {
-            var c = img.color;
-            c.a = t < 0.6f ? 1 : 1 - (t - 0.6f) / 0.4f;
-            img.color = c;
         }
     }
 
@@ -201,13 +144,6 @@ public sealed class GuideHand : Component
         _imagesSet = true;
         if (hand != null && hand.childCount > 0) ui.SetImgimg(hand.GetChild(0), "Game/Level/Common/" + HandSprite);
         if (sparkle != null) ui.SetImgimg(sparkle, "Game/Level/Common/" + SparkleSprite);
-    }
-
-    static Vector3 CenterOf(Node n)
-    {
-        var box = n.GetComponent<BoxCollider2D>();
-        var local = box?.offset ?? n.rectTransform?.rect.center ?? Vector2.Zero;
-        return n.TransformPoint(new Vector3(local, 0));
     }
 
     static (float w, float h) SizeOf(Node n)

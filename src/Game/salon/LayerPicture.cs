@@ -16,7 +16,8 @@ public static class LayerPicture
     /// Fades out the picture's texels inside the circle at (<paramref name="cx"/>, <paramref name="cy"/>)
     /// of radius <paramref name="r"/> (picture texels, continuous: texel i spans i to i + 1): fully
     /// inside r − <see cref="Rim"/>, in proportion across the rim. Only the circle's bounding
-    /// rectangle is visited; nothing is allocated. True when a texel changed.
+    /// rectangle is visited; nothing is allocated. True when a texel changed; the rectangle of the
+    /// texels changed is marked on the texture (<see cref="Texture2D.MarkChanged"/>).
     /// </summary>
     public static bool EraseCircle(Texture2D tex, float cx, float cy, float r)
     {
@@ -27,6 +28,7 @@ public static class LayerPicture
         var px = tex.GetPixelSpan();
         float inner = MathF.Max(0, r - Rim), rim = r - inner;
         bool changed = false;
+        int mx0 = int.MaxValue, mx1 = -1, my0 = int.MaxValue, my1 = -1;
         for (int y = y0; y <= y1; y++)
         {
             float dy = y + 0.5f - cy;
@@ -43,8 +45,13 @@ public static class LayerPicture
                 if (a == t.a) continue;
                 t.a = a;
                 changed = true;
+                if (x < mx0) mx0 = x;
+                if (x > mx1) mx1 = x;
+                if (y < my0) my0 = y;
+                my1 = y;
             }
         }
+        if (changed) tex.MarkChanged(new TexelRect(mx0, my0, mx1 - mx0 + 1, my1 - my0 + 1));
         return changed;
     }
 }

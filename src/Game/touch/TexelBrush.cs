@@ -48,7 +48,9 @@ public static class TexelBrush
     /// Sets the texels at offsets −R .. R − 1 around (cx, cy) within distance R to the colour and
     /// returns how many of them were not clear before (alpha above 0). With
     /// <paramref name="wrapFirstColumn"/> a texel set in column 0 also sets the last texel of its
-    /// row (not counted). Texels outside the texture are skipped; the texture is not uploaded.
+    /// row (not counted). Texels outside the texture are skipped. The rectangle of the texels set
+    /// is marked changed on the texture (<see cref="Texture2D.MarkChanged"/>), so its upload after
+    /// the next <see cref="Texture2D.Apply"/> covers just that; the texture is not applied here.
     /// </summary>
     public static int Stamp(Texture2D tex, int cx, int cy, int radius, Color32 col, bool wrapFirstColumn = false)
     {
@@ -56,24 +58,43 @@ public static class TexelBrush
         var texels = tex.texels;
         int counted = 0;
         long r2 = (long)R * R;
+        int x0 = int.MaxValue, x1 = int.MinValue, y0 = int.MaxValue, y1 = int.MinValue;
         for (int i = -R; i < R; i++)
         {
             int row = cy + i;
             if ((uint)row >= (uint)h) continue;
+            // the offsets j of this row within distance R: −s .. s, and never past R − 1
+            int s = ISqrt(r2 - (long)i * i);
+            int c0 = Math.Max(cx - s, 0), c1 = Math.Min(cx + Math.Min(s, R - 1), w - 1);
+            if (c0 > c1) continue;
             int rowStart = row * w;
-            long ii = (long)i * i;
-            for (int j = -R; j < R; j++)
+            if (c0 == 0 && wrapFirstColumn)
             {
-                int c = cx + j;
-                if ((uint)c >= (uint)w) continue;
-                if ((long)j * j + ii > r2) continue;
-                if (c == 0 && wrapFirstColumn) texels[rowStart + w - 1] = col;
+                texels[rowStart + w - 1] = col;
+                x1 = w - 1;
+            }
+            for (int c = c0; c <= c1; c++)
+            {
                 ref var t = ref texels[rowStart + c];
                 if (t.a > 0) counted++;
                 t = col;
             }
+            if (c0 < x0) x0 = c0;
+            if (c1 > x1) x1 = c1;
+            if (row < y0) y0 = row;
+            y1 = row;
         }
+        tex.MarkChanged(x0 > x1 ? TexelRect.Empty : new TexelRect(x0, y0, x1 - x0 + 1, y1 - y0 + 1));
         return counted;
+    }
+
+    /// <summary>The largest s with s × s ≤ v (v ≥ 0).</summary>
+    static int ISqrt(long v)
+    {
+        long s = (long)Math.Sqrt(v);
+        while (s * s > v) s--;
+        while ((s + 1) * (s + 1) <= v) s++;
+        return (int)s;
     }
 
     /// <summary>

@@ -111,4 +111,14 @@ public class SkeletonDataTests
         g.Advance(0.5f);
         Assert.Equal(0.75f, g.poses[0].alpha, 4);
     }
+
+    [Fact]
+    public void The_formats_read_through_their_generated_contracts_and_the_reader_can_be_readied_ahead()
+    {
+        // a resolver left unset at start-up falls back to reflection without a word: slow, not wrong
+        foreach (var t in new[] { typeof(SkeletonDefinition), typeof(AnimationClip), typeof(AnimatorController) })
+            Assert.IsType<AnimationJson>(AnimationClip.Json.GetTypeInfo(t).OriginatingResolver);
+        Assert.IsType<AnimationJson>(SkeletonDefinition.Json.GetTypeInfo(typeof(SkeletonDefinition)).OriginatingResolver);
+        Assert.True(SkeletonData.PrepareReader());
+    }
 }

@@ -121,6 +121,24 @@ public class CarePlayTests
         Assert.Equal(ChangeTexturePixelOrlo.CountCap + 1, foam.m_PixelAcount);
     }
 
+    [Theory]
+    [InlineData(false, 20, false)]   // a new touch wipes one circle: the way it came is untouched
+    [InlineData(true, 20, true)]     // a swipe wipes the whole way from the last step
+    [InlineData(true, 70, true)]     // a shorter one too
+    public void A_quick_swipe_wipes_the_whole_way_between_two_steps(bool swiped, int fromX, bool midCleared)
+    {
+        using var w = new BabyWorld();
+        var foam = Foam(w.world, 120, 40, (_, _) => 255, 1f);
+        var from = swiped ? new System.Numerics.Vector2(fromX, 20) : new System.Numerics.Vector2(float.NaN, float.NaN);
+        foam.Stroke(from, new System.Numerics.Vector2(110, 20));
+        var t = foam.m_MyTex!;
+        Assert.Equal(0, t.texels[20 * 120 + 110].a);
+        int mid = (fromX + 110) / 2;
+        Assert.Equal(midCleared, t.texels[20 * 120 + mid].a == 0);
+        // every cleared texel was counted once
+        Assert.Equal(t.texels.Count(c => c.a == 0), foam.m_PixelAcount);
+    }
+
     [Fact]
     public void Erasing_at_the_left_edge_leaves_the_last_column_alone()
     {

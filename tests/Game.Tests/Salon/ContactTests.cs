@@ -288,4 +288,26 @@ public class ContactTests
         Assert.Equal(1, s.gameUI.gameStage);
         Assert.True(l.enabled);
     }
+
+    [Fact]
+    public void A_layer_cleared_while_its_fade_in_still_runs_stays_clear()
+    {
+        // level 4 dyes a band of hair (a 2.5 s fade-in) and hands over the scissors a second later
+        var (s, l) = TouchLevel(4, "ColorDoFadeTo1", "ranZiSeTouFa1", "stageRanZiSeTouFa");
+        using var _ = s;
+        var shown = l.m_UITex!;
+        shown.color = shown.color.WithAlpha(0);
+        s.TouchWithTool(l.node, 3);
+        s.Release();
+        Assert.InRange(shown.color.a, 0f, 0.9f);
+        l.checkStage = CheckStage.CaChu;
+        l.enabled = true;
+        l.boxCollider!.enabled = true;
+        l.m_Complete = 0.0001f;
+        s.TouchWithTool(l.node, 3);
+        Assert.False(l.enabled);
+        s.Release();
+        s.RunFor(4);
+        Assert.Equal(0f, shown.color.a);
+    }
 }

@@ -5,7 +5,7 @@ namespace Lumeko.Content.Levels.Characters;
 
 /// <summary>
 /// The care layers of a character, in art space: dirt clipped to its face, a sheet mask with
-/// holes for its eyes and mouth, and foam blobs.
+/// holes for its eyes and mouth, patches of a clay mask, foam blobs, stubble and wrinkles.
 /// </summary>
 public static class CareArt
 {
@@ -72,6 +72,64 @@ public static class CareArt
             using var s = Sketch.Stroke(Palette.WithAlpha(Palette.Sky, 0.55f), 2.5f);
             p.canvas.DrawCircle(bx, by, br, s);
             p.Dot(bx - br * 0.35f, by - br * 0.35f, br * 0.22f, Palette.WithAlpha(Palette.SkyLight, 0.9f));
+        }
+    }
+
+    /// <summary>One patch (<paramref name="cell"/>) of a clay mask in <paramref name="fill"/>, clipped to the face with the eyes and the mouth left clear.</summary>
+    public static void ClayPatch(Sketch p, Character c, SKRect cell, int seed, SKColor fill)
+    {
+        using var face = c.faceShape();
+        p.Clipped(face, () =>
+        {
+            using (var f = Sketch.Fill(fill)) p.canvas.DrawRect(cell, f);
+            var rnd = new Random(seed);
+            for (int i = 0; i < 6; i++)
+                p.Dot(cell.Left + (float)rnd.NextDouble() * cell.Width, cell.Top + (float)rnd.NextDouble() * cell.Height, 5, Palette.WithAlpha(Palette.Shade(fill, 0.2f), 0.6f));
+            using var clear = new SKPaint { BlendMode = SKBlendMode.Clear, IsAntialias = true };
+            foreach (var e in c.eyes) p.canvas.DrawOval(new SKRect(e.X - c.eyeRx - 6, e.Y - c.eyeRy - 4, e.X + c.eyeRx + 6, e.Y + c.eyeRy + 4), clear);
+            p.canvas.DrawOval(new SKRect(c.mouth.X - 80, c.mouth.Y - 34, c.mouth.X + 80, c.mouth.Y + 40), clear);
+        });
+    }
+
+    /// <summary>Stubble over <paramref name="area"/>: short specks and dashes in the hair colour over a faint shadow.</summary>
+    public static void Stubble(Sketch p, Character c, SKRect area, int seed)
+    {
+        var rnd = new Random(seed);
+        p.Ellipse(area.MidX, area.MidY, area.Width * 0.5f, area.Height * 0.5f, Palette.WithAlpha(Palette.Mix(c.hair, Palette.SkinDeep, 0.4f), 0.35f), 12);
+        for (int i = 0; i < 70; i++)
+        {
+            float x = area.Left + 10 + (float)rnd.NextDouble() * (area.Width - 20), y = area.Top + 10 + (float)rnd.NextDouble() * (area.Height - 20);
+            float nx = (x - area.MidX) / (area.Width * 0.5f), ny = (y - area.MidY) / (area.Height * 0.5f);
+            if (nx * nx + ny * ny > 1) continue;
+            float a = (float)(rnd.NextDouble() * 40 - 20) * MathF.PI / 180;
+            using var dash = Sketch.Path(b => { b.MoveTo(x, y); b.LineTo(x + MathF.Sin(a) * 7, y + MathF.Cos(a) * 7); });
+            p.Line(dash, Palette.WithAlpha(c.hair, 0.85f), 3.5f);
+        }
+    }
+
+    /// <summary>Soft wrinkle lines: three on the forehead, crow's feet by the eyes and smile lines by the mouth.</summary>
+    public static void Wrinkles(Sketch p, Character c)
+    {
+        var ink = Palette.WithAlpha(Palette.Shade(c.skin, 0.35f), 0.85f);
+        for (int i = 0; i < 3; i++)
+        {
+            float y = -250 + i * 26, w = 120 - i * 18;
+            using var line = Sketch.Path(b => { b.MoveTo(-w, y + 6); b.QuadTo(-w / 2, y - 8, 0, y); b.QuadTo(w / 2, y + 8, w, y - 6); });
+            p.Line(line, ink, 5);
+        }
+        foreach (var e in c.eyes)
+        {
+            float s = e.X < 0 ? -1 : 1;
+            for (int i = -1; i <= 1; i++)
+            {
+                using var foot = Sketch.Path(b => { b.MoveTo(e.X + s * 68, e.Y + i * 10); b.LineTo(e.X + s * 96, e.Y + i * 22); });
+                p.Line(foot, ink, 4);
+            }
+        }
+        foreach (var s in new[] { -1f, 1f })
+        {
+            using var fold = Sketch.Path(b => { b.MoveTo(s * 62, c.mouth.Y - 70); b.QuadTo(s * 100, c.mouth.Y - 20, s * 86, c.mouth.Y + 20); });
+            p.Line(fold, ink, 5);
         }
     }
 }

@@ -45,6 +45,30 @@ public sealed record Character
     public float earY { get; init; } = -28;
     public float earRx { get; init; } = 38;
     public float earRy { get; init; } = 56;
+    /// <summary>Whether the ears show the curved line inside them.</summary>
+    public bool earLine { get; init; } = true;
+
+    /// <summary>The shape of the eye whites, their lash line and how many extra lash flicks sit at the outer corner.</summary>
+    public EyeShape eyeShape { get; init; } = EyeShape.Round;
+    public int lashFlicks { get; init; }
+
+    /// <summary>The eyebrows: calm or worried arcs, or faint sparse ones (made-up brows go over them).</summary>
+    public BrowStyle browStyle { get; init; } = BrowStyle.Arc;
+
+    /// <summary>Where the nose sits (its tip's reference point, 0, 0 by default) and how it is drawn.</summary>
+    public SKPoint nose { get; init; }
+    public NoseStyle noseStyle { get; init; } = NoseStyle.Button;
+
+    /// <summary>The one shade step of the face: whether it darkens under the bangs, the y and colour of the shade along the jaw.</summary>
+    public bool foreheadShade { get; init; } = true;
+    public float jawShadeY { get; init; } = 260;
+    public SKColor jawShade { get; init; } = Palette.WithAlpha(Palette.SkinMid, 0.5f);
+
+    /// <summary>The mouth of the tired face at the start of a level.</summary>
+    public TiredMouth tiredMouth { get; init; } = TiredMouth.CrookedTeeth;
+    /// <summary>Whether the closed lips are dry and cracked (before the lip care), and whether the closed smile has dimples.</summary>
+    public bool lipsChapped { get; init; }
+    public bool dimples { get; init; } = true;
 
     /// <summary>The open mouth (for a mouth at <see cref="MouthReference"/>).</summary>
     public Func<SKPath> mouthOpen { get; init; } = () => Sketch.Path(b =>
@@ -81,6 +105,14 @@ public sealed record Character
     public SKColor skinTired { get; init; } = Palette.Mix(Palette.Mix(Palette.SkinLight, Palette.SkinMid, 0.65f), Palette.Dirt, 0.10f);
     public SKColor hair { get; init; } = Palette.HairBrown;
     public SKColor hairInk => Palette.Shade(hair, 0.45f);
+    /// <summary>Greasy hair (the "before" look): dull shine and a few oily glints.</summary>
+    public bool hairGreasy { get; init; }
+    /// <summary>The colour of the eyebrows (by default a dark shade of the hair).</summary>
+    public SKColor? brows { get; init; }
+    public SKColor browInk => brows ?? Palette.Shade(hair, 0.15f);
+    /// <summary>The blush on the cheeks of the fresh face, and how strong it is there.</summary>
+    public SKColor blush { get; init; } = Palette.PinkLight;
+    public float blushAlpha { get; init; } = 0.7f;
     public SKColor iris { get; init; } = Palette.Mix(Palette.HairBrown, Palette.Purple, 0.35f);
     public SKColor mouthInside { get; init; } = Palette.Mix(Palette.Pink, Palette.Ink, 0.58f);
     public SKColor mouthInk { get; init; } = Palette.Mix(Palette.Pink, Palette.Ink, 0.7f);
@@ -100,7 +132,7 @@ public sealed record Character
     public Outfit outfitStyle { get; init; } = Outfits.CollarTop;
 
     /// <summary>The stroke of an outlined part of the face: a darker shade of the skin.</summary>
-    public SKColor skinInk => Palette.Shade(Palette.SkinMid, 0.5f);
+    public SKColor skinInk { get; init; } = Palette.Shade(Palette.SkinMid, 0.5f);
 
     /// <summary>The art-space point of an eye, left or right.</summary>
     public IEnumerable<SKPoint> eyes => new[] { eyeL, eyeR };
@@ -129,6 +161,15 @@ public sealed record Character
         p.canvas.Restore();
     }
 }
+
+public enum EyeShape { Round, Almond }
+
+public enum BrowStyle { Arc, Sparse }
+
+public enum NoseStyle { Button, Broad }
+
+/// <summary>The tired face's mouth: open with crooked yellow teeth, a small worried "o", or closed chapped lips.</summary>
+public enum TiredMouth { CrookedTeeth, Worried, ChappedLips }
 
 /// <summary>A hairstyle: the hair behind the face (crown, tresses) and over it (bangs, locks), drawn for the character.</summary>
 public sealed record HairStyle(string name, Action<Sketch, Character> back, Action<Sketch, Character> front);

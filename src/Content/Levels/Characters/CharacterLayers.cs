@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lumeko.Content.Art;
 using Lumeko.Content.Nodes;
 using Lumeko.Engine.Scene;
 using Lumeko.Engine.Ui;
@@ -9,7 +10,7 @@ using static Lumeko.Content.Nodes.LevelTree;
 namespace Lumeko.Content.Levels.Characters;
 
 /// <summary>
-/// The stage nodes painted on a character, placed from its geometry: the pupils, and the make-up
+/// The stage nodes painted on a character, placed from its geometry: the pupils, swinging pigtails, and the make-up
 /// regions the player paints in (touch layers that fade in, tag "ColorDoFadeTo1"): eye shadow and
 /// lashes in thirds of each eye, lipstick in three parts on the open mouth and on the closed
 /// smile, blusher over both cheeks. Each region starts faint and unarmed; the script arms it.
@@ -26,6 +27,21 @@ public static class CharacterLayers
         n.Add(new Image { sprite = tree.Sprite(d), raycastTarget = false });
         n.SetParent(parent, false);
         n.rectTransform!.anchoredPosition = new Vector2(eye.X, -(eye.Y + 6));
+        return n;
+    }
+
+    /// <summary>
+    /// A pigtail node that swings: its pivot is the tie (where the tail hangs from), placed at
+    /// <paramref name="at"/> in its parent and turned by <paramref name="angle"/> degrees.
+    /// </summary>
+    public static Node Pigtail(LevelTree tree, Node parent, Character c, string name, string asset, float side, Vector2 at, float angle)
+    {
+        var art = side < 0 ? new SKRect(-250, -45, 20, 350) : new SKRect(-20, -45, 250, 350);
+        var n = tree.Img(parent, name, Draw(asset, art, 1.2f, p => HairStyles.Pigtail(p, c, side)));
+        var rt = n.rectTransform!;
+        rt.pivot = new Vector2(-art.Left / art.Width, art.Bottom / art.Height);
+        rt.anchoredPosition = at;
+        n.localEulerAngles = new Vector3(0, 0, angle);
         return n;
     }
 
@@ -69,27 +85,43 @@ public static class CharacterLayers
     public static void Lipstick(LevelTree tree, Node stage, Character c, string openName, string closedName, string assetPrefix, SKColor color, float alpha = 0.2f)
     {
         var open = Box(openName, stage, active: false);
-        var closed = Box(closedName, stage, active: false);
         float dx = c.mouth.X - Character.MouthReference.X, dy = c.mouth.Y - Character.MouthReference.Y;
-        SKRect AtMouth(SKRect r) => dx == 0 && dy == 0 ? r : new SKRect(r.Left + dx, r.Top + dy, r.Right + dx, r.Bottom + dy);
         for (int i = 0; i < 3; i++)
         {
             int part = i;
-            var openBox = AtMouth(part == 2 ? new SKRect(-100, 84, 100, 202) : part == 0 ? new SKRect(-100, 52, 4, 96) : new SKRect(-4, 52, 100, 96));
+            var r = part == 2 ? new SKRect(-100, 84, 100, 202) : part == 0 ? new SKRect(-100, 52, 4, 96) : new SKRect(-4, 52, 100, 96);
+            var openBox = new SKRect(r.Left + dx, r.Top + dy, r.Right + dx, r.Bottom + dy);
             Region(tree.Raw(open, LipParts[i], Draw($"{assetPrefix}lipOpen{i}", openBox, 3f, p => MakeupArt.LipstickOpen(p, c, part, color)), alpha),
                 CheckStage.CheckBoxCollider, 1, 10, armed: false, tag: FadeIn);
-            var closedBox = AtMouth(part == 2 ? new SKRect(-82, 96, 82, 142) : part == 0 ? new SKRect(-82, 80, 4, 122) : new SKRect(-4, 80, 82, 122));
-            Region(tree.Raw(closed, LipParts[i], Draw($"{assetPrefix}lipClosed{i}", closedBox, 3f, p => MakeupArt.LipstickClosed(p, c, part, color)), alpha),
-                CheckStage.CheckBoxCollider, 1, 10, armed: false, tag: FadeIn, colliderSize: new Vector2(closedBox.Width, 54));
         }
+        LipstickClosed(tree, stage, c, closedName, assetPrefix + "lipClosed", color, LipParts, alpha: alpha);
     }
 
-    /// <summary>The blusher stage: one region over both cheeks.</summary>
-    public static Node Blusher(LevelTree tree, Node stage, Character c, string name, string regionName, string asset, float alpha = 0.15f)
+    /// <summary>
+    /// A lipstick stage of the closed smile alone: three regions named by <paramref name="parts"/>
+    /// (upper left, upper right, lower), touched within <paramref name="touchHeight"/> of their middle.
+    /// </summary>
+    public static Node LipstickClosed(LevelTree tree, Node stage, Character c, string name, string assetPrefix, SKColor color, IReadOnlyList<string> parts, float touchHeight = 54, float alpha = 0.2f)
+    {
+        var node = Box(name, stage, active: false);
+        float dx = c.mouth.X - Character.MouthReference.X, dy = c.mouth.Y - Character.MouthReference.Y;
+        for (int i = 0; i < 3; i++)
+        {
+            int part = i;
+            var r = part == 2 ? new SKRect(-82, 96, 82, 142) : part == 0 ? new SKRect(-82, 80, 4, 122) : new SKRect(-4, 80, 82, 122);
+            var box = new SKRect(r.Left + dx, r.Top + dy, r.Right + dx, r.Bottom + dy);
+            Region(tree.Raw(node, parts[i], Draw($"{assetPrefix}{i}", box, 3f, p => MakeupArt.LipstickClosed(p, c, part, color)), alpha),
+                CheckStage.CheckBoxCollider, 1, 10, armed: false, tag: FadeIn, colliderSize: new Vector2(box.Width, touchHeight));
+        }
+        return node;
+    }
+
+    /// <summary>The blusher stage: one region over both cheeks, in <paramref name="color"/> (pink by default).</summary>
+    public static Node Blusher(LevelTree tree, Node stage, Character c, string name, string regionName, string asset, float alpha = 0.15f, SKColor? color = null)
     {
         var node = Box(name, stage, active: false);
         var box = new SKRect(c.cheekL.X - 75, c.cheekL.Y - 52, c.cheekR.X + 75, c.cheekL.Y + 53);
-        Region(tree.Raw(node, regionName, Draw(asset, box, 2f, p => MakeupArt.Blusher(p, c)), alpha),
+        Region(tree.Raw(node, regionName, Draw(asset, box, 2f, p => MakeupArt.Blusher(p, c, color ?? Palette.Pink)), alpha),
             CheckStage.CheckBoxCollider, 1, 10, armed: false, tag: FadeIn);
         return node;
     }

@@ -3,7 +3,7 @@ using Lumeko.Content.Art;
 namespace Lumeko.Content.Levels.Characters;
 
 /// <summary>The hairstyles characters can wear, drawn in the character's hair colour.</summary>
-public static class HairStyles
+public static partial class HairStyles
 {
     /// <summary>Long brown-style hair: a round crown, two tresses curling in at the shoulders, side-swept bangs and side locks.</summary>
     public static readonly HairStyle SideSweptBangs = new("sideSweptBangs", Back, Front);

@@ -112,17 +112,17 @@ public static class MakeupArt
         p.Clipped(half, () => p.Shape(upper, color, 3, ink));
     });
 
-    /// <summary>Blusher on both cheeks, with a few soft ticks.</summary>
-    public static void Blusher(Sketch p, Character c)
+    /// <summary>Blusher on both cheeks in <paramref name="color"/>, with a lighter middle and a few soft ticks.</summary>
+    public static void Blusher(Sketch p, Character c, SKColor color)
     {
         foreach (var ch in c.cheeks)
         {
-            p.Ellipse(ch.X, ch.Y, 58, 32, Palette.WithAlpha(Palette.Pink, 0.55f), 12);
-            p.Ellipse(ch.X, ch.Y - 2, 34, 17, Palette.WithAlpha(Palette.PinkLight, 0.8f), 8);
+            p.Ellipse(ch.X, ch.Y, 58, 32, Palette.WithAlpha(color, 0.55f), 12);
+            p.Ellipse(ch.X, ch.Y - 2, 34, 17, Palette.WithAlpha(color == Palette.Pink ? Palette.PinkLight : Palette.Mix(color, SKColors.White, 0.5f), 0.8f), 8);
             foreach (var dx in new[] { -16f, 0f, 16f })
             {
                 using var tick = Sketch.Path(b => { b.MoveTo(ch.X + dx - 5, ch.Y + 6); b.LineTo(ch.X + dx + 5, ch.Y - 6); });
-                p.Line(tick, Palette.WithAlpha(Palette.Shade(Palette.Pink, 0.2f), 0.75f), 3);
+                p.Line(tick, Palette.WithAlpha(Palette.Shade(color, 0.2f), 0.75f), 3);
             }
         }
     }

@@ -4,7 +4,7 @@ using SkiaSharp;
 namespace Lumeko.Content.Levels.Characters;
 
 /// <summary>The outfits characters can wear below the face, drawn in the character's outfit colours.</summary>
-public static class Outfits
+public static partial class Outfits
 {
     /// <summary>A neck with the chin's shadow and a top with round shoulders, a white collar and a heart.</summary>
     public static readonly Outfit CollarTop = new("collarTop", CollarTopDraw);

@@ -10,6 +10,7 @@ using static Lumeko.Content.Levels.Characters.CharacterArt;
 using static Lumeko.Content.Levels.Level1.Level1Props;
 using static Lumeko.Content.Levels.Level1.Lumi;
 using static Lumeko.Content.Levels.PanelArt;
+using static Lumeko.Content.Levels.PropArt;
 using static Lumeko.Content.Nodes.LevelTree;
 
 namespace Lumeko.Content.Levels.Level1;

@@ -5,9 +5,10 @@ using Lumeko.Engine.Graphics;
 using Lumeko.Engine.Scene;
 using Lumeko.Game.Salon;
 using SkiaSharp;
-using static Lumeko.Content.Levels.Level2.Level2Pip;
+using Lumeko.Content.Levels.Characters;
+using static Lumeko.Content.Levels.Characters.WashArt;
+using static Lumeko.Content.Levels.Characters.WormArt;
 using static Lumeko.Content.Levels.Level2.Level2Props;
-using static Lumeko.Content.Levels.WashArt;
 using static Lumeko.Content.Nodes.LevelTree;
 using static Lumeko.Content.Nodes.LevelTreePlacing;
 
@@ -24,6 +25,8 @@ public sealed class Level2Content : LevelContent
 
     /// <summary>Stage zooms at which the panels are shown (each is scaled back to screen size).</summary>
     const float MenuZoom = 2f;
+
+    static readonly Character C = Pip.Character;
 
     LevelTree _t = null!;
 
@@ -60,27 +63,27 @@ public sealed class Level2Content : LevelContent
 
         // -------- pigtails (swinging from their ties), back hair, outfit, the two faces
         var body = Box("body", stage);
-        _t.Img(body, "hairBack", Draw("lev2_hairBack", new SKRect(-330, -410, 330, 160), 1.2f, p => HairBack(p, greasy: false)));
-        _t.Img(body, "outfit", Draw("lev2_outfit", new SKRect(-330, 160, 330, 1190), 0.9f, p => NeckAndOutfit(p, Skin)));
+        _t.Img(body, "hairBack", Draw("lev2_hairBack", new SKRect(-330, -410, 330, 160), 1.2f, p => C.hairStyle.back(p, C)));
+        _t.Img(body, "outfit", Draw("lev2_outfit", new SKRect(-330, 160, 330, 1190), 0.9f, p => C.outfitStyle.draw(p, C, C.skin)));
         var bianZi = Box("stageBianZi", stage).At(203, 1365);
-        Pigtail(bianZi, "leftBianZi", -1, new Vector2(-503, -1145), 0);
-        Pigtail(bianZi, "rightBianZi", 1, new Vector2(65, -1104), -5);
-        _t.Img(Box("stageOldFace", stage), "oldFace", Draw("lev2_oldFace", FaceRect, 1.8f, OldFace));
-        _t.Raw(Box("stageNewFace", stage, active: false), "newFace", Draw("lev2_newFace", FaceRect, 1.8f, NewFace), alpha: 0);
-        _t.Img(Box("stageNewFaceGanZuiBa", stage, active: false), "zuiBa", Draw("lev2_lips", Around(0, Mouth.Y + 6, 170, 80), 3f, p => Lips(p, Lip)));
+        CharacterLayers.Pigtail(_t, bianZi, C, "leftBianZi", "lev2_leftBianZi", -1, new Vector2(-503, -1145), 0);
+        CharacterLayers.Pigtail(_t, bianZi, C, "rightBianZi", "lev2_rightBianZi", 1, new Vector2(65, -1104), -5);
+        _t.Img(Box("stageOldFace", stage), "oldFace", Draw("lev2_oldFace", C.faceRect, 1.8f, Pip.OldFace));
+        _t.Raw(Box("stageNewFace", stage, active: false), "newFace", Draw("lev2_newFace", C.faceRect, 1.8f, p => CharacterArt.Face(p, C, CharacterArt.Look.FreshNoMouth)), alpha: 0);
+        _t.Img(Box("stageNewFaceGanZuiBa", stage, active: false), "zuiBa", Draw("lev2_lips", Around(C.mouth.X, C.mouth.Y + 4, 200, 80), 3f, p => CharacterArt.MouthClosed(p, C)));
 
         var eyes = Box("stageEye", stage);
-        var pupil = Draw("lev2_pupil", Around(0, 0, 76, 76), 2.5f, Pupil);
-        foreach (var (name, e) in new[] { ("leftEye", EyeL), ("rightEye", EyeR) })
+        var pupil = Draw("lev2_pupil", Around(0, 0, 84, 84), 2.5f, p => CharacterArt.Iris(p, C, 0, 0, sparkly: false));
+        foreach (var (name, e) in new[] { ("leftEye", C.eyeL), ("rightEye", C.eyeR) })
             _t.Img(eyes, name, pupil with { stageCenter = new Vector2(e.X, -(e.Y + 6)) });
 
         // -------- the spots and the old nose over the new face
         var maZi = Box("stageNewFaceMaZi", stage).Hidden();
-        foreach (var (i, ch) in new[] { (1, CheekL), (2, CheekR) })
+        foreach (var (i, ch) in new[] { (1, C.cheekL), (2, C.cheekR) })
             Region(_t.Raw(maZi, "maZi" + i, Draw("lev2_spots" + i, Around(ch.X, ch.Y - 10, 130, 96), 0.5f, p => Spots(p, ch.X, ch.Y - 10, 40 + i))),
                 CheckStage.CaChu, 4f, 8, armed: false);
         var zangBi = Box("stageNewFaceZangBi", stage).Hidden();
-        Region(_t.Raw(zangBi, Level2Layout.OldNose, Draw("lev2_oldNose", Around(Nose.X, Nose.Y, 140, 130), 2f, p => OldNose(p, Nose.X, Nose.Y, Skin))),
+        Region(_t.Raw(zangBi, Level2Layout.OldNose, Draw("lev2_oldNose", Around(C.nose.X, C.nose.Y, 140, 130), 2f, p => OldNose(p, C.nose.X, C.nose.Y, C.skin))),
             CheckStage.CheckBoxCollider, 1, 10, armed: false);
 
         // -------- worms on the cheeks, their holes and sore rings, the ointment blobs
@@ -110,23 +113,14 @@ public sealed class Level2Content : LevelContent
         BuildChinPimples(stage);
 
         // -------- make-up layers
-        string[] shadowNames = { "stageYanYing1", "stageYanYing2", "stageYanYing3" };
         for (int v = 0; v < 3; v++)
         {
-            var node = Box(shadowNames[v], stage).Hidden();
-            int k = 0, vv = v;
-            foreach (var e in new[] { EyeL, EyeR })
-                for (int third = 0; third < 3; third++)
-                {
-                    var eye = e; int t = third;
-                    float x0 = e.X - 62 + t * 41;
-                    Region(_t.Raw(node, "yanYing" + (++k), Draw($"lev2_shadow{v + 1}_{k}", new SKRect(x0 - 4, e.Y - 118, x0 + 45, e.Y - 8), 2.5f,
-                        p => Level2Makeup.Shadow(p, eye, t, vv)), alpha: 0.22f), CheckStage.CheckBoxCollider, 1, 10, armed: false, tag: "ColorDoFadeTo1");
-                }
+            var (lower, upper) = Level2Makeup.ShadowColors[v];
+            CharacterLayers.EyeShadow(_t, stage, C, "stageYanYing" + (v + 1), $"lev2_shadow{v + 1}_", lower, upper, shimmer: v == 2);
         }
         var lashes = Box("stageYanYing", stage).Hidden();
         int ln = 0;
-        foreach (var e in new[] { EyeL, EyeR })
+        foreach (var e in C.eyes)
             for (int half = 0; half < 2; half++)
             {
                 var eye = e; int h = half;
@@ -135,25 +129,9 @@ public sealed class Level2Content : LevelContent
                     CheckStage.CheckBoxCollider, 1, 10, armed: false, tag: "ColorDoFadeTo1");
             }
         foreach (var (stageName, color) in Level2Makeup.Lipsticks)
-        {
-            var node = Box(stageName, stage).Hidden();
-            var c = color;
-            string[] parts = { "shangZuo", "shangYou", "xia" };
-            for (int i = 0; i < 3; i++)
-            {
-                int part = i;
-                var box = part == 2 ? new SKRect(-74, Mouth.Y + 2, 74, Mouth.Y + 40) : part == 0 ? new SKRect(-74, Mouth.Y - 28, 2, Mouth.Y + 6) : new SKRect(-2, Mouth.Y - 28, 74, Mouth.Y + 6);
-                Region(_t.Raw(node, parts[i] + "KouHong", Draw($"lev2_{stageName}_{i}", box, 3f, p => Level2Makeup.LipPart(p, part, c)), alpha: 0.2f),
-                    CheckStage.CheckBoxCollider, 1, 10, armed: false, tag: "ColorDoFadeTo1", colliderSize: new Vector2(box.Width, 44));
-            }
-        }
-        foreach (var (stageName, color) in new[] { ("stageLianFenZiSe", Palette.Mix(Palette.Purple, Palette.PinkLight, 0.55f)), ("stageLianFenPink", Palette.Pink) })
-        {
-            var node = Box(stageName, stage).Hidden();
-            var c = color;
-            Region(_t.Raw(node, "lianFen", Draw($"lev2_{stageName}", new SKRect(-230, 20, 230, 110), 1.5f, p => Level2Makeup.Blusher(p, c)), alpha: 0),
-                CheckStage.CheckBoxCollider, 1, 10, armed: false, tag: "ColorDoFadeTo1");
-        }
+            CharacterLayers.LipstickClosed(_t, stage, C, stageName, $"lev2_{stageName}_", color, CharacterLayers.LipParts, touchHeight: 44);
+        foreach (var (stageName, color) in Level2Makeup.Blushers)
+            CharacterLayers.Blusher(_t, stage, C, stageName, "lianFen", "lev2_" + stageName, alpha: 0, color: color);
 
         // -------- the face mask in 16 patches, the cucumbers and countdown, the injection spot
         var mask = Box("stageTuLiaoMo", stage).Hidden();
@@ -163,25 +141,25 @@ public sealed class Level2Content : LevelContent
             {
                 var cell = new SKRect(-260 + col * 130, -230 + row * 120, -130 + col * 130, -110 + row * 120);
                 int seed = 60 + mn;
-                Region(_t.Raw(mask, "level2_lianMo" + (++mn), Draw($"lev2_mask{mn}", cell, 0.5f, p => Level2Makeup.MaskPatch(p, cell, seed)), alpha: 0.2f),
+                Region(_t.Raw(mask, "level2_lianMo" + (++mn), Draw($"lev2_mask{mn}", cell, 0.5f, p => CareArt.ClayPatch(p, C, cell, seed, Level2Makeup.Clay)), alpha: 0.2f),
                     CheckStage.CheckBoxCollider, 25f, 9, armed: false, tag: "ColorDoFadeTo1");
             }
         BuildCucumbers(stage);
         var zhen = Box("stageDaLianZhen", stage).Hidden();
-        Region(_t.Raw(zhen, "zhenDian", Draw("lev2_injectionSpot", Around(168, 20, 80, 80), 2.5f, p => Level2Makeup.Target(p, 168, 20))),
+        Region(_t.Raw(zhen, "zhenDian", Draw("lev2_injectionSpot", Around(168, 20, 80, 80), 2.5f, p => PropArt.TargetRing(p, 168, 20))),
             CheckStage.CheckBoxCollider, 1, 10, armed: false, tag: "ColorDoFadeTo0");
 
         // -------- the fringe and what the wash works on
-        _t.Img(Box("hairFront", stage), "fringe", Draw("lev2_fringe", new SKRect(-310, -500, 310, 90), 1.6f, p => HairFront(p, greasy: false)));
+        _t.Img(Box("hairFront", stage), "fringe", Draw("lev2_fringe", new SKRect(-310, -500, 310, 90), 1.6f, p => C.hairStyle.front(p, C)));
         var cut = Box("stageJianTouFa", stage);
         for (int i = 0; i < 8; i++)
         {
             float x = -228 + i * 65, len = 70 + (i % 3) * 22;
             int seed = i;
-            Region(_t.Raw(cut, "Level2_touFa" + (i + 1), Draw($"lev2_longFringe{i + 1}", new SKRect(x - 40, -196, x + 40, -176 + len), 1f, p => Level2Makeup.FringeTip(p, x, -190, len, seed, Hair))),
+            Region(_t.Raw(cut, "Level2_touFa" + (i + 1), Draw($"lev2_longFringe{i + 1}", new SKRect(x - 40, -196, x + 40, -176 + len), 1f, p => HairStyles.FringeTip(p, C, x, -190, len, seed))),
                 CheckStage.CaChu, 1.2f, 7, armed: false, tag: "hair", colliderSize: ReachOfScissors(80, len + 20));
         }
-        BuildWash(stage);
+        WashLayers.Build(_t, stage, Wash);
 
         BuildPanels(stage);
         var onFace = Box("stageGameOverImgOnFace", stage).Hidden();
@@ -194,17 +172,6 @@ public sealed class Level2Content : LevelContent
     /// reaches well beyond the drawing.
     /// </summary>
     static Vector2 ReachOfScissors(float w, float h) => new(w + 600, h + 240);
-
-    void Pigtail(Node parent, string name, float side, Vector2 at, float angle)
-    {
-        var art = side < 0 ? new SKRect(-250, -45, 20, 350) : new SKRect(-20, -45, 250, 350);
-        var d = Draw("lev2_" + name, art, 1.2f, p => Level2Pip.Pigtail(p, side, greasy: false));
-        var n = _t.Img(parent, name, d);
-        var rt = n.rectTransform!;
-        rt.pivot = new Vector2(-art.Left / art.Width, art.Bottom / art.Height);
-        rt.anchoredPosition = at;
-        n.localEulerAngles = new Vector3(0, 0, angle);
-    }
 
     /// <summary>The chin: two pimples, the holes they leave with the needle's targets, two worms, the tweezers and the healed skin.</summary>
     void BuildChinPimples(Node stage)
@@ -247,61 +214,31 @@ public sealed class Level2Content : LevelContent
         var pu = Box("stagePuWanLian", stage).Hidden();
         var pins = Box("puPins", pu).Hidden();
         var lift = new SKPoint(0, 663);
-        foreach (var (i, e) in new[] { (1, EyeL), (2, EyeR) })
+        foreach (var (i, e) in new[] { (1, C.eyeL), (2, C.eyeR) })
             _t.Img(pins, "huangGua" + i, Draw("lev2_cucumber" + i, Around(e.X, e.Y, 130, 130), 2f, p => Cucumber(p, e.X, e.Y, 60)), parentArt: lift);
         _t.Img(pins, "daoJiShiBg", Draw("lev2_timerRing", Around(0, -250, 130, 130), 2f, p => TimerRing(p, 0, -250, 58)), parentArt: lift).Hidden();
         for (int d = 0; d <= 3; d++)
             Label(pins, "daoJiShi" + d, d.ToString(System.Globalization.CultureInfo.InvariantCulture), 0, 250 + 663, 70, Palette.ToEngine(Palette.Purple)).Hidden();
     }
 
-    /// <summary>Shampoo drops (each grows on a touch of the bottle), foam patches and bits in the hair.</summary>
-    void BuildWash(Node stage)
+    /// <summary>Where the wash's spots lie over Pip's hair: two arcs above her face.</summary>
+    static readonly WashLayers.HeadArc OverHair = new(centreY: -60, fromDeg: -172, spanDeg: 164, innerStep: 80, jitter: 20, xScale: 1.05f);
+
+    static readonly string[] Moves = { "moveLeft", "", "moveRight" };
+
+    /// <summary>Shampoo drops (each grows on a touch of the bottle), foam patches of two clumps and bits in the hair (those over the sides fly off sideways).</summary>
+    static readonly WashLayers.Wash Wash = new("lev2_",
+        WashLayers.HeadSpots(OverHair, 18, 300, 7), WashLayers.HeadSpots(OverHair, 12, 290, 19), WashLayers.HeadSpots(OverHair, 8, 305, 31),
+        (i, at) => new WashLayers.HairBitLook((Bit)(i % 4), i * 37 % 90 - 45, Moves[(int)(at.X + 330) * 3 / 661]))
     {
-        var clear = Draw("lev2_touchLayer", Around(0, 0, 90, 90), 0.1f, _ => { });
-        var xiTouYe = Box("stageXiTouYe", stage).Hidden();
-        var drops = Level2Scenery.HairSpots(18, 300, 7);
-        for (int i = 0; i < drops.Length; i++)
-        {
-            var at = drops[i];
-            var region = _t.Raw(xiTouYe, "xiTouYe" + (i + 1), clear with { stageCenter = new Vector2(at.X, -at.Y) }, alpha: 0);
-            Region(region, CheckStage.CheckBoxCollider, 1, 10, armed: false, tag: "child1DoScaleTo1");
-            var drop = _t.Raw(region, "child1", Draw("lev2_shampoo", Around(0, 0, 70, 70), 2f, p => Shampoo(p, 0, 0, 26)));
-            drop.localScale = Vector3.Zero;
-        }
-        var pao = Box("stageXiTouYePao", stage).Hidden();
-        var foam = Level2Scenery.HairSpots(12, 290, 19);
-        for (int i = 0; i < foam.Length; i++)
-        {
-            var at = foam[i];
-            var region = _t.Raw(pao, "xiTouYePao" + (i + 1), clear with { stageCenter = new Vector2(at.X, -at.Y), asset = "lev2_touchLayer" }, alpha: 0);
-            Region(region, CheckStage.CheckBoxCollider, 1, 10, armed: false, tag: "child1DoScaleTo1", colliderSize: new Vector2(100, 100));
-            for (int b = 0; b < 2; b++)
-            {
-                int seed = 300 + i * 2 + b;
-                var bubbles = _t.Raw(region, "child" + (b + 1), Draw($"lev2_foam{i % 4}_{b}", Around(0, 0, 120, 100), 1.5f, p => Foam(p, 0, 0, 46, seed % 8)));
-                bubbles.localPosition = new Vector3(b == 0 ? -18 : 22, b == 0 ? 10 : -14, 0);
-                bubbles.localScale = Vector3.Zero;
-            }
-        }
-        var zaWu = Box("stageZaWu", stage).Hidden();
-        var bits = Level2Scenery.HairSpots(8, 305, 31);
-        string[] moves = { "moveLeft", "", "moveRight" };
-        for (int i = 0; i < bits.Length; i++)
-        {
-            var at = bits[i];
-            var kind = (Bit)(i % 4);
-            float angle = i * 37 % 90 - 45;
-            string name = "zaWu" + (i + 1) + moves[(int)(at.X + 330) * 3 / 661];
-            Region(_t.Raw(zaWu, name, Draw($"lev2_bit{i + 1}", Around(at.X, at.Y, 70, 60), 2f, p => HairBit(p, at.X, at.Y, kind, angle))),
-                CheckStage.CheckBoxCollider, 1, 10, armed: false, tag: "ColorDoFadeTo0");
-        }
-    }
+        foamClumps = 2, foamR = 46, foamVariants = 4, foamSeed = (v, b) => (300 + v * 2 + b) % 8, foamTouch = 100,
+    };
 
     /// <summary>The nose offer (at zoom 1), the eye-shadow, lipstick and blusher choices (at zoom 2).</summary>
     void BuildPanels(Node stage)
     {
-        var offer = _t.CardPanel(stage, "stageSelectNewBiUI", 860, 380, -560, 1, "lev2_nosePanel", s => Level2Makeup.NoseIcon(s, 160, 190, 1f));
-        _t.Button(offer, Level2Layout.BtnVideo, 320, 200, 40, 0, "lev2_btnNewNose", s => { PanelArt.ButtonFace(s, Palette.Pink, true); Level2Makeup.NoseIcon(s, 130, 100, 0.55f); });
+        var offer = _t.CardPanel(stage, "stageSelectNewBiUI", 860, 380, -560, 1, "lev2_nosePanel", s => Level2Makeup.NoseIcon(s, 160, 190, 1f, C.skin));
+        _t.Button(offer, Level2Layout.BtnVideo, 320, 200, 40, 0, "lev2_btnNewNose", s => { PanelArt.ButtonFace(s, Palette.Pink, true); Level2Makeup.NoseIcon(s, 130, 100, 0.55f, C.skin); });
         _t.Button(offer, Level2Layout.BtnSkip, 160, 160, 320, 0, "lev2_btnSkip", s => { PanelArt.ButtonFace(s, Palette.PurpleLight, false); PanelArt.SkipIcon(s, 80, 76, 40, Palette.Ink); });
 
         var shadow = _t.CardPanel(stage, "stageSelectYanYingUI", 900, 300, -300, MenuZoom, "lev2_shadowPanel");
@@ -327,10 +264,11 @@ public sealed class Level2Content : LevelContent
             });
         }
         var blush = _t.CardPanel(stage, "stageSelectLianFenUI", 640, 300, -300, MenuZoom, "lev2_blushPanel");
-        (string name, SKColor c, bool video)[] blushes = { ("lianFen_1", Palette.Mix(Palette.Purple, Palette.PinkLight, 0.55f), false), ("lianFen_2", Palette.Pink, true) };
         for (int i = 0; i < 2; i++)
         {
-            var (name, c, video) = blushes[i];
+            var c = Level2Makeup.Blushers[i].color;
+            string name = "lianFen_" + (i + 1);
+            bool video = i > 0;
             _t.Button(blush, name, 250, 220, i == 0 ? -150 : 150, 0, "lev2_blushChoice" + (i + 1), s =>
             {
                 PanelArt.ButtonFace(s, Palette.Tint(c, 0.6f), video);

@@ -1,10 +1,11 @@
 using Lumeko.Content.Art;
+using Lumeko.Content.Levels.Characters;
 using Lumeko.Content.Sound;
 using SkiaSharp;
 
 namespace Lumeko.Content.Levels.Level2;
 
-/// <summary>Level 2's backgrounds, title and "before" picture, where its wash spots go, and its one own sound.</summary>
+/// <summary>Level 2's backgrounds, its "before" picture and its one own sound.</summary>
 static class Level2Scenery
 {
     /// <summary>A mint-tiled bathroom with a round mirror and floating bubbles.</summary>
@@ -37,7 +38,7 @@ static class Level2Scenery
     /// <summary>The result: rays, confetti and bubbles.</summary>
     public static void Party(Sketch s)
     {
-        Level1.Level1Props.Celebration(s);
+        PropArt.Celebration(s);
         var rnd = new Random(12);
         for (int i = 0; i < 22; i++)
         {
@@ -45,23 +46,6 @@ static class Level2Scenery
             using var bub = Sketch.Stroke(Palette.WithAlpha(Palette.Mint, 0.8f), 4);
             s.canvas.DrawCircle(x, y, r, bub);
         }
-    }
-
-    /// <summary>Spots spread over Pip's hair in two arcs above her face (art space), deterministic for a seed.</summary>
-    public static SKPoint[] HairSpots(int count, float radius, int seed)
-    {
-        var rnd = new Random(seed);
-        var list = new SKPoint[count];
-        int outer = (count + 1) / 2;
-        for (int i = 0; i < count; i++)
-        {
-            bool inner = i >= outer;
-            int k = inner ? i - outer : i, n = inner ? count - outer : outer;
-            float t = (k + 0.5f) / n, a = (-172 + t * 164) * MathF.PI / 180;
-            float r = (inner ? radius - 80 : radius) + (float)(rnd.NextDouble() - 0.5) * 20;
-            list[i] = new SKPoint(MathF.Cos(a) * r * 1.05f, -60 + MathF.Sin(a) * r);
-        }
-        return list;
     }
 
     /// <summary>"chognZiRuDong": a worm wriggling back into its hole, a little slurp that drops in pitch.</summary>
@@ -80,32 +64,27 @@ static class Level2Scenery
         return s;
     }
 
-    
-    /// <summary>Pip as she arrived: greasy hair, worms on her cheeks, the red nose, in a photo frame.</summary>
+
+    /// <summary>Pip as she arrived: greasy hair, worms on her cheeks, the red nose, chin pimples.</summary>
     public static void Before(Sketch p)
+    {
+        var c = Pip.Grubby;
+        foreach (var side in new[] { -1f, 1f })
         {
-            foreach (var side in new[] { -1f, 1f })
-            {
-                p.canvas.Save();
-                p.canvas.Translate(side * 300, -180);
-                p.canvas.RotateDegrees(side * -8);
-                Level2Pip.Pigtail(p, side, greasy: true);
-                p.canvas.Restore();
-            }
-            Level2Pip.HairBack(p, greasy: true);
-            Level2Pip.NeckAndOutfit(p, Level2Pip.SkinGrubby);
-            Level2Pip.OldFace(p);
-            foreach (var e in new[] { Level2Pip.EyeL, Level2Pip.EyeR })
-            {
-                p.canvas.Save();
-                p.canvas.Translate(e.X, e.Y + 6);
-                Level2Pip.Pupil(p);
-                p.canvas.Restore();
-            }
-            Level2Props.Worm(p, -142, 44, 96, -38);
-            Level2Props.Worm(p, 150, 52, 96, 40, flip: true);
-            Level2Props.Pimple(p, 50, 190, 17);
-            Level2Props.Pimple(p, -20, 203, 17);
-            Level2Pip.HairFront(p, greasy: true);
+            p.canvas.Save();
+            p.canvas.Translate(side * 300, -180);
+            p.canvas.RotateDegrees(side * -8);
+            HairStyles.Pigtail(p, c, side);
+            p.canvas.Restore();
         }
+        c.hairStyle.back(p, c);
+        c.outfitStyle.draw(p, c, c.skinTired);
+        Pip.OldFace(p);
+        foreach (var e in c.eyes) CharacterArt.Iris(p, c, e.X, e.Y + 6, sparkly: false);
+        WormArt.Worm(p, -142, 44, 96, -38);
+        WormArt.Worm(p, 150, 52, 96, 40, flip: true);
+        WormArt.Pimple(p, 50, 190, 17);
+        WormArt.Pimple(p, -20, 203, 17);
+        c.hairStyle.front(p, c);
+    }
 }

@@ -5,9 +5,9 @@ using Lumeko.Engine.Physics;
 using Lumeko.Engine.Scene;
 using Lumeko.Game.Salon;
 using SkiaSharp;
+using Lumeko.Content.Levels.Characters;
+using static Lumeko.Content.Levels.Characters.WashArt;
 using static Lumeko.Content.Levels.Level3.Level3Props;
-using static Lumeko.Content.Levels.Level3.Level3Theo;
-using static Lumeko.Content.Levels.WashArt;
 using static Lumeko.Content.Nodes.LevelTree;
 using static Lumeko.Content.Nodes.LevelTreePlacing;
 
@@ -24,6 +24,10 @@ public sealed class Level3Content : LevelContent
 
     /// <summary>The stage zoom while the choice panels are up (from the eye case on).</summary>
     const float PanelZoom = 1.5f;
+
+    static readonly Character C = Theo.Character;
+    static readonly SKPoint EyeL = C.eyeL, EyeR = C.eyeR, Mouth = C.mouth;
+    static readonly SKColor Hair = C.hair;
 
     LevelTree _t = null!;
 
@@ -46,13 +50,13 @@ public sealed class Level3Content : LevelContent
         _t = tree;
 
         var body = Box("body", stage);
-        _t.Img(body, "hairBack", Draw("lev3_hairBack", new SKRect(-400, -470, 400, 240), 1.1f, HairBack));
-        _t.Img(body, "hoodie", Draw("lev3_hoodie", new SKRect(-350, 190, 350, 1200), 0.9f, NeckAndHoodie));
-        _t.Img(Box("stageFace", stage), "face", Draw("lev3_face", FaceRect, 1.8f, p => Face(p, tired: false)));
+        _t.Img(body, "hairBack", Draw("lev3_hairBack", new SKRect(-400, -470, 400, 240), 1.1f, p => C.hairStyle.back(p, C)));
+        _t.Img(body, "hoodie", Draw("lev3_hoodie", new SKRect(-350, 190, 350, 1200), 0.9f, p => C.outfitStyle.draw(p, C, C.skin)));
+        _t.Img(Box("stageFace", stage), "face", Draw("lev3_face", C.faceRect, 1.8f, p => CharacterArt.Face(p, C, CharacterArt.Look.FreshClosed)));
         var wrinkles = Box("stageLianWen", stage);
-        _t.Raw(wrinkles, "lianWen", Draw("lev3_wrinkles", FaceRect, 1.2f, p =>
+        _t.Raw(wrinkles, "lianWen", Draw("lev3_wrinkles", C.faceRect, 1.2f, p =>
         {
-            Wrinkles(p, EyeL, EyeR, Mouth, Skin);
+            CareArt.Wrinkles(p, C);
             foreach (var e in new[] { EyeL, EyeR })
             {
                 using var bag = Sketch.Path(b => { b.MoveTo(e.X - 36, e.Y + 50); b.QuadTo(e.X, e.Y + 68, e.X + 36, e.Y + 50); });
@@ -67,7 +71,7 @@ public sealed class Level3Content : LevelContent
         {
             var area = beard[i];
             int seed = 70 + i;
-            Region(_t.Raw(huZi, "Level3_HuZi" + (i + 1), Draw($"lev3_stubble{i + 1}", area, 0.6f, p => Stubble(p, area, seed, Hair))),
+            Region(_t.Raw(huZi, "Level3_HuZi" + (i + 1), Draw($"lev3_stubble{i + 1}", area, 0.6f, p => CareArt.Stubble(p, C, area, seed))),
                 CheckStage.CaChu, 2.3f, 8, armed: false, tag: "huZi", colliderSize: new Vector2(area.Width + 480, area.Height + 260));
         }
         var flakes = Box("stageZuiBaZhaPi", stage).Hidden();
@@ -97,17 +101,7 @@ public sealed class Level3Content : LevelContent
                 }
         }
         for (int v = 0; v < 3; v++)
-        {
-            var node = Box("stageKouHong" + (v + 1), stage).Hidden();
-            var c = LipColor(v);
-            for (int part = 0; part < 3; part++)
-            {
-                int pt = part;
-                var box = pt == 2 ? new SKRect(-66, Mouth.Y, 66, Mouth.Y + 32) : pt == 0 ? new SKRect(-66, Mouth.Y - 22, 2, Mouth.Y + 4) : new SKRect(-2, Mouth.Y - 22, 66, Mouth.Y + 4);
-                Region(_t.Raw(node, "kouHong" + (pt + 1), Draw($"lev3_lip{v + 1}_{pt}", box, 3f, p => LipPart(p, pt, c)), alpha: 0.2f),
-                    CheckStage.CheckBoxCollider, 1, 10, armed: false, tag: "ColorDoFadeTo1", colliderSize: new Vector2(box.Width, 36));
-            }
-        }
+            CharacterLayers.LipstickClosed(_t, stage, C, "stageKouHong" + (v + 1), $"lev3_lip{v + 1}_", LipColor(v), LipParts, touchHeight: 36);
         var rings = Box("stageYanQuan", stage).Hidden();
         int rn = 0;
         foreach (var e in new[] { EyeL, EyeR })
@@ -123,17 +117,17 @@ public sealed class Level3Content : LevelContent
 
         // -------- eyes and glasses; the injection spot
         var eyes = Box("stageEye", stage);
-        var pupil = Draw("lev3_pupil", Around(0, 0, 66, 66), 2.5f, Pupil);
+        var pupil = Draw("lev3_pupil", Around(0, 0, 76, 76), 2.5f, p => CharacterArt.Iris(p, C, 0, 0, sparkly: false));
         foreach (var (name, e) in new[] { ("eyeLeft", EyeL), ("eyeRight", EyeR) })
             _t.Img(eyes, name, pupil with { stageCenter = new Vector2(e.X, -(e.Y + 4)) });
         Region(_t.Raw(eyes, "yanJing", Draw("lev3_glasses", new SKRect(-250, -150, 250, 40), 2f, p => Glasses(p, EyeL, EyeR, Palette.Mix(Palette.Pink, Palette.Spot, 0.3f))), alpha: 0),
             CheckStage.CheckBoxCollider, 1, 10, armed: false, tag: "ColorDoFadeTo1");
         var zhen = Box("stageDaLianZhen", stage).Hidden();
-        Region(_t.Raw(zhen, "zhenDian", Draw("lev3_injectionSpot", Around(182, 0, 80, 80), 2.5f, p => InjectionTarget(p, 182, 0))),
+        Region(_t.Raw(zhen, "zhenDian", Draw("lev3_injectionSpot", Around(182, 0, 80, 80), 2.5f, p => PropArt.TargetRing(p, 182, 0))),
             CheckStage.CheckBoxCollider, 1, 10, armed: false, tag: "ColorDoFadeTo0");
 
         // -------- curls, shaggy locks and the wash
-        _t.Img(Box("hairFront", stage), "curls", Draw("lev3_curls", new SKRect(-310, -480, 310, -150), 1.6f, HairFront));
+        _t.Img(Box("hairFront", stage), "curls", Draw("lev3_curls", new SKRect(-310, -480, 310, -150), 1.6f, p => C.hairStyle.front(p, C)));
         var cut = Box("stageJianTouFa", stage);
         (float x, float y, float len, float lean)[] locks =
         {
@@ -143,10 +137,10 @@ public sealed class Level3Content : LevelContent
         for (int i = 0; i < locks.Length; i++)
         {
             var (x, y, len, lean) = locks[i];
-            Region(_t.Raw(cut, "Level3_touFa" + (i + 1), Draw($"lev3_lock{i + 1}", new SKRect(x - 44 + MathF.Min(0, lean), y - 6, x + 44 + MathF.Max(0, lean), y + len + 8), 1f, p => Lock(p, x, y, len, lean, Hair))),
+            Region(_t.Raw(cut, "Level3_touFa" + (i + 1), Draw($"lev3_lock{i + 1}", new SKRect(x - 44 + MathF.Min(0, lean), y - 6, x + 44 + MathF.Max(0, lean), y + len + 8), 1f, p => HairStyles.CurlLock(p, C, x, y, len, lean))),
                 CheckStage.CaChu, 2.3f, 7, armed: false, tag: "hair", colliderSize: new Vector2(88 + MathF.Abs(lean) + 480, len + 14 + 200));
         }
-        BuildWash(stage);
+        WashLayers.Build(_t, stage, Wash);
 
         // -------- the glasses case, the choice panels, the result's badge
         var eyeBox = Box("stageEyeBox", stage);
@@ -160,62 +154,16 @@ public sealed class Level3Content : LevelContent
         _t.Img(onFace, "star", Draw("lev3_starBadge", Around(220, 420, 120, 120), 2f, p => p.Star(220, 420, 54, Palette.Sunny)));
     }
 
-    static void InjectionTarget(Sketch p, float x, float y)
-    {
-        using var ring = Sketch.Oval(x, y, 30, 30);
-        p.Line(ring, Palette.WithAlpha(Palette.Pink, 0.9f), 6);
-        p.Dot(x, y, 9, Palette.Pink);
-        p.Dot(x - 3, y - 3, 3, SKColors.White);
-    }
+    /// <summary>The lipstick regions, upper left, upper right, lower.</summary>
+    static readonly string[] LipParts = { "kouHong1", "kouHong2", "kouHong3" };
 
-    static void LipPart(Sketch p, int part, SKColor color)
-    {
-        using var lips = LipsShape();
-        p.Clipped(lips, () =>
-        {
-            p.canvas.Save();
-            p.canvas.ClipRect(part == 2 ? new SKRect(-80, Mouth.Y - 2, 80, Mouth.Y + 40) : part == 0 ? new SKRect(-80, Mouth.Y - 30, 0, Mouth.Y + 4) : new SKRect(0, Mouth.Y - 30, 80, Mouth.Y + 4));
-            p.FillPath(lips, color);
-            p.Ellipse(part == 1 ? 20 : -20, part == 2 ? Mouth.Y + 14 : Mouth.Y - 10, 12, 4, Palette.WithAlpha(SKColors.White, 0.5f), 2);
-            p.canvas.Restore();
-        });
-    }
+    /// <summary>Where the wash's spots lie over Theo's curls: two arcs above his face.</summary>
+    static readonly WashLayers.HeadArc OverCurls = new(centreY: -110, fromDeg: -176, spanDeg: 172, innerStep: 85, jitter: 24, xScale: 1.08f);
 
-    /// <summary>Shampoo drops, foam patches (each one clump, "child1") and bits in the curls.</summary>
-    void BuildWash(Node stage)
-    {
-        var clear = Draw("lev3_touchLayer", Around(0, 0, 90, 90), 0.1f, _ => { });
-        var xiTouYe = Box("stageXiTouYe", stage).Hidden();
-        var drops = Level3Scenery.CurlSpots(20, 330, 9);
-        for (int i = 0; i < drops.Length; i++)
-        {
-            var at = drops[i];
-            var region = _t.Raw(xiTouYe, "xiTouYe" + (i + 1), clear with { stageCenter = new Vector2(at.X, -at.Y) }, alpha: 0);
-            Region(region, CheckStage.CheckBoxCollider, 1, 10, armed: false, tag: "child1DoScaleTo1");
-            _t.Raw(region, "child1", Draw("lev3_shampoo", Around(0, 0, 70, 70), 2f, p => Shampoo(p, 0, 0, 26))).localScale = Vector3.Zero;
-        }
-        var pao = Box("stageXiTouYePao", stage).Hidden();
-        var foam = Level3Scenery.CurlSpots(12, 310, 23);
-        for (int i = 0; i < foam.Length; i++)
-        {
-            var at = foam[i];
-            int seed = i % 5;
-            var region = _t.Raw(pao, "xiTouYePao" + (i + 1), clear with { stageCenter = new Vector2(at.X, -at.Y) }, alpha: 0);
-            Region(region, CheckStage.CheckBoxCollider, 1, 10, armed: false, tag: "child1DoScaleTo1", colliderSize: new Vector2(110, 110));
-            _t.Raw(region, "child1", Draw($"lev3_foam{seed}", Around(0, 0, 150, 120), 1.5f, p => Foam(p, 0, 0, 58, seed))).localScale = Vector3.Zero;
-        }
-        var zaWu = Box("stageZaWu", stage).Hidden();
-        var bits = Level3Scenery.CurlSpots(6, 320, 37);
-        for (int i = 0; i < bits.Length; i++)
-        {
-            var at = bits[i];
-            var kind = (Bit)((i + 1) % 4);
-            float angle = i * 53 % 90 - 45;
-            string move = at.X < -120 ? "moveLeft" : at.X > 120 ? "moveRight" : "";
-            Region(_t.Raw(zaWu, "zaWu" + (i + 1) + move, Draw($"lev3_bit{i + 1}", Around(at.X, at.Y, 70, 60), 2f, p => HairBit(p, at.X, at.Y, kind, angle))),
-                CheckStage.CheckBoxCollider, 1, 10, armed: false, tag: "ColorDoFadeTo0");
-        }
-    }
+    /// <summary>Shampoo drops, foam patches (each one clump, "child1") and bits in the curls (those well to the sides fly off sideways).</summary>
+    static readonly WashLayers.Wash Wash = new("lev3_",
+        WashLayers.HeadSpots(OverCurls, 20, 330, 9), WashLayers.HeadSpots(OverCurls, 12, 310, 23), WashLayers.HeadSpots(OverCurls, 6, 320, 37),
+        (i, at) => new WashLayers.HairBitLook((Bit)((i + 1) % 4), i * 53 % 90 - 45, at.X < -120 ? "moveLeft" : at.X > 120 ? "moveRight" : ""));
 
     void BuildPanels(Node stage)
     {
@@ -241,10 +189,8 @@ public sealed class Level3Content : LevelContent
             _t.Button(lips, "kouHong_" + (i + 1), 250, 240, -280 + i * 280, 0, "lev3_lipChoice" + (i + 1), s =>
             {
                 PanelArt.ButtonFace(s, Palette.PinkLight, v > 0);
-                using var pic = s.ArtInto(new SKRect(-80, Mouth.Y - 40, 80, Mouth.Y + 40), new SKRect(45, 60, 205, 140));
-                LipPart(pic, 0, LipColor(v));
-                LipPart(pic, 1, LipColor(v));
-                LipPart(pic, 2, LipColor(v));
+                using var pic = s.ArtInto(new SKRect(-90, Mouth.Y - 45, 90, Mouth.Y + 45), new SKRect(45, 60, 205, 140));
+                for (int part = 0; part < 3; part++) MakeupArt.LipstickClosed(pic, C, part, LipColor(v));
             });
         }
     }

@@ -4,71 +4,11 @@ using SkiaSharp;
 namespace Lumeko.Content.Levels.Level3;
 
 /// <summary>
-/// The things of level 3 besides Theo himself, in art space (stage units, y down): wrinkles,
-/// stubble, the shaggy ends of his hair, the glasses and their case, flakes of dry lip skin,
-/// three eyebrow shapes and the eye rings.
+/// The things of level 3 besides Theo himself, in art space (stage units, y down): the glasses
+/// and their case, flakes of dry lip skin, three eyebrow shapes and the eye rings.
 /// </summary>
 static class Level3Props
 {
-    /// <summary>Soft wrinkle lines: three on the forehead, crow's feet and smile lines.</summary>
-    public static void Wrinkles(Sketch p, SKPoint eyeL, SKPoint eyeR, SKPoint mouth, SKColor skin)
-    {
-        var ink = Palette.WithAlpha(Palette.Shade(skin, 0.35f), 0.85f);
-        for (int i = 0; i < 3; i++)
-        {
-            float y = -250 + i * 26, w = 120 - i * 18;
-            using var line = Sketch.Path(b => { b.MoveTo(-w, y + 6); b.QuadTo(-w / 2, y - 8, 0, y); b.QuadTo(w / 2, y + 8, w, y - 6); });
-            p.Line(line, ink, 5);
-        }
-        foreach (var e in new[] { eyeL, eyeR })
-        {
-            float s = e.X < 0 ? -1 : 1;
-            for (int i = -1; i <= 1; i++)
-            {
-                using var foot = Sketch.Path(b => { b.MoveTo(e.X + s * 68, e.Y + i * 10); b.LineTo(e.X + s * 96, e.Y + i * 22); });
-                p.Line(foot, ink, 4);
-            }
-        }
-        foreach (var s in new[] { -1f, 1f })
-        {
-            using var fold = Sketch.Path(b => { b.MoveTo(s * 62, mouth.Y - 70); b.QuadTo(s * 100, mouth.Y - 20, s * 86, mouth.Y + 20); });
-            p.Line(fold, ink, 5);
-        }
-    }
-
-    /// <summary>Stubble: a patch of short dark specks and dashes, with a faint shadow.</summary>
-    public static void Stubble(Sketch p, SKRect area, int seed, SKColor hair)
-    {
-        var rnd = new Random(seed);
-        p.Ellipse(area.MidX, area.MidY, area.Width * 0.5f, area.Height * 0.5f, Palette.WithAlpha(Palette.Mix(hair, Palette.SkinDeep, 0.4f), 0.35f), 12);
-        for (int i = 0; i < 70; i++)
-        {
-            float x = area.Left + 10 + (float)rnd.NextDouble() * (area.Width - 20), y = area.Top + 10 + (float)rnd.NextDouble() * (area.Height - 20);
-            float nx = (x - area.MidX) / (area.Width * 0.5f), ny = (y - area.MidY) / (area.Height * 0.5f);
-            if (nx * nx + ny * ny > 1) continue;
-            float a = (float)(rnd.NextDouble() * 40 - 20) * MathF.PI / 180;
-            using var dash = Sketch.Path(b => { b.MoveTo(x, y); b.LineTo(x + MathF.Sin(a) * 7, y + MathF.Cos(a) * 7); });
-            p.Line(dash, Palette.WithAlpha(hair, 0.85f), 3.5f);
-        }
-    }
-
-    /// <summary>A shaggy lock hanging from (x, y): a chain of curls drifting sideways by <paramref name="lean"/> (the scissors cut it away).</summary>
-    public static void Lock(Sketch p, float x, float y, float length, float lean, SKColor hair)
-    {
-        var ink = Palette.Shade(hair, 0.3f);
-        var shine = Palette.WithAlpha(Palette.Mix(hair, Palette.Purple, 0.45f), 0.9f);
-        int n = Math.Max(2, (int)(length / 34));
-        for (int i = 0; i < n; i++)
-        {
-            float t = n == 1 ? 0 : i / (float)(n - 1);
-            float cx = x + lean * t + (i % 2 == 0 ? -6 : 6), cy = y + 14 + t * (length - 34), r = 30 - t * 8;
-            using var curl = Sketch.Oval(cx, cy, r, r * 0.92f);
-            p.Shape(curl, hair, 5, ink);
-            using var swirl = Sketch.Path(b => b.AddArc(new SKRect(cx - r * 0.5f, cy - r * 0.45f, cx + r * 0.45f, cy + r * 0.45f), 200, 230));
-            p.Line(swirl, shine, 4);
-        }
-    }
-
     /// <summary>Round glasses sitting on the eyes (tinted lenses, a bridge and short arms).</summary>
     public static void Glasses(Sketch p, SKPoint eyeL, SKPoint eyeR, SKColor frame)
     {

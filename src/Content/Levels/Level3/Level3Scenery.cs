@@ -1,9 +1,10 @@
 using Lumeko.Content.Art;
+using Lumeko.Content.Levels.Characters;
 using SkiaSharp;
 
 namespace Lumeko.Content.Levels.Level3;
 
-/// <summary>Level 3's backgrounds, title and "before" picture, and where its wash spots go.</summary>
+/// <summary>Level 3's backgrounds and its "before" picture.</summary>
 static class Level3Scenery
 {
     /// <summary>A barber shop: a striped wall, a round mirror with bulbs, a barber's pole.</summary>
@@ -33,46 +34,22 @@ static class Level3Scenery
 
     public static void Party(Sketch s)
     {
-        Level1.Level1Props.Celebration(s);
+        PropArt.Celebration(s);
         for (int i = 0; i < 12; i++) s.Star(90 + i * 85 % 1000, 200 + i * 397 % 1500, 16 + i % 3 * 8, i % 2 == 0 ? Palette.Sunny : Palette.Mint);
     }
 
-    /// <summary>Spots over Theo's curls in two arcs (art space), deterministic for a seed.</summary>
-    public static SKPoint[] CurlSpots(int count, float radius, int seed)
-    {
-        var rnd = new Random(seed);
-        var list = new SKPoint[count];
-        int outer = (count + 1) / 2;
-        for (int i = 0; i < count; i++)
-        {
-            bool inner = i >= outer;
-            int k = inner ? i - outer : i, n = inner ? count - outer : outer;
-            float t = (k + 0.5f) / n, a = (-176 + t * 172) * MathF.PI / 180;
-            float r = (inner ? radius - 85 : radius) + (float)(rnd.NextDouble() - 0.5) * 24;
-            list[i] = new SKPoint(MathF.Cos(a) * r * 1.08f, -110 + MathF.Sin(a) * r);
-        }
-        return list;
-    }
-
-    /// <summary>Theo as he arrived: wrinkles, stubble, shaggy curls and chapped lips, in a photo frame.</summary>
+    /// <summary>Theo as he arrived: wrinkles, stubble, shaggy curls and chapped lips.</summary>
     public static void Before(Sketch p)
+    {
+        var c = Theo.Character;
+        CharacterArt.Whole(p, c, CharacterArt.Look.Tired, marks =>
         {
-            Level3Theo.HairBack(p);
-            Level3Theo.NeckAndHoodie(p);
-            Level3Theo.Face(p, tired: true);
-            Level3Props.Wrinkles(p, Level3Theo.EyeL, Level3Theo.EyeR, Level3Theo.Mouth, Level3Theo.Skin);
-            foreach (var e in new[] { Level3Theo.EyeL, Level3Theo.EyeR })
-            {
-                p.canvas.Save();
-                p.canvas.Translate(e.X, e.Y + 4);
-                Level3Theo.Pupil(p);
-                p.canvas.Restore();
-            }
+            CareArt.Wrinkles(marks, c);
             foreach (var area in new SKRect[] { new(-230, 40, -90, 230), new(90, 40, 230, 230), new(-100, 190, 100, 300) })
-                Level3Props.Stubble(p, area, 5, Level3Theo.Hair);
-            Level3Theo.HairFront(p);
-            Level3Props.Lock(p, -250, -180, 150, -30, Level3Theo.Hair);
-            Level3Props.Lock(p, 200, -200, 120, 20, Level3Theo.Hair);
-            Level3Props.Lock(p, -30, -200, 80, -6, Level3Theo.Hair);
-        }
+                CareArt.Stubble(marks, c, area, 5);
+        });
+        HairStyles.CurlLock(p, c, -250, -180, 150, -30);
+        HairStyles.CurlLock(p, c, 200, -200, 120, 20);
+        HairStyles.CurlLock(p, c, -30, -200, 80, -6);
+    }
 }

@@ -186,7 +186,7 @@ public sealed class Level4Content : LevelContent
 
         // -------- the injection spot, the eye check and the glasses case
         var daLianZhen = Box("stageDaLianZhen", stage, active: false);
-        Region(_t.Raw(daLianZhen, "zhenDian", Draw("lev4_injection", Around(160, 40, 70, 70), 3f, p => Level1.Level1Props.InjectionTarget(p, 160, 40))),
+        Region(_t.Raw(daLianZhen, "zhenDian", Draw("lev4_injection", Around(160, 40, 70, 70), 3f, p => PropArt.InjectionTarget(p, 160, 40))),
             CheckStage.CheckBoxCollider, 1, 10, armed: false, tag: "ColorDoFadeTo0");
         var eyeCheck = Box("stageEyeCheck", stage, active: false);
         Region(_t.Raw(eyeCheck, "yanJingPos", Draw("lev4_eyeCheck", new SKRect(-210, -190, 210, 0), 1f, p => EyeCheckTarget(p, C.eyeL, C.eyeR))),
@@ -229,7 +229,7 @@ public sealed class Level4Content : LevelContent
         _t.Button(panel, "huanYaChi_2", 320, 240, 190, 0, "lev4_teethNew", s =>
         {
             PanelArt.ButtonFace(s, Palette.Pink, videoBadge: true);
-            Level1.Level1Props.ToothIcon(s, 140, 126, 64);
+            PropArt.ToothIcon(s, 140, 126, 64);
         });
     }
 

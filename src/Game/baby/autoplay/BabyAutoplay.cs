@@ -165,6 +165,11 @@ public sealed class BabyAutoplay : Component
     void PlanGame(GameView v)
     {
         var phase = Phase;
+        if (handsOnAfterCare && !IsCare(phase))
+        {
+            Finish();
+            return;
+        }
         if (v.overUI is { activeInHierarchy: true } && phase == BabyPhase.OverAnimation)
         {
             if (_sincePhase < 1.2f) return;
@@ -220,6 +225,11 @@ public sealed class BabyAutoplay : Component
         }
         _doing = $"waiting in phase {phase}";
     }
+
+    /// <summary>The care steps and the step-over panel that ends them.</summary>
+    static bool IsCare(string phase) =>
+        phase is BabyPhase.Acne or BabyPhase.XMN or BabyPhase.PP or BabyPhase.Wipe or BabyPhase.OneOver
+        || (phase == BabyPhase.OverAnimation && AnimationManager.Instance.isOverAima == "One");
 
     /// <summary>The first spot with an enabled collider on an active node.</summary>
     static Node? NextSpot(GameView v)
@@ -306,6 +316,8 @@ public sealed class BabyAutoplay : Component
 
     /// <summary>When set, the step-over panel hands the game on to this instead of ending the run (a whole-baby player goes on).</summary>
     public Action? onFinished;
+    /// <summary>A game screen that resumes past the care steps is handed on at once (to the dress-up player).</summary>
+    public bool handsOnAfterCare;
 
     void Finish()
     {

@@ -12,8 +12,8 @@ namespace Lumeko.Game.Baby;
 
 /// <summary>
 /// A player for a whole baby game (started by <c>--autoplay baby:dress[:COLOUR][:video]</c>):
-/// from the hub it opens the baby game, picks the baby of the colour, plays the care steps with
-/// the finger, then every category of the wardrobe (a free item, or with <c>video</c> a badged one
+/// from the hub the care player (<see cref="BabyAutoplay"/>) opens the baby game, picks the baby of
+/// the colour and plays the care steps with the finger; this one then plays every category of the wardrobe (a free item, or with <c>video</c> a badged one
 /// paid by a rewarded video), continues each step-over panel and stops at the photo booth with
 /// exit code 0, printing each category and the item put on. A resumed game is played on from
 /// where it stands. The setting <c>autoplayStopAt</c> (a category) ends the run with code 0 as
@@ -235,50 +235,23 @@ public sealed class DressAutoplay : Component
             foreach (var f in Dress()) yield return f;
             yield break;
         }
-        _doing = "waiting for the hub";
-        yield return 0;
-        foreach (var f in Until(() => Shown(Find("MyScene/Root/UICanvas/MainUI/BtnBabyPlay")))) yield return f;
-        foreach (var f in Seconds(0.5f)) yield return f;
-        foreach (var f in Adverts()) yield return f;
-        UnlockColour();
-        _doing = "opening the baby game";
-        foreach (var f in Click(Find("MyScene/Root/UICanvas/MainUI/BtnBabyPlay")!)) yield return f;
-        foreach (var f in Until(() => Shown(Find("VornScene/VornMainScene/Canvas/Play")))) yield return f;
-        foreach (var f in Seconds(0.5f)) yield return f;
-        foreach (var f in ChooseBaby()) yield return f;
-        _doing = "loading the game";
-        foreach (var f in Until(() => View != null)) yield return f;
-        foreach (var f in Frames(3)) yield return f;
-        Print($"entered the {colour} baby at {Entered()}");
-        foreach (var f in Care()) yield return f;
-        foreach (var f in Dress()) yield return f;
-    }
-
-    /// <summary>A colour that is not unlocked yet is unlocked in the store, as a finished game of the one before would.</summary>
-    void UnlockColour()
-    {
-        int need = Array.FindIndex(SkinColours.All, c => c.atPlay == colour) + 1;
-        if (world?.prefs is not { } prefs) return;
-        if (prefs.GetInt(BabyKeys.SkinCount, 0) >= need) return;
-        prefs.SetInt(BabyKeys.SkinCount, need);
-        Say($"unlocked {need} babies for the {colour} one");
-    }
-
-    IEnumerable<int> ChooseBaby()
-    {
-        _doing = "choosing the baby";
-        int count = world?.prefs?.GetInt(BabyKeys.SkinCount, 1) ?? 1;
-        int index = Array.FindIndex(SkinColours.All, c => c.atPlay == colour);
-        var main = Find("VornScene/VornMainScene/Canvas")!.GetComponent<MainView>()!;
-        for (int i = count - 1; i > index; i--)
+        // from the hub to the wardrobe the care player plays (it hands on at once when the game resumes later on)
+        _doing = "playing the care steps";
+        var care = world!.CreateNode("BabyCarePlayer").Add(new BabyAutoplay
         {
-            foreach (var f in Until(() => !main.isMove && main.right is { } r && Shown(r.node))) yield return f;
-            foreach (var f in Click(main.right!.node)) yield return f;
-            foreach (var f in Seconds(0.3f)) yield return f;
-            foreach (var f in Until(() => !main.isMove)) yield return f;
+            colour = colour, playDescription = playDescription, control = control, output = output,
+            shotsFolder = shotsFolder, feed = feed, onFinished = () => { }, handsOnAfterCare = true,
+        });
+        foreach (var f in Until(() => View != null || care.finished)) yield return f;
+        foreach (var f in Frames(3)) yield return f;
+        if (View != null) Print($"entered the {colour} baby at {Entered()}");
+        while (!care.finished)
+        {
+            _doing = "playing the care steps (phase '" + Anim.isPalyAima + "')";
+            yield return 0;
         }
-        foreach (var f in Seconds(0.3f)) yield return f;
-        foreach (var f in Click(main.play!.node)) yield return f;
+        if (control?.exitCode is int code && code != 0) { finished = true; yield break; }      // the care player said where it got stuck
+        foreach (var f in Dress()) yield return f;
     }
 
     /// <summary>Where a game stands when it is entered: the care step, the category or the step-over panel, and what the baby wears.</summary>
@@ -289,89 +262,6 @@ public sealed class DressAutoplay : Component
         if (Anim.isOverAima is "Two" or "Three" or "Four" && Anim.isTowOverAima == BabyPhase.TowOverAnimation) at = "the step-over panel " + Anim.isOverAima;
         string worn = Worn();
         return at + " wearing " + (worn.Length > 0 ? worn : "nothing");
-    }
-
-    // ---------------------------------------------------------------- care
-
-    IEnumerable<int> Care()
-    {
-        var v = View!;
-        if (Anim.isPalyAima == BabyPhase.Acne)
-        {
-            _doing = "squeezing the spots";
-            foreach (var name in new[] { "Acne", "Acne1", "Acne2" })
-                foreach (var f in Touch(v, "Canvas/PlayWhite/Dirty/" + name)) yield return f;
-            foreach (var f in Next(v)) yield return f;
-        }
-        if (Anim.isPalyAima == BabyPhase.XMN)
-        {
-            _doing = "dabbing the cream";
-            foreach (var f in Frames(20)) yield return f;
-            foreach (var name in new[] { "Acne", "Acne2" })
-                foreach (var f in Touch(v, "Canvas/PlayWhite/Dirty/" + name)) yield return f;
-            foreach (var f in Next(v)) yield return f;
-        }
-        if (Anim.isPalyAima == BabyPhase.PP)
-        {
-            _doing = "rubbing the cream in";
-            var face = CentreOf(v.white!);
-            Feed(face, true);
-            foreach (var f in Until(() => Anim.isPalyAima != BabyPhase.PP)) { Feed(face, true); yield return f; }
-            Feed(face, false);
-            foreach (var f in Next(v)) yield return f;
-        }
-        if (Anim.isPalyAima == BabyPhase.Wipe)
-        {
-            _doing = "wiping the foam off";
-            foreach (var f in Frames(30)) yield return f;
-            foreach (var f in Wipe(v)) yield return f;
-        }
-        if (Anim.isPalyAima == BabyPhase.OneOver)
-            foreach (var f in Next(v)) yield return f;
-    }
-
-    /// <summary>Puts the tool's collider on a spot with the finger and waits for the spot's animation to finish.</summary>
-    IEnumerable<int> Touch(GameView v, string path)
-    {
-        var spot = v.node.parent!.Find(path);
-        var box = spot?.GetComponent<BoxCollider2D>();
-        if (spot == null || box == null || !box.enabled || !Shown(spot)) yield break;
-        var tool = v.icon!.node;
-        foreach (var f in Until(() => Shown(tool))) yield return f;
-        var toolBox = tool.GetComponent<BoxCollider2D>()!;
-        var delta = tool.TransformPoint(new Vector3(toolBox.offset, 0)) - tool.TransformPoint(Vector3.Zero);
-        var target = ScreenOf(spot, spot.TransformPoint(new Vector3(box.offset, 0)) - delta);
-        for (int i = 0; i < 30 && Shown(tool) && box.enabled; i++) { Feed(target, true); yield return 0; }
-        Feed(target, false);
-        yield return 0;
-        foreach (var f in Until(() => Shown(tool) || (v.next != null && Shown(v.next.node)))) yield return f;
-        foreach (var f in Frames(5)) yield return f;
-    }
-
-    IEnumerable<int> Wipe(GameView v)
-    {
-        var foam = v.wipeImg!.node;
-        var rt = foam.rectTransform!;
-        for (int pass = 0; pass < 4 && Anim.isPalyAima == BabyPhase.Wipe; pass++)
-        {
-            var r = rt.rect;
-            int rows = 9;
-            Feed(ScreenOf(foam, foam.TransformPoint(new Vector3(r.x, r.yMax, 0))), true);
-            for (int row = 0; row < rows && Anim.isPalyAima == BabyPhase.Wipe; row++)
-            {
-                float y = r.yMax - (row + 0.5f) * r.height / rows;
-                float x0 = row % 2 == 0 ? r.x : r.xMax, x1 = row % 2 == 0 ? r.xMax : r.x;
-                for (int i = 0; i <= 24 && Anim.isPalyAima == BabyPhase.Wipe; i++)
-                {
-                    float x = x0 + (x1 - x0) * i / 24f;
-                    Feed(ScreenOf(foam, foam.TransformPoint(new Vector3(x, y, 0))), true);
-                    yield return 0;
-                }
-            }
-            Feed(_pointer, false);
-            yield return 0;
-        }
-        foreach (var f in Until(() => Anim.isPalyAima != BabyPhase.Wipe)) yield return f;
     }
 
     /// <summary>Presses "next" once it shows.</summary>

@@ -84,6 +84,42 @@ public class DressScreenTests
         Assert.True(w.world.prefs.HasKey("yellow2.3"));
     }
 
+    [Theory]
+    [InlineData(1, "")]
+    [InlineData(2, "yellow")]
+    [InlineData(3, "brown")]
+    [InlineData(4, "black")]
+    public void Each_baby_keeps_its_face_choices_and_stage_keys_under_its_own_prefix(int skins, string p)
+    {
+        var w = new BabyWorld(skins: skins, prefs: s => { s.SetString(p + "1", DressKeys.Done); s.SetString("XMN", DressKeys.Done); });
+        using var _ = w;
+        w.Enter();
+        w.host.RunFrames(1);
+        var game = w.Play();
+        w.host.RunFrames(120);
+        Assert.Equal(skins == 1 ? "white" : p, ImageManager.Instance.atPlay);
+        var d = game.dressView!;
+        foreach (var category in new[] { "Blusher", "Eye", "Eyebrow", "Mouth" })
+        {
+            Assert.Equal(category, ImageManager.Instance.atSchedulePath);
+            w.host.Click(d.node.Find("Scroll/Content/DressB2")!);
+            w.host.RunFrames(2);
+            w.host.Click(game.next!.node);
+            w.host.RunFor(1.5);
+        }
+        var keys = w.world.prefs!.Dump().Select(e => e.Key).ToHashSet();
+        Assert.Equal(new[] { "2", "2a", "2b", "2c" }, new[] { "Blusher", "Eye", "Eyebrow", "Mouth" }.Select(c => w.world.prefs.GetString(p + c)));
+        Assert.Contains(p + "1.4", keys);
+        foreach (var gone in new[] { "1", "1.1", "1.2", "1.3" }) Assert.DoesNotContain(p + gone, keys);
+        // nothing lands under another baby's keys
+        foreach (var other in SkinColours.All.Select(c => c.prefix).Where(o => o != p))
+            foreach (var k in new[] { "1", "1.1", "1.2", "1.3", "1.4", "Blusher", "Eye", "Eyebrow", "Mouth" }) Assert.DoesNotContain(other + k, keys);
+        // the log names the stored item keys with the prefix; the eyebrow, mouth and stage-end lines name the bare step
+        var log = w.world.log.messages;
+        foreach (var line in new[] { "存储了图片名字  :2", "存储数据  :" + p + "1.1", "存储了图片名字" + p + "Eye  :2a", "存储数据  :1.2", "存储了图片名字" + p + "Eyebrow  :2b", "存储数据  :1.3", "存储了图片名字" + p + "Mouth  :2c", "存储数据  :1.4" })
+            Assert.Contains(line, log);
+    }
+
     [Fact]
     public void A_badged_item_waits_for_a_paid_video_and_stays_unchanged_when_it_is_refused()
     {
@@ -98,10 +134,15 @@ public class DressScreenTests
         {
             var btn = d.node.Find("Scroll/Content/DressB11")!;
             var badge = btn.Find("adImgObj")!;
+            // the tips show on the game screen, in front of the hub (whose own banner is behind it)
+            var tip = game.node.Find("TipsUI")!.GetComponent<TipsUI>()!.text!;
+            var hubTip = gm.uiManager!.tipsUI!.text!;
             Assert.True(badge.activeInHierarchy);
             w.host.Click(btn);
             w.host.RunFrames(2);
             Assert.Null(Worn(d, "Trousers"));
+            Assert.True(tip.node.activeInHierarchy);
+            Assert.Equal("视频奖励失败", tip.text);
             Assert.False(w.world.prefs!.HasKey("yellowTrousers") && w.world.prefs.GetString("yellowTrousers") == "11i");
             Assert.True(badge.activeSelf);
             pays = true;
@@ -109,6 +150,8 @@ public class DressScreenTests
             w.host.RunFrames(2);
             Assert.Equal("11i", Worn(d, "Trousers"));
             Assert.False(badge.activeSelf);
+            Assert.Equal(DressBadgeGate.TipChinese, tip.text);
+            Assert.False(hubTip.node.activeInHierarchy);
             pays = false;                                   // paid once: later clicks in the category apply at once
             w.host.Click(btn);
             w.host.RunFrames(2);

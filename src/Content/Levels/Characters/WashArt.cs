@@ -1,10 +1,10 @@
 using Lumeko.Content.Art;
 using SkiaSharp;
 
-namespace Lumeko.Content.Levels;
+namespace Lumeko.Content.Levels.Characters;
 
 /// <summary>What a hair wash puts on and takes off, in art space: shampoo, foam and the bits caught in the hair.</summary>
-static class WashArt
+public static class WashArt
 {
     /// <summary>A glossy pink dollop of shampoo.</summary>
     public static void Shampoo(Sketch p, float x, float y, float r)
