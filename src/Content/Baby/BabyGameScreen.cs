@@ -94,7 +94,8 @@ public static class BabyGameScreen
         var hairP = Ui.Panel("Hair", 84, 84).At(30, 0).Image(todo);
         var three = Ui.Panel("ThreePressent", 67, 102).At(120, 0).Image(link);
         var dressP = Ui.Panel("Dress", 84, 84).At(210, 0).Image(todo);
-        var progress = Ui.Panel("Progress", 760, 140).Anchor(0.5f, 1).At(40, -120).Child(acne, face, tow, hairP, three, dressP);
+        // centred between the home and gear buttons, so the sub-step mark at its right end stays clear of the gear
+        var progress = Ui.Panel("Progress", 760, 140).Anchor(0.5f, 1).At(0, -120).Child(acne, face, tow, hairP, three, dressP);
         var atPresent = Ui.Panel("AtPresent", 120, 120).Anchor(0, 1).At(110, -300).Image(a.step["Step01"]);
 
         var home = Ui.Panel("Home", 150, 160).Anchor(0, 1).At(100, -120).Image(Btn("btn_home_s", Palette.Purple, BabyUiArt.Icon.Home, 150)).Button();

@@ -29,7 +29,7 @@ public static class BabyUiArt
         return s.ToTexture("vorn_main_bg");
     }
 
-    /// <summary>The bathroom of the game screen: sky tiles, bubbles and a towel rail.</summary>
+    /// <summary>The bathroom of the game screen: sky tiles and bubbles over the changing table (<see cref="CareRoom"/>).</summary>
     public static Texture2D GameBackground()
     {
         using var s = new Sketch(1080, 1920);
@@ -40,8 +40,7 @@ public static class BabyUiArt
             for (int x = 0; x <= 1080; x += 135) c.DrawLine(x, 0, x, 1300, grout);
             for (int y = 0; y <= 1300; y += 135) c.DrawLine(0, y, 1080, y, grout);
         }
-        using (var floor = Sketch.Fill(Palette.Tint(Palette.Mint, 0.6f))) c.DrawRect(0, 1300, 1080, 620, floor);
-        foreach (var (x, y, r) in new[] { (90f, 300f, 40f), (150f, 420f, 22f), (980f, 700f, 46f), (930f, 820f, 20f), (60f, 1100f, 30f), (1010f, 1200f, 26f) })
+        foreach (var (x, y, r) in new[] { (90f, 300f, 40f), (150f, 420f, 22f), (980f, 700f, 46f), (930f, 820f, 20f), (60f, 1000f, 30f), (1010f, 1040f, 26f) })
         {
             using var b = Sketch.Fill(Palette.WithAlpha(SKColors.White, 0.55f));
             c.DrawCircle(x, y, r, b);
@@ -50,6 +49,7 @@ public static class BabyUiArt
             using var h = Sketch.Fill(SKColors.White);
             c.DrawCircle(x - r * 0.35f, y - r * 0.35f, r * 0.18f, h);
         }
+        CareRoom.Draw(s);
         return s.ToTexture("vorn_game_bg");
     }
 

@@ -99,6 +99,22 @@ public static class PhotoArt
         return t;
     }
 
+    /// <summary>
+    /// The album's own room behind its card: an opaque soft purple wall with stars and hearts, so
+    /// nothing of the screen it was opened from shows through.
+    /// </summary>
+    public static Texture2D AlbumBackdrop()
+    {
+        using var s = new Sketch(540, 960);
+        s.VerticalGradient(new[] { Palette.Tint(Palette.Purple, 0.55f), Palette.PurpleLight, Palette.PaperPink }, new[] { 0f, 0.55f, 1f });
+        s.Dots(Palette.WithAlpha(SKColors.White, 0.22f), 6, 70, 30, 30);
+        foreach (var (x, y, r) in new[] { (60f, 80f, 16f), (480f, 60f, 12f), (40f, 900f, 14f), (500f, 880f, 16f), (270f, 40f, 10f) })
+            s.Star(x, y, r, Palette.Sunny, 3);
+        HeartAt(s, 30, 480, 14, Palette.PinkLight);
+        HeartAt(s, 512, 520, 14, Palette.PinkLight);
+        return s.ToTexture("album_backdrop");
+    }
+
     /// <summary>The album's card: a paper panel with a purple ribbon for the title and a few hearts.</summary>
     public static Texture2D AlbumCard()
     {

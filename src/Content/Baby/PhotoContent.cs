@@ -83,6 +83,7 @@ public sealed class PhotoContent : IContentModule
         var ink = Palette.ToEngine(Palette.Ink);
         var white = Color.white;
         var card = b.AddSprite("album_card", PhotoArt.AlbumCard());
+        var backdrop = b.AddSprite("album_backdrop", PhotoArt.AlbumBackdrop());
         var lastArrow = b.AddSprite("album_last", PhotoArt.Arrow(false));
         var nextArrow = b.AddSprite("album_next", PhotoArt.Arrow(true));
         var close = b.AddSprite("album_close", PhotoArt.CloseButton());
@@ -105,13 +106,14 @@ public sealed class PhotoContent : IContentModule
             Ui.Panel("Label", 300, 100).At(50, 6).Text("存下", 48, white).Say("存下", "Save"));
         var savedTip = Ui.Panel("SavedTip", 420, 110).At(0, -810).Image(pill).Active(false).Child(
             Ui.Panel("Label", 400, 100).Text("已存下！", 46, Palette.ToEngine(Palette.Shade(Palette.Mint, 0.4f))).Say("已存下！", "Saved!"));
-        var playPhoto = Ui.Stretch("playPhoto").Image(null, new Color(0.16f, 0.12f, 0.22f, 0.72f), raycastTarget: true).Active(false).Child(
+        // the enlarged photo hides the album behind it (its close button would stand beside this one)
+        var playPhoto = Ui.Stretch("playPhoto").Image(backdrop, new Color(0.55f, 0.5f, 0.62f, 1), raycastTarget: true).Active(false).Child(
             Ui.Panel("Frame", 680, 1200).At(0, 80).Image(bigFrame),
             picture, colse, loading, savedTip);
 
         foreach (var part in new[]
         {
-            Ui.Stretch("Dim").Image(null, new Color(0.16f, 0.12f, 0.22f, 0.45f), raycastTarget: true),
+            Ui.Stretch("Dim").Image(backdrop, raycastTarget: true),
             Ui.Panel("Card", 1000, 1380).At(0, 20).Image(card).Child(
                 Ui.Panel("Title", 520, 120).At(0, 611).Text("相片", 56, white).Say("相片", "Album"),
                 Ui.Panel("Viewport", 860, 900).At(0, 40).Image(null, new Color(1, 1, 1, 0)).With<Mask>(m => m.showMaskGraphic = false).Child(content),

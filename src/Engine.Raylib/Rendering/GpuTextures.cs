@@ -43,8 +43,11 @@ public sealed class GpuTextures : IDisposable
     uint _white, _clear;
     long _uploadedThisFrame;
 
-    /// <summary>Bytes of new textures uploaded in one frame before the rest wait for the next (spreads a level's uploads over frames).</summary>
-    public long uploadBudgetPerFrame { get; set; } = 24L << 20;
+    /// <summary>
+    /// Bytes of new textures uploaded in one frame before the rest wait for the next (spreads a
+    /// level's uploads over frames): about one full-screen picture, some 8 ms under software GL.
+    /// </summary>
+    public long uploadBudgetPerFrame { get; set; } = 8L << 20;
 
     /// <summary>Uploads performed so far (tests and diagnostics).</summary>
     public int uploadCount { get; private set; }

@@ -24,7 +24,8 @@ namespace Lumeko.Engine.Assets;
 /// </para>
 /// Templates refer to assets by (bundle, name): those of this bundle are loaded from it, the others
 /// through <see cref="resolver"/>, by default from the other bundles open in the process.
-/// Loading is meant for the main thread; opening may run on any thread.
+/// Opening and loading may run on any thread: <c>LoadAssetAsync</c> loads on a worker, and a load
+/// of an asset another thread is decoding waits for that result.
 /// </summary>
 public sealed class AssetBundle
 {
@@ -56,8 +57,15 @@ public sealed class AssetBundle
     /// </summary>
     public static long maxEntryBytes { get; set; } = 64L * 1024 * 1024;
     readonly Dictionary<string, Texture2D> _textures = new(StringComparer.Ordinal);
-    readonly HashSet<(int, Type)> _decoding = new();
+    /// <summary>Assets being decoded now, with the thread decoding each.</summary>
+    readonly Dictionary<(int, Type), int> _decoding = new();
     readonly object _gate = new();
+
+    /// <summary>The decodes running on this thread (any bundle): a name met again among them refers to itself.</summary>
+    [ThreadStatic] static HashSet<(AssetBundle, int, Type)>? _decodingHere;
+
+    /// <summary>Where a worker's load reports template problems when the bundle was opened without a logger.</summary>
+    [ThreadStatic] internal static Logger? workerLog;
     readonly Logger? _log;
     readonly string _source;
     bool _unloaded;
@@ -83,7 +91,7 @@ public sealed class AssetBundle
     public string name { get; }
 
     /// <summary>Where problems are reported (the logger given at opening, else the current world's).</summary>
-    public Logger log => _log ?? Log.current;
+    public Logger log => _log ?? workerLog ?? Log.current;
 
     /// <summary>
     /// Finds the assets that templates of this bundle name in other bundles; null means: look in the
@@ -279,8 +287,18 @@ public sealed class AssetBundle
         return r;
     }
 
-    /// <summary>A request that loads the asset when first waited on or read (<see cref="AssetBundleRequest{T}.asset"/>).</summary>
-    public AssetBundleRequest<T> LoadAssetAsync<T>(string assetName) where T : class => new(this, assetName);
+    /// <summary>
+    /// Starts loading the asset on a worker thread; a coroutine waits on the request, or code reads
+    /// <see cref="AssetBundleRequest{T}.asset"/> (which waits). A failure gives null and the one line
+    /// <see cref="LoadAsset{T}"/> would write.
+    /// </summary>
+    public AssetBundleRequest<T> LoadAssetAsync<T>(string assetName) where T : class
+    {
+        var type = typeof(T);
+        // problems inside a template are reported where this thread reports them
+        var here = _log ?? Log.current;
+        return new AssetBundleRequest<T>(assetName ?? "", (out string? error) => TryLoad(assetName!, type, out error), () => log, here);
+    }
 
     /// <summary>Loads without logging; the reason for a null is in <paramref name="error"/>.</summary>
     internal object? TryLoad(string assetName, Type type, out string? error)
@@ -312,16 +330,29 @@ public sealed class AssetBundle
             return null;
         }
         var key = (index, dec.Value.type);
+        var here = _decodingHere ??= new HashSet<(AssetBundle, int, Type)>();
+        if (here.Contains((this, index, dec.Value.type)))
+        {
+            error = $"bundle '{name}': asset '{assetName}' refers to itself";
+            return null;
+        }
+        int me = Environment.CurrentManagedThreadId;
+        bool owner;
         lock (_gate)
         {
-            if (_cache.TryGetValue(key, out var cached)) return cached;
-            if (_failed.TryGetValue(key, out var known)) { error = known; return null; }
-            if (!_decoding.Add(key))
+            while (true)
             {
-                error = $"bundle '{name}': asset '{assetName}' refers to itself";
-                return null;
+                if (_cache.TryGetValue(key, out var cached)) return cached;
+                if (_failed.TryGetValue(key, out var known)) { error = known; return null; }
+                // another thread is decoding it: a thread that is decoding nothing itself waits for
+                // that result (it holds nothing the other could be waiting for); one in the middle
+                // of its own decodes makes its own copy instead, so two threads never wait on each other
+                if (!_decoding.ContainsKey(key) || here.Count > 0) break;
+                Monitor.Wait(_gate);
             }
+            owner = _decoding.TryAdd(key, me);
         }
+        here.Add((this, index, dec.Value.type));
         object? result;
         string? why;
         try
@@ -335,21 +366,27 @@ public sealed class AssetBundle
         }
         finally
         {
-            lock (_gate) _decoding.Remove(key);
-        }
-        if (result == null)
-        {
-            error = $"bundle '{name}': asset '{assetName}' ({_entries[index].kind}) cannot be decoded: {why ?? "no result"}";
-            lock (_gate) _failed[key] = error;
-            return null;
+            here.Remove((this, index, dec.Value.type));
         }
         lock (_gate)
         {
+            // the outcome is recorded before the threads waiting for it wake
+            if (owner)
+            {
+                _decoding.Remove(key);
+                Monitor.PulseAll(_gate);
+            }
+            if (result == null)
+            {
+                error = $"bundle '{name}': asset '{assetName}' ({_entries[index].kind}) cannot be decoded: {why ?? "no result"}";
+                _failed[key] = error;
+                return null;
+            }
             if (_cache.TryGetValue(key, out var other)) return other;
             _cache[key] = result;
+            if (result is Texture2D && _entries[index].kind == AssetKind.Sprite) AssetNames.SetIfAbsent(result, name, assetName);
+            else AssetNames.Set(result, name, assetName);
         }
-        if (result is Texture2D && _entries[index].kind == AssetKind.Sprite) AssetNames.SetIfAbsent(result, name, assetName);
-        else AssetNames.Set(result, name, assetName);
         return result;
     }
 
@@ -522,60 +559,106 @@ public sealed class AssetBundle
 }
 
 /// <summary>
-/// A pending asset load that a coroutine can wait on (<c>yield return request</c>). The load runs
-/// the first time the request is waited on or <see cref="asset"/> is read, so a coroutine goes on
-/// in the same frame; <see cref="asset"/> is null when the asset is not available (logged once).
+/// An asset loading on a worker thread, which a coroutine can wait on (<c>yield return request</c>):
+/// the coroutine goes on in the first frame after the load is done, so the frame that asked does
+/// not pay for reading and decoding. Reading <see cref="asset"/> before that waits for the load
+/// (it completes at once). A failed load is reported once, on the thread that takes the result
+/// (the coroutine's resumption or the read of <see cref="asset"/>), with the line a synchronous
+/// load would write; <see cref="asset"/> is then null. While it runs the load counts as the
+/// world's outstanding background work, so a headless run waits for it between frames.
 /// </summary>
 public class AssetBundleRequest : IYieldInstruction
 {
-    readonly AssetBundle _bundle;
-    readonly Type _type;
+    readonly ManualResetEventSlim _finished = new(false);
+    readonly Func<Logger>? _reportTo;
     object? _asset;
-    bool _done;
+    string? _error;
+    volatile bool _done;
+    int _reported;
 
-    internal AssetBundleRequest(AssetBundle bundle, string assetName, Type type)
+    /// <summary>Starts <paramref name="load"/> on a worker; its error (if any) goes to <paramref name="reportTo"/> when the result is taken.</summary>
+    internal AssetBundleRequest(string assetName, LoadFn load, Func<Logger> reportTo, Logger? workerLog)
     {
-        _bundle = bundle; this.assetName = assetName; _type = type;
+        this.assetName = assetName;
+        _reportTo = reportTo;
+        var outstanding = World.Current?.mainThread;
+        outstanding?.BeginOutstanding();
+        ThreadPool.UnsafeQueueUserWorkItem(_ =>
+        {
+            var before = AssetBundle.workerLog;
+            AssetBundle.workerLog = workerLog;
+            try { _asset = load(out _error); }
+            catch (Exception e) { _asset = null; _error = $"loading '{assetName}' failed: {e.Message}"; }
+            finally
+            {
+                AssetBundle.workerLog = before;
+                if (_asset == null) _error ??= $"'{assetName}' gave nothing";
+                _done = true;
+                _finished.Set();
+                outstanding?.EndOutstanding();
+            }
+        }, null);
     }
+
+    /// <summary>A request that is done already (an asset at hand, or a failure known at once).</summary>
+    internal AssetBundleRequest(string assetName, object? asset, string? error, Func<Logger> reportTo)
+    {
+        this.assetName = assetName;
+        _asset = asset;
+        _error = asset == null ? error ?? $"'{assetName}' gave nothing" : null;
+        _reportTo = reportTo;
+        _done = true;
+        _finished.Set();
+    }
+
+    internal delegate object? LoadFn(out string? error);
 
     public string assetName { get; }
 
-    /// <summary>True once the load ran.</summary>
+    /// <summary>True once the load finished (with the asset or without).</summary>
     public bool isDone => _done;
 
-    /// <summary>The loaded asset (reading it completes the load at once).</summary>
+    /// <summary>0 while loading, 1 when done.</summary>
+    public float progress => _done ? 1f : 0f;
+
+    /// <summary>The loaded asset, or null when it is not available; waits for the load when it is still running.</summary>
     public object? asset
     {
         get
         {
-            Complete();
+            if (!_done) _finished.Wait();
+            Report();
             return _asset;
         }
     }
 
-    /// <summary>Waiting on the request completes it.</summary>
+    /// <summary>True while the load runs.</summary>
     public bool keepWaiting
     {
         get
         {
-            Complete();
+            if (!_done) return true;
+            Report();
             return false;
         }
     }
 
-    void Complete()
+    void Report()
     {
-        if (_done) return;
-        _done = true;
-        _asset = _bundle.LoadAsset(assetName, _type);
+        if (_error == null || _reportTo == null || Interlocked.Exchange(ref _reported, 1) != 0) return;
+        _reportTo().Error(_error);
     }
 }
 
 /// <summary>A request for an asset of type T (see <see cref="AssetBundleRequest"/>).</summary>
 public sealed class AssetBundleRequest<T> : AssetBundleRequest where T : class
 {
-    internal AssetBundleRequest(AssetBundle bundle, string assetName) : base(bundle, assetName, typeof(T)) { }
+    internal AssetBundleRequest(string assetName, LoadFn load, Func<Logger> reportTo, Logger? workerLog)
+        : base(assetName, load, reportTo, workerLog) { }
 
-    /// <summary>The loaded asset (reading it completes the load at once).</summary>
+    internal AssetBundleRequest(string assetName, object? asset, string? error, Func<Logger> reportTo)
+        : base(assetName, asset, error, reportTo) { }
+
+    /// <summary>The loaded asset, or null (waits for the load when it is still running).</summary>
     public new T? asset => base.asset as T;
 }

@@ -1,3 +1,4 @@
+using Lumeko.Engine.Runtime;
 using Lumeko.Engine.Scene;
 namespace Lumeko.Engine.Assets;
 
@@ -87,6 +88,31 @@ public sealed class PackageResources
         var r = b.TryLoad(path, type, out var error);
         if (r == null) log.Error($"resource '{path}' not loaded: {error}");
         return r;
+    }
+
+    /// <summary>
+    /// Starts loading the asset at the path on a worker thread (see <see cref="AssetBundleRequest"/>):
+    /// a coroutine waits on the request, and a failure gives null and the line <see cref="Load"/>
+    /// would write. A registered asset is there at once.
+    /// </summary>
+    public AssetBundleRequest<T> LoadAsync<T>(string path) where T : class
+    {
+        var type = typeof(T);
+        Logger Log() => _world.log;
+        if (string.IsNullOrEmpty(path)) return new AssetBundleRequest<T>("", null, "resource path is empty", Log);
+        if (_registered.TryGetValue(path, out var reg))
+            return type.IsInstanceOfType(reg)
+                ? new AssetBundleRequest<T>(path, reg, null, Log)
+                : new AssetBundleRequest<T>(path, null, $"resource '{path}' is a {reg.GetType().Name}, not a {type.Name}", Log);
+        // the file is opened here, on the calling thread; only the asset's load goes to the worker
+        var b = Bundle();
+        if (b == null) return new AssetBundleRequest<T>(path, null, $"resource '{path}' not found: {_openError}", Log);
+        return new AssetBundleRequest<T>(path, (out string? error) =>
+        {
+            var r = b.TryLoad(path, type, out var why);
+            error = r == null ? $"resource '{path}' not loaded: {why}" : null;
+            return r;
+        }, Log, _world.log);
     }
 
     /// <summary>True when a registration or the resources bundle holds the path (no log line).</summary>

@@ -27,11 +27,19 @@ public sealed class HeadlessHost : IDisposable
 
     public Logger log => world.log;
 
+    /// <summary>
+    /// How long each frame may wait, after it ran, for the world's background work (asset loads on
+    /// workers, downloads) to finish; zero (the default) does not wait. With a wait, work that
+    /// finishes within it lands in the next frame, as in the game's headless runs.
+    /// </summary>
+    public TimeSpan backgroundWait { get; set; }
+
     /// <summary>Runs one frame.</summary>
     public void Frame()
     {
         world.pointer.SetRaw(_pointer, _held);
         world.Step(fixedDeltaTime, draw);
+        if (backgroundWait > TimeSpan.Zero) world.mainThread.WaitForOutstanding(backgroundWait);
     }
 
     /// <summary>Runs n frames.</summary>

@@ -14,6 +14,9 @@ public sealed class FrameStats
 
     public int count => _count;
 
+    /// <summary>A frame whose work takes this long or longer is a visible stall (the run's log gets a trace line for it).</summary>
+    public const double LongFrameMs = 50;
+
     /// <summary>Frames counted as the start-up in <c>frame_ms_max_after_start</c>.</summary>
     public const int StartFrames = 3;
 

@@ -278,6 +278,7 @@ public sealed class GameRunner
             long a0 = GC.GetAllocatedBytesForCurrentThread();
             long t0 = Stopwatch.GetTimestamp();
             w.Tick(dt);
+            long updated = Stopwatch.GetTimestamp();
             CollectShots(frame, player, shots);
             if (shots.Count > 0)
             {
@@ -288,6 +289,7 @@ public sealed class GameRunner
             w.audio.Update();
             w.EndFrame();
             stats.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - a0);
+            TraceLongFrame(w.log, frame, t0, updated);
             // frames run far faster than real time here: let downloads and requests land between
             // two frames instead of racing the frame limit
             w.mainThread.WaitForOutstanding(HeadlessIoWait);
@@ -325,6 +327,7 @@ public sealed class GameRunner
                 long a0 = GC.GetAllocatedBytesForCurrentThread();
                 long t0 = Stopwatch.GetTimestamp();
                 w.Tick(dt);
+                long updated = Stopwatch.GetTimestamp();
                 if (frame == 1) StartupTrace.Mark("first tick");
                 window.Render(w);
                 if (frame == 1) StartupTrace.Mark("first render");
@@ -345,6 +348,7 @@ public sealed class GameRunner
                 audio.Update();
                 w.EndFrame();
                 stats.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - a0);
+                TraceLongFrame(w.log, frame, t0, updated);
                 int drawnBefore = window.framesDrawn;
                 window.Present();
                 if (window.framesDrawn == 1 && drawnBefore == 0) StartupTrace.Mark("first frame shown");
@@ -354,6 +358,15 @@ public sealed class GameRunner
         w.audio = null;
         GameScreen.SetCapturer(w, null);
         return GameBoot.autoplay?.exitCode ?? 0;
+    }
+
+    /// <summary>A frame whose work took <see cref="FrameStats.LongFrameMs"/> or more leaves a trace line: its number, its time, and the update's share.</summary>
+    static void TraceLongFrame(Logger log, int frame, long t0, long updated)
+    {
+        double ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+        if (ms < FrameStats.LongFrameMs) return;
+        double update = (updated - t0) * 1000.0 / Stopwatch.Frequency;
+        log.Write(LogLevel.Info, string.Create(CultureInfo.InvariantCulture, $"long frame {frame}: {ms:0.0} ms (update {update:0.0} ms, the rest {ms - update:0.0} ms)"), trace: true);
     }
 
     void CollectShots(int frame, InputScriptPlayer? player, List<string> into)

@@ -7,9 +7,11 @@ using Lumeko.Game.Touch;
 namespace Lumeko.Game.Baby;
 
 /// <summary>
-/// Shows a child the first move of the spot steps (squeezing, dabbing cream): a hand takes the
-/// tool where it waits and carries it until its tips are on the first waiting spot, a moment after
-/// the step is ready, again after a few idle seconds, never while the finger is down.
+/// Shows a child the first move of each care step, a moment after the step is ready, again after a
+/// few idle seconds, never while the finger is down: in the spot steps (squeezing, dabbing cream) a
+/// hand takes the tool where it waits and carries it until its tips are on the first waiting spot;
+/// in the rubbing step it rubs over the cream on the cheeks; in the towel step it carries the
+/// resting towel onto the foam, or rubs over the foam once the towel has been picked up.
 /// </summary>
 public sealed class SpotGuide : Component
 {
@@ -27,15 +29,22 @@ public sealed class SpotGuide : Component
     GuideMotion? _motion;
     GuideMotion Motion => _motion ??= new GuideMotion(hand, null);
     Image? _target;
+    Node? _area;
     string _phase = "";
+
+    /// <summary>How wide the rubbing move over the cream or the foam is (canvas units).</summary>
+    public const float RubWidth = 300;
 
     /// <summary>The spot the hand points at, or null.</summary>
     public Image? target => _target;
+    /// <summary>What the hand points at now: a spot, the cream on the cheeks or the foam; null when nothing waits.</summary>
+    public Node? pointsAt => _target?.node ?? _area;
     public bool showing => Motion.showing;
 
     protected override void OnEnable()
     {
         _target = null;
+        _area = null;
         _phase = "";
         Motion.Reset();
         carried?.node.SetActive(false);
@@ -52,21 +61,34 @@ public sealed class SpotGuide : Component
         float dt = world!.time.deltaTime;
         var v = view;
         var phase = Anim.isPalyAima;
-        if (v?.icon == null || v.iconCollider == null || (phase != BabyPhase.Acne && phase != BabyPhase.XMN)) { Hide(); _target = null; return; }
-        if (!ReferenceEquals(phase, _phase) && phase != _phase) { _phase = phase; _target = null; }
-        var before = _target;
-        if (_target == null || !SpotReach.Waiting(_target)) _target = FirstWaiting(v);
-        if (_target == null) { Hide(); return; }
-        if (before == null && _target != null) Motion.NewStep();
-        else if (before != _target) Motion.Working();          // the next spot of the step waits the idle time
+        bool spots = phase == BabyPhase.Acne || phase == BabyPhase.XMN, rubbing = phase == BabyPhase.PP, towel = phase == BabyPhase.Wipe;
+        if (v?.icon == null || v.iconCollider == null || !(spots || rubbing || towel)) { Hide(); _target = null; _area = null; return; }
+        if (!ReferenceEquals(phase, _phase) && phase != _phase) { _phase = phase; _target = null; _area = null; }
+        var before = pointsAt;
+        if (spots)
+        {
+            if (_target == null || !SpotReach.Waiting(_target)) _target = FirstWaiting(v);
+        }
+        else _area = rubbing ? Active(v.washing1?.node.parent) : Active(v.wipeImg?.node);
+        var now = pointsAt;
+        if (now == null) { Hide(); return; }
+        if (before == null) Motion.NewStep();
+        else if (before != now) Motion.Working();          // the next spot of the step waits the idle time
         var tool = v.icon;
         if (world.pointer.isHeld) { Motion.Working(); HideCarried(); return; }
-        if (!tool.node.activeInHierarchy || !Resting(tool.anchoredPosition)) { Hide(); return; }
+        bool resting = tool.node.activeInHierarchy && Resting(tool.anchoredPosition);
+        if (rubbing || (towel && !resting))
+        {
+            HideCarried();
+            if (Motion.Due(dt)) Motion.Rub(GuideMotion.CenterOf(now), RubWidth, false, dt);
+            return;
+        }
+        if (!resting) { Hide(); return; }
         if (!Motion.Due(dt)) { HideCarried(); return; }
-        // from the finger's hold (the tool's pivot) to where the pivot puts the tips on the spot
+        // from the finger's hold (the tool's pivot) to where the pivot puts the tips on the target
         var from = tool.node.position;
         var tips = tool.node.TransformPoint(new Vector3(v.iconCollider.offset, 0));
-        var to = GuideMotion.CenterOf(_target!.node) - (tips - from);
+        var to = GuideMotion.CenterOf(now) - (tips - from);
         if (carried != null && v.icon_image != null && carried.sprite != v.icon_image.sprite)
         {
             carried.sprite = v.icon_image.sprite;
@@ -74,6 +96,8 @@ public sealed class SpotGuide : Component
         }
         Motion.Carry(from, to, false, dt, carried?.node);
     }
+
+    static Node? Active(Node? n) => n != null && n.activeInHierarchy ? n : null;
 
     static bool Resting(Vector2 at) =>
         Vector2.Distance(at, GameController.SqueezerRest) < RestTolerance || (at.X <= GameView.IconRestX + 1 && Vector2.Distance(at, new Vector2(GameView.IconRestX, GameController.IconStart.Y)) < RestTolerance);

@@ -263,6 +263,12 @@ public sealed class AssetsBundleManager : Component
     public Sprite? LoadMyENUiImg(string name) => Load<Sprite>(myENUibundle, "myENUibundle", name);
     public AudioClip? LoadMyAudioClip(string name) => Load<AudioClip>(mysoundbundle, "mysoundbundle", name);
 
+    /// <summary>
+    /// Starts reading a sound of the sound bundle on a worker, so that playing it later finds it
+    /// decoded; null when the bundle is not open (playing the sound then says so).
+    /// </summary>
+    public AssetBundleRequest<AudioClip>? PreloadMyAudioClip(string name) => mysoundbundle?.LoadAssetAsync<AudioClip>(name);
+
     public Sprite? LoadMyGameToolImg(string name)
     {
         Log.Trace.Info("LoadMyGameToolImg: " + name);
@@ -286,8 +292,9 @@ public sealed class AssetsBundleManager : Component
     }
 
     /// <summary>
-    /// Loads "Level" + number from the levels bundle and passes a new instance to the callback;
-    /// <paramref name="missing"/> (if given) runs instead when there is no such level to load.
+    /// Loads "Level" + number from the levels bundle on a worker and, in the first frame after it
+    /// is read, passes a new instance to the callback; <paramref name="missing"/> (if given) runs
+    /// instead when there is no such level to load (at once when the bundle is not open).
     /// </summary>
     public void LoadMyLevelAsync(int levelNum, Action<Node> loadFinish, Action? missing = null)
     {

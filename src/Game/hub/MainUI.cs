@@ -1,4 +1,6 @@
+using System.Collections;
 using System.Numerics;
+using Lumeko.Engine.Assets;
 using Lumeko.Engine.Runtime;
 using Lumeko.Engine.Scene;
 using Lumeko.Engine.Tweening;
@@ -182,18 +184,34 @@ public sealed class MainUI : UIBase
             abm.loadVornAssetsBundle(() =>
             {
                 if (abm.vorngamerootbunle == null) { Log.Error("vorngamerootbunle is null."); BabyMissing(loading, "vorngamerootbunle"); return; }
-                var template = abm.vorngamerootbunle.LoadAsset<Node>("VornScene");
-                if (template == null) { Log.Error("VornScene is null."); BabyMissing(loading, "VornScene"); return; }
-                var vorn = world!.Instantiate(template);
-                vorn.name = "VornScene";
-                Tool.SetObjLocalTransToZero(vorn);
-                world.Find("VornScene")?.Find("VornMainScene")?.SetActive(true);
-                loading?.SetActive(false);
-                HideUI(Const.MainUI);
+                // not the menu's own coroutine: it runs to the end whatever the menu does meanwhile
+                world!.StartCoroutine(OpenBabyGame(abm.vorngamerootbunle, loading));
             });
             return;
         }
         world!.Find("VornScene")?.Find("VornMainScene")?.SetActive(true);
+        HideUI(Const.MainUI);
+    }
+
+    const string BabyNamespace = "Lumeko.Game.Baby", TouchNamespace = "Lumeko.Game.Touch";
+
+    /// <summary>
+    /// The baby game's tree is read on a worker, and its code compiled (the first time), while its
+    /// loading bar shows; it is instantiated and opened in the frame all of that is ready.
+    /// </summary>
+    IEnumerator OpenBabyGame(AssetBundle bundle, Node? loading)
+    {
+        var warmUp = CodeWarmUp.Start(world, BabyNamespace, TouchNamespace);
+        var request = bundle.LoadAssetAsync<Node>("VornScene");
+        yield return request;
+        if (warmUp.keepWaiting) yield return warmUp;
+        var template = request.asset;
+        if (template == null) { Log.Error("VornScene is null."); BabyMissing(loading, "VornScene"); yield break; }
+        var vorn = world!.Instantiate(template);
+        vorn.name = "VornScene";
+        Tool.SetObjLocalTransToZero(vorn);
+        world.Find("VornScene")?.Find("VornMainScene")?.SetActive(true);
+        loading?.SetActive(false);
         HideUI(Const.MainUI);
     }
 }

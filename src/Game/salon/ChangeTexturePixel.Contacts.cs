@@ -41,11 +41,53 @@ public sealed partial class ChangeTexturePixel
     int Level => gameUI?.curLevel ?? 0;
     string ParentName => node.parent?.name ?? "";
 
+    /// <summary>
+    /// The tool came over the layer while no finger held it (it was dropped or armed there): the
+    /// layer reacts at the first frame the finger holds the tool over it, as a child who presses on
+    /// the tool where the hand points expects.
+    /// </summary>
+    bool _touchWaitsForFinger;
+
     protected override void OnContactBegin(BoxCollider2D other)
     {
         EnsureStarted();
         Log.Trace.Error("gameUI.gameStage.name  :" + (gameUI?.gameStage ?? 0));
-        if (!world!.pointer.isHeld) return;
+        if (!world!.pointer.isHeld)
+        {
+            _touchWaitsForFinger = IsTool(other);
+            return;
+        }
+        React();
+    }
+
+    protected override void OnContactEnd(BoxCollider2D other)
+    {
+        if (IsTool(other)) _touchWaitsForFinger = false;
+    }
+
+    Vector2 ScreenToWorld(Vector2 screen)
+    {
+        var canvas = _canvas != null && !_canvas.isDestroyed ? _canvas : (_canvas = node.GetComponentInParent<Canvas>());
+        var w = canvas != null ? canvas.ScreenToWorld(screen) : new Vector3(screen, 0);
+        return new Vector2(w.X, w.Y);
+    }
+
+    bool IsTool(BoxCollider2D other) => gameUI != null && other == gameUI.curToolBoxCollider;
+
+    /// <summary>The first contact made under a held finger after one made without it (see <see cref="_touchWaitsForFinger"/>).</summary>
+    void ReactIfTouchWaited()
+    {
+        var pointer = world!.pointer;
+        if (!_touchWaitsForFinger || !pointer.isHeld) return;
+        // the finger itself must be on the layer: a press elsewhere takes the tool away from it
+        if (boxCollider == null || !boxCollider.OverlapPoint(ScreenToWorld(pointer.position))) return;
+        _touchWaitsForFinger = false;
+        Log.Trace.Error("gameUI.gameStage.name  :" + (gameUI?.gameStage ?? 0));
+        React();
+    }
+
+    void React()
+    {
         if (checkStage == CheckStage.CaChu)
         {
             foreach (var (when, react) in EraseRows)
@@ -200,7 +242,8 @@ public sealed partial class ChangeTexturePixel
             int us = name.IndexOf('_');
             var blob = ointments?.Find("LianChongYaoGao" + name[(us + 1)..]);
             blob?.SetActive(true);
-            GrowThenVanish(blob, null, Bump);
+            // the hole heals under the ointment: it fades out as the blob shrinks away
+            GrowThenVanish(blob, () => Fade(0, 0.7f), Bump);
         }
     }
 

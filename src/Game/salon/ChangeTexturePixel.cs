@@ -187,6 +187,8 @@ public sealed partial class ChangeTexturePixel : Component, IBeginDragHandler, I
         EnsureStarted();
         var pointer = world!.pointer;
         if (!pointer.isHeld) return;
+        ReactIfTouchWaited();
+        if (!enabled) return;
         if (checkStage == CheckStage.CaChu && !m_IsDrag)
         {
             var p = ScreenPoint2Pixel(pointer.position);

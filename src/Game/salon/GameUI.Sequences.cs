@@ -98,7 +98,7 @@ public sealed partial class GameUI
                     Log.Info("镊子松开");
                     ControlCurtToolFollow(true);
                     Log.Info("镊子松开2222");
-                    uI2DanchoredPosition?.FollowMouseMove();
+                    uI2DanchoredPosition?.TakeUpAgain();
                     Log.Info("镊子松开3333");
                     GoNextGameStage();
                 });
@@ -124,7 +124,7 @@ public sealed partial class GameUI
                     {
                         Log.Info("被夹物是烂嘴巴皮时");
                         ControlCurtToolFollow(true);
-                        uI2DanchoredPosition?.FollowMouseMove();
+                        uI2DanchoredPosition?.TakeUpAgain();
                         GoNextGameStage();
                     });
                 });
@@ -144,7 +144,7 @@ public sealed partial class GameUI
                 thing.SetActive(false);
                 Then(MoveTweezers(false, 1), () =>
                 {
-                    uI2DanchoredPosition?.FollowMouseMove();
+                    uI2DanchoredPosition?.TakeUpAgain();
                     ControlCurtToolFollow(true);
                     GoNextGameStage();
                 });

@@ -19,6 +19,7 @@ public sealed partial class GameUI
         Sound("takeTool");
         KillAllCurToolTween();
         if (curTool == null) return;
+        uI2DanchoredPosition?.HandOver();
         curTool.SetActive(false);
         curTool.localPosition = SlideInStart;
         SetImgimg(curTool, "Game/Level/Common/" + toolName);
@@ -48,6 +49,7 @@ public sealed partial class GameUI
         Sound("takeTool");
         KillAllCurToolTween();
         if (curTool == null) return;
+        uI2DanchoredPosition?.HandOver();
         curTool.localPosition = SlideInStart;
         curTool.localEulerAngles = Vector3.Zero;
         curTool.localScale = Vector3.One;

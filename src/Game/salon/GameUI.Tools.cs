@@ -126,6 +126,7 @@ public sealed partial class GameUI
     {
         int i = (int)toolType;
         if ((uint)i >= (uint)ToolPresentations.Length) return;
+        uI2DanchoredPosition?.HandOver();
         ToolPresentations[i](this, showFixedToolAniOnFinish);
     }
 

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Lumeko.Engine;
 using Lumeko.Engine.Animations;
@@ -7,6 +8,7 @@ using Lumeko.Engine.Scene;
 using Lumeko.Engine.Tweening;
 using Lumeko.Engine.Ui;
 using Lumeko.Game.Hub;
+using Lumeko.Game.Touch;
 
 namespace Lumeko.Game.Salon;
 
@@ -88,39 +90,81 @@ public sealed partial class GameUI : UIBase, ILevelScreen
         LoadLevel(() =>
         {
             SetUpLevel();
-            gameManager?.PlayBgm("bgmGameUI");
+            gameManager?.PlayBgm(LevelMusic);
             ShowAd();
         });
     }
 
     // ---------------------------------------------------------------- loading and set-up
 
+    /// <summary>The music a level starts with.</summary>
+    public const string LevelMusic = "bgmGameUI";
+
+    /// <summary>Counts the level loads begun: a load that finishes after the panel was left (or reopened) is dropped.</summary>
+    int _loadTicket;
+
+    /// <summary>The loading bar while this panel's level loads (it goes with the panel when the player leaves first).</summary>
+    Node? _loadingShown;
+
+    bool IsCurrentLoad(int ticket) => ticket == _loadTicket && isActiveAndEnabled;
+
+    /// <summary>
+    /// Shows the loading bar and reads the level's layout on a worker while the frames go on;
+    /// the layout is instantiated and <paramref name="then"/> runs in the frame it is ready.
+    /// </summary>
     void LoadLevel(Action then)
     {
         var loading = world!.Find("MyScene")?.Find("Root/UICanvas/ProjectLoadingUI");
         loading?.SetActive(true);
+        _loadingShown = loading;
+        int ticket = ++_loadTicket;
+        // the salon's code is compiled meanwhile (the first time), so that setting the level up and
+        // a brush's first touch do not wait for the runtime's compiler; the level is placed after it
+        var warmUp = CodeWarmUp.Start(world, typeof(GameUI).Namespace!, typeof(TexelKeyGrid).Namespace!);
+        // the level's music is read meanwhile too, so starting it later finds it decoded
+        gameManager?.assetsBundleManager?.PreloadMyAudioClip(LevelMusic);
         if (PlatUtils.isAndroid || PlatUtils.isDebug)
         {
-            var path = LevelResourcePath + curLevel;
-            var template = world.resources.Load<Node>(path);
-            if (template == null)
-            {
-                Log.Error(path + " is null.");
-                LevelMissing(loading);
-                return;
-            }
-            PlaceLevel(world.Instantiate(template), loading, then);
+            StartCoroutine(LoadLevelResource(LevelResourcePath + curLevel, ticket, warmUp, loading, then));
             return;
         }
         var abm = gameManager?.assetsBundleManager;
         if (abm == null) { Log.Error("assetsBundleManager is null."); loading?.SetActive(false); return; }
-        abm.LoadMyLevelAsync(curLevel, instance => PlaceLevel(instance, loading, then), () => LevelMissing(loading));
+        // not the panel's own coroutine: it runs to the end, where a level the player left is dropped
+        abm.LoadMyLevelAsync(curLevel, instance => world.StartCoroutine(PlaceAfter(warmUp, instance, ticket, loading, then)), () =>
+        {
+            if (IsCurrentLoad(ticket)) LevelMissing(loading);
+        });
+    }
+
+    IEnumerator PlaceAfter(IYieldInstruction warmUp, Node instance, int ticket, Node? loading, Action then)
+    {
+        if (warmUp.keepWaiting) yield return warmUp;
+        PlaceLevel(instance, ticket, loading, then);
+    }
+
+    /// <summary>The layout from the package resources; a coroutine of the panel, so it ends when the panel is left.</summary>
+    IEnumerator LoadLevelResource(string path, int ticket, IYieldInstruction warmUp, Node? loading, Action then)
+    {
+        var request = world!.resources.LoadAsync<Node>(path);
+        yield return request;
+        if (warmUp.keepWaiting) yield return warmUp;
+        var template = request.asset;
+        if (!IsCurrentLoad(ticket)) yield break;
+        if (template == null)
+        {
+            Log.Error(path + " is null.");
+            LevelMissing(loading);
+            yield break;
+        }
+        PlaceLevel(world.Instantiate(template), ticket, loading, then);
     }
 
     /// <summary>A level whose layout is not in the game yet: the loading bar goes, a tip says so, the back button still leads home.</summary>
     void LevelMissing(Node? loading)
     {
         loading?.SetActive(false);
+        _loadingShown = null;
         // an empty stage of paper with the level's title, removed with the level on hide
         var empty = new Node("Level" + curLevel + "_comingSoon");
         var rt = empty.Add(new RectTransform());
@@ -136,11 +180,11 @@ public sealed partial class GameUI : UIBase, ILevelScreen
         showTip(Tool.GetMameManager()?.language == Language.English ? "Coming soon!" : "敬请期待！");
     }
 
-    void PlaceLevel(Node instance, Node? loading, Action then)
+    void PlaceLevel(Node instance, int ticket, Node? loading, Action then)
     {
-        if (!isActiveAndEnabled)
+        if (!IsCurrentLoad(ticket))
         {
-            // The panel was left while the level was still loading.
+            // The panel was left (or opened again) while this level was still loading.
             world!.Destroy(instance);
             return;
         }
@@ -150,6 +194,7 @@ public sealed partial class GameUI : UIBase, ILevelScreen
         instance.localScale = Vector3.One;
         levObj = instance;
         loading?.SetActive(false);
+        _loadingShown = null;
         then();
     }
 
@@ -181,6 +226,9 @@ public sealed partial class GameUI : UIBase, ILevelScreen
 
     protected override void OnDisable()
     {
+        // a level still loading is dropped when it arrives; its loading bar goes now
+        _loadingShown?.SetActive(false);
+        _loadingShown = null;
         if (levObj != null) world?.Destroy(levObj);
         levObj = null;
         levStage = null;

@@ -40,6 +40,8 @@ public sealed class GuideHand : Component
     int _targetStage = int.MinValue;
     float _recheck;
     bool _imagesSet;
+    /// <summary>Where the hand works on its target (world space), picked when the hand comes up.</summary>
+    Vector3 _aim;
     GuideMotion? _motion;
     GuideMotion Motion => _motion ??= new GuideMotion(hand, sparkle);
 
@@ -109,7 +111,8 @@ public sealed class GuideHand : Component
 
     void Show(ChangeTexturePixel region, float dt)
     {
-        var at = GuideMotion.CenterOf(region.node);
+        if (!Motion.showing) _aim = AimOf(region);
+        var at = _aim;
         bool right = ScreenX(at) > world!.screen.width * 0.62f;
         if (region.checkStage == CheckStage.CaChu) Motion.Rub(at, SizeOf(region.node).w, right, dt);
         else Motion.Press(at, right, dt);
@@ -144,6 +147,55 @@ public sealed class GuideHand : Component
         _imagesSet = true;
         if (hand != null && hand.childCount > 0) ui.SetImgimg(hand.GetChild(0), "Game/Level/Common/" + HandSprite);
         if (sparkle != null) ui.SetImgimg(sparkle, "Game/Level/Common/" + SparkleSprite);
+    }
+
+    /// <summary>
+    /// Where the hand shows the work on a region: a touch spot at its collider's centre; a layer to
+    /// rub where it still has something left to rub, the texel nearest that centre within the
+    /// collider (a half-rubbed layer, or one drawn as a ring, may be clear in the middle, and
+    /// rubbing there would do nothing).
+    /// </summary>
+    public static Vector3 AimOf(ChangeTexturePixel region)
+    {
+        var center = GuideMotion.CenterOf(region.node);
+        if (region.checkStage != CheckStage.CaChu) return center;
+        return RemainingTexelNear(region) ?? center;
+    }
+
+    /// <summary>The world point of the layer's uncleared counted texel nearest its collider's centre, or null.</summary>
+    static Vector3? RemainingTexelNear(ChangeTexturePixel region)
+    {
+        var n = region.node;
+        var tex = region.m_MyTex;
+        var rt = n.rectTransform;
+        var box = n.GetComponent<BoxCollider2D>();
+        if (tex == null || rt == null || box == null) return null;
+        var r = rt.rect;
+        if (r.width <= 0 || r.height <= 0) return null;
+        int w = tex.width, h = tex.height;
+        float sx = w / r.width, sy = h / r.height;
+        // the collider's box in texels (local space: x right, y up, row 0 at the bottom)
+        var c = box.offset;
+        var half = box.size / 2;
+        int x0 = Math.Max(0, (int)MathF.Floor((c.X - half.X - r.x) * sx)), x1 = Math.Min(w - 1, (int)MathF.Ceiling((c.X + half.X - r.x) * sx));
+        int y0 = Math.Max(0, (int)MathF.Floor((c.Y - half.Y - r.y) * sy)), y1 = Math.Min(h - 1, (int)MathF.Ceiling((c.Y + half.Y - r.y) * sy));
+        float cx = (c.X - r.x) * sx, cy = (c.Y - r.y) * sy;
+        var texels = tex.texels;
+        float best = float.MaxValue;
+        int bx = -1, by = -1;
+        for (int y = y0; y <= y1; y++)
+        {
+            int row = y * w;
+            float dy = (y + 0.5f - cy) / sy;
+            for (int x = x0; x <= x1; x++)
+            {
+                if (texels[row + x].a == 0) continue;
+                float dx = (x + 0.5f - cx) / sx, d = dx * dx + dy * dy;
+                if (d < best) { best = d; bx = x; by = y; }
+            }
+        }
+        if (bx < 0) return null;
+        return n.TransformPoint(new Vector3(r.x + (bx + 0.5f) / sx, r.y + (by + 0.5f) / sy, 0));
     }
 
     static (float w, float h) SizeOf(Node n)

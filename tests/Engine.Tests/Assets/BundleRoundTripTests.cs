@@ -207,8 +207,9 @@ public class BundleRoundTripTests : IDisposable
         w.AddSprite("s", Gradient(2, 2));
         var b = AssetBundle.LoadFromMemory(w.ToBytes(), _log)!;
         var req = b.LoadAssetAsync<Sprite>("s");
-        Assert.False(req.isDone);
+        // reading waits for the worker
         var s = req.asset;
+        Assert.NotNull(s);
         Assert.True(req.isDone);
         Assert.Same(b.LoadAsset<Sprite>("s"), s);
         Assert.Same(s, ((AssetBundleRequest)req).asset);
@@ -230,7 +231,12 @@ public class BundleRoundTripTests : IDisposable
             got = world.Instantiate(req.asset!);
         }
         var co = world.StartCoroutine(Load());
-        world.Step(1 / 60f);
+        // the load runs on a worker: frames go by (a headless runner waits for it between them)
+        for (int i = 0; i < 100 && !co.isDone; i++)
+        {
+            world.Step(1 / 60f);
+            world.mainThread.WaitForOutstanding(TimeSpan.FromMilliseconds(200));
+        }
         Assert.True(co.isDone);
         Assert.NotNull(got);
         Assert.Same(world, got!.world);

@@ -100,6 +100,40 @@ public class PackageResourcesTests : IDisposable
         Assert.NotNull(what);
     }
 
+    public static IEnumerable<object[]> Requests() => new[]
+    {
+        new object[] { "from the file", (Action<PackageResourcesTests>)(t => t.WriteResources()), "Prefabs/MyLevels/Level1", null! },
+        new object[] { "registered", (Action<PackageResourcesTests>)(t => t._world.resources.Register("Prefabs/Mine", new Node("Mine"))), "Prefabs/Mine", null! },
+        new object[] { "no file", (Action<PackageResourcesTests>)(t => t._world.resources.folder = Path.Combine(t._dir, "none")), "Prefabs/MyLevels/Level1", "no package resources file" },
+        new object[] { "path not in the file", (Action<PackageResourcesTests>)(t => t.WriteResources()), "Prefabs/MyLevels/Level9", "not loaded: bundle 'resources' has no asset 'Prefabs/MyLevels/Level9'" },
+        new object[] { "empty path", (Action<PackageResourcesTests>)(_ => { }), "", "empty" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Requests))]
+    public void A_request_gives_what_the_load_gives_and_a_failure_is_its_one_line(string what, Action<PackageResourcesTests> setup, string path, string? expected)
+    {
+        setup(this);
+        var req = _world.resources.LoadAsync<Node>(path);
+        var got = req.asset;
+        Assert.True(req.isDone);
+        Assert.False(req.keepWaiting);
+        if (expected == null)
+        {
+            Assert.NotNull(got);
+            Assert.Same(_world.resources.Load<Node>(path), got);
+            Assert.Empty(_world.log.entries);
+        }
+        else
+        {
+            Assert.Null(got);
+            Assert.Null(req.asset);
+            var line = Assert.Single(_world.log.entries);
+            Assert.Contains(expected, line.message);
+        }
+        Assert.NotNull(what);
+    }
+
     [Fact]
     public void Changing_the_folder_opens_the_new_file()
     {

@@ -44,7 +44,11 @@ sealed class BabyWorld : IDisposable
     public MainView Enter()
     {
         host.Click(Menu.babyBtnPlay!);
-        host.RunFrames(1);
+        // the baby game's tree is read on a worker: it opens in a later frame
+        var wait = host.backgroundWait;
+        host.backgroundWait = TimeSpan.FromSeconds(10);
+        host.RunUntil(() => world.Find("VornScene") != null, "the baby game opens", 600);
+        host.backgroundWait = wait;
         return Main;
     }
 

@@ -57,6 +57,11 @@ sealed class PhotoBabyWorld : IDisposable
         host.RunFrames(1);
         var menu = (MainUI)hub.gameManager!.uiManager!.mainUI!;
         host.Click(menu.babyBtnPlay!);
+        // the baby game's tree is read on a worker: it opens in a later frame
+        var wait = host.backgroundWait;
+        host.backgroundWait = TimeSpan.FromSeconds(10);
+        host.RunUntil(() => world.Find("VornScene") != null, "the baby game opens", 600);
+        host.backgroundWait = wait;
     }
 
     public Node Vorn => world.Find("VornScene")!;

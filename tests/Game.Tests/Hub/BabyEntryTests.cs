@@ -41,6 +41,9 @@ public class BabyEntryTests
         f.host.RunFrames(1);
         var menu = (MainUI)f.gameManager!.uiManager!.mainUI!;
         f.host.Click(menu.babyBtnPlay!);
+        // the tree is read on a worker while the loading bar shows, and opens in a later frame
+        f.host.backgroundWait = TimeSpan.FromSeconds(10);
+        f.host.RunUntil(() => f.world.Find("VornScene") != null, "the baby game opens", 600);
         var vorn = f.world.Find("VornScene")!;
         Assert.True(vorn.Find("VornMainScene")!.activeSelf);
         Assert.False(menu.node.activeSelf);

@@ -112,6 +112,20 @@ public class ContactTests
     }
 
     [Fact]
+    public void A_worm_hole_heals_under_its_ointment_fading_out_as_the_blob_shrinks()
+    {
+        var (s, l) = TouchLevel(5, "Untagged", "chongZiDong_2", "stageChongZi");
+        using var _ = s;
+        s.TouchWithTool(l.node, 3);
+        s.Release();
+        s.RunFor(0.9);
+        Assert.Equal(1, l.m_UITex!.color.a, 3);                 // the blob covers it first
+        s.RunFor(1.0);
+        Assert.Equal(0, l.m_UITex.color.a, 3);
+        Assert.Equal(3, s.gameUI.gameStage);
+    }
+
+    [Fact]
     public void Toothpaste_foam_fades_out_and_moves_away_or_fades_back_in_when_already_transparent()
     {
         var (s, l) = TouchLevel(1, "Untagged", "yaGaoPaoMo1");
@@ -243,6 +257,30 @@ public class ContactTests
         Assert.Equal(3, ui.gameStage);
         Assert.True(ui.uI2DanchoredPosition!.enabled);
         Assert.Contains("镊子松开3333", s.world.log.messages);
+    }
+
+    [Theory]
+    [InlineData(false)]   // the finger was lifted during the pick: the tweezers go back to their place
+    [InlineData(true)]    // the finger is still down: they go under it
+    public void After_a_pick_the_tweezers_go_back_to_their_place_or_under_a_held_finger(bool fingerHeld)
+    {
+        var (s, l) = TouchLevel(2, "beiJiaWu", "chongZi1", "stageChongZi");
+        using var _ = s;
+        var ui = s.gameUI;
+        ui.ShowFixedToolAni(ToolType.JiaZi, null);
+        s.RunFor(1.1);
+        var place = ui.curTool!.rectTransform!.anchoredPosition;
+        s.TouchWithTool(l.node, 2);
+        var finger = s.Screen(new Vector2(-350, 400));
+        if (fingerHeld) s.Hold(finger, 1); else s.Release();
+        s.RunFor(9);                                       // hold, tug, carry off, the tweezers open, then the glide
+        Assert.Equal(3, ui.gameStage);
+        if (fingerHeld)
+        {
+            var tip = ui.curTool.TransformPoint(new Vector3(ui.curToolBoxCollider!.offset, 0));
+            Assert.Equal(finger, s.canvas.GetComponent<Canvas>()!.WorldToScreen(tip), new Vec2Tolerance(1f));
+        }
+        else Assert.Equal(place, ui.curTool.rectTransform!.anchoredPosition, new Vec2Tolerance(0.5f));
     }
 
     [Fact]

@@ -54,4 +54,37 @@ public class HandOverTests
         Assert.False(s.gameUI.curToolBoxCollider!.enabled);
         Assert.Equal(1, s.gameUI.gameStage);
     }
+
+    /// <summary>Where the lipstick rests once handed over with no finger down.</summary>
+    static Vector2 HandedOverPlace()
+    {
+        var (s, _) = LipstickLevel();
+        using var _ = s;
+        s.RunFor(1.5);
+        return s.gameUI.curTool!.rectTransform!.anchoredPosition;
+    }
+
+    [Theory]
+    [InlineData(false)]   // handed over with no finger down
+    [InlineData(true)]    // handed over straight under a held finger (it went under the finger at once)
+    public void A_let_go_tool_glides_back_to_where_it_was_handed_over(bool fingerHeldAtHandOver)
+    {
+        var place = HandedOverPlace();
+        var (s, _) = LipstickLevel();
+        using var _ = s;
+        if (fingerHeldAtHandOver) s.Hold(s.Screen(new Vector2(-400, 300)), 2);
+        s.RunFor(1.5);                                   // the slide-in ends and the region is armed
+        var rt = s.gameUI.curTool!.rectTransform!;
+        s.Hold(s.Screen(new Vector2(-300, 0)), 3);       // over the face
+        var held = rt.anchoredPosition;
+        Assert.NotEqual(place, held);
+        s.Release();
+        s.RunFor(0.6);
+        Assert.Equal(place, rt.anchoredPosition, new Vec2Tolerance(0.5f));
+        Assert.Equal(1, s.gameUI.gameStage);             // resting over the armed region touches nothing
+
+        s.Hold(s.Screen(new Vector2(-300, 0)), 2);       // a new press takes it from there at once
+        Assert.Equal(held, rt.anchoredPosition, new Vec2Tolerance(0.5f));
+        Assert.Equal(1, s.gameUI.gameStage);
+    }
 }

@@ -85,7 +85,8 @@ public class LevelFlowTests
         s.scripts.Register(new FixtureScript(NoLayout, (1, _ => ran++)));
         s.gameUI.curLevel = NoLayout;
         s.gameUI.node.SetActive(true);
-        s.host.Frame();
+        // the package is searched on a worker: the answer lands in a later frame
+        s.host.RunUntil(() => s.gameUI.levObj != null, "the level screen settles", 5);
         Assert.Contains($"Prefabs/MyLevels/Level{NoLayout} is null.", s.Errors);
         Assert.Equal(0, ran);
         // an empty stage stands in for the level (removed with it when the panel is hidden)

@@ -64,7 +64,11 @@ sealed class LevelWorld : IDisposable
         SceneSettings.Set("debugTestRunPlatform", "WeChatMiNiGame");
         RewardedVideo.show = null;
         SalonAds.trace = s => ads.Add(s);
-        host = new HeadlessHost();
+        // a level's layout is read on a worker: it lands in the frame after the one that asked;
+        // the salon's code is compiled ahead once per process, as the game does at its first level
+        host = new HeadlessHost { backgroundWait = TimeSpan.FromSeconds(10) };
+        var warmUp = CodeWarmUp.Start(null, typeof(GameUI).Namespace!, "Lumeko.Game.Touch");
+        Assert.True(SpinWait.SpinUntil(() => !warmUp.keepWaiting, TimeSpan.FromSeconds(60)), "the salon's code did not compile");
         world.rethrowHookExceptions = !builtContent;
         world.prefs = prefs;
         world.audio = audio;
@@ -230,6 +234,8 @@ sealed class LevelWorld : IDisposable
         gameUI.curLevel = number;
         gameUI.node.SetActive(true);
         host.Frame();
+        // a layout read on a worker is placed in the next frame
+        if (gameUI.levObj == null) host.Frame();
     }
 
     /// <summary>The built layout of a level (the package resource the desktop reads).</summary>

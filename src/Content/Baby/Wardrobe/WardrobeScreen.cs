@@ -115,7 +115,7 @@ public sealed class WardrobeScreen : IContentModule
         rt.sizeDelta = new Vector2(1080, 380);
         frame.localPosition = dv.framePos1;
         frame.SetSiblingIndex(canvas.Find("OverUI")!.GetSiblingIndex() + 1);
-        var board = b.Sprite("dress_frame_board", () => HubArt.Panel("dress_frame_board", 1060, BoardHeight, Palette.PaperPink, 54));
+        var board = b.Sprite("dress_frame_board", () => WardrobeBoard.Draw("dress_frame_board", 1060, BoardHeight));
         var cell = b.Sprite("dress_cell", () => Cell("dress_cell", 156, 146));
         var bgCell = b.Sprite("dress_bg_cell", () => Cell("dress_bg_cell", 150, 290));
         var badge = b.Sprite("dress_ad_badge", Badge);

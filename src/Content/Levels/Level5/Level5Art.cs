@@ -132,7 +132,8 @@ static class Level5Art
 
     // ---------------------------------------------------------------- spots
 
-    public static readonly SKPoint[] Spots = { new(-90, -250), new(100, -230), new(-215, -20), new(220, 60), new(-110, 80), new(90, 190) };
+    /// <summary>The spots, all on the open face (the towel covers the forehead down to the brows).</summary>
+    public static readonly SKPoint[] Spots = { new(-225, 75), new(200, 140), new(-215, -20), new(220, 60), new(-110, 80), new(90, 190) };
 
     public static void Spot(Sketch p)
     {
