@@ -22,7 +22,10 @@ public class GpuRendererTests
         var display = XServer.display ?? throw new InvalidOperationException(XServer.unavailableReason);
         Environment.SetEnvironmentVariable("DISPLAY", display);
         SetNativeEnv("DISPLAY", display, 1);
-        return new GameWindow("Lumeko test", 1080, 1920, GameRunner.LoadFont(new Logger()));
+        var window = new GameWindow("Lumeko test", 1080, 1920, GameRunner.LoadFont(new Logger()));
+        // the font atlas alone is more than a frame's upload budget: these scenes upload whole in their first frame
+        window.textures.uploadBudgetPerFrame = 64L << 20;
+        return window;
     }
 
     static World Scene(out RawImage raw, out Texture2D tex)
