@@ -33,6 +33,13 @@ public static class SkinColours
         return null;
     }
 
+    /// <summary>Whether a plan's colour word names a colour; <paramref name="error"/> says which words do when it does not.</summary>
+    public static bool TryPlanWord(string word, out string? error)
+    {
+        error = Of(word) == null ? $"colour '{word}': one of white, yellow, brown, black" : null;
+        return error == null;
+    }
+
     /// <summary>The key prefix of the colour (empty for white and for an unknown colour).</summary>
     public static string PrefixOf(string? atPlay) => Of(atPlay)?.prefix ?? "";
 }

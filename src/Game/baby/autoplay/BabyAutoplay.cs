@@ -52,14 +52,11 @@ public sealed class BabyAutoplay : Component
         }
         if (!TryParse(description, out var colour, out var error))
         {
-            Console.Out.WriteLine($"autoplay {description}: {error}");
-            Console.Out.Flush();
-            if (control != null) control.exitCode = 2;
+            AutoplayControl.Refuse(control, description, error);
             return null;
         }
         if (control != null) control.drivesPointer = true;
-        var shots = settings.GetString("autoplayShots", "");
-        return world.CreateNode("BabyAutoplay").Add(new BabyAutoplay { colour = colour, playDescription = description, control = control, shotsFolder = shots.Length > 0 ? shots : null });
+        return world.CreateNode("BabyAutoplay").Add(new BabyAutoplay { colour = colour, playDescription = description, control = control, shotsFolder = AutoplayControl.ShotsFolder(settings) });
     }
 
     /// <summary>Reads "baby:care" or "baby:care:COLOUR".</summary>
@@ -75,7 +72,7 @@ public sealed class BabyAutoplay : Component
         }
         if (parts.Length == 3)
         {
-            if (SkinColours.Of(parts[2]) == null) { error = $"colour '{parts[2]}': one of white, yellow, brown, black"; return false; }
+            if (!SkinColours.TryPlanWord(parts[2], out error)) return false;
             colour = parts[2];
         }
         return true;

@@ -56,17 +56,14 @@ public sealed class BabyPhotoAutoplay : Component
         if (!Handles(description)) return null;
         if (!TryParse(description, out var colour, out bool all, out var error))
         {
-            Console.Out.WriteLine($"autoplay {description}: {error}");
-            Console.Out.Flush();
-            if (control != null) control.exitCode = 2;
+            AutoplayControl.Refuse(control, description, error);
             return null;
         }
         if (control != null) control.drivesPointer = true;
-        var shots = settings.GetString("autoplayShots", "");
         return world.CreateNode("BabyPhotoAutoplay").Add(new BabyPhotoAutoplay
         {
             colour = colour, all = all, babies = all ? SkinColours.All.Length : 1, playDescription = description, control = control,
-            shotsFolder = shots.Length > 0 ? shots : null,
+            shotsFolder = AutoplayControl.ShotsFolder(settings),
         });
     }
 
@@ -85,7 +82,7 @@ public sealed class BabyPhotoAutoplay : Component
         }
         if (parts.Length == 3)
         {
-            if (SkinColours.Of(parts[2]) == null) { error = $"colour '{parts[2]}': one of white, yellow, brown, black"; return false; }
+            if (!SkinColours.TryPlanWord(parts[2], out error)) return false;
             colour = parts[2];
         }
         return true;

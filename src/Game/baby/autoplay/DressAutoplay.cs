@@ -56,17 +56,14 @@ public sealed class DressAutoplay : Component
         if (!Handles(description)) return null;
         if (!TryParse(description, out var colour, out var video, out var error))
         {
-            Console.Out.WriteLine($"autoplay {description}: {error}");
-            Console.Out.Flush();
-            if (control != null) control.exitCode = 2;
+            AutoplayControl.Refuse(control, description, error);
             return null;
         }
         if (control != null) control.drivesPointer = true;
-        var shots = settings.GetString("autoplayShots", "");
         return world.CreateNode("DressAutoplay").Add(new DressAutoplay
         {
             colour = colour, video = video, playDescription = description, control = control,
-            stopAt = settings.GetString("autoplayStopAt", ""), shotsFolder = shots.Length > 0 ? shots : null,
+            stopAt = settings.GetString("autoplayStopAt", ""), shotsFolder = AutoplayControl.ShotsFolder(settings),
         });
     }
 

@@ -80,16 +80,13 @@ public sealed class SalonAutoplay : Component
         bool rewind = description.EndsWith(RewindSuffix, StringComparison.Ordinal) && description.Length > RewindSuffix.Length;
         if (!TryParse(rewind ? description[..^RewindSuffix.Length] : description, out int level, out var offers, out var error) || LevelCatalog.Get(level) is not { } definition)
         {
-            Console.Out.WriteLine($"autoplay {description}: {error}");
-            Console.Out.Flush();
-            if (control != null) control.exitCode = 2;
+            AutoplayControl.Refuse(control, description, error);
             return null;
         }
         if (control != null) control.drivesPointer = true;
         var n = world.CreateNode("SalonAutoplay");
-        var shots = settings.GetString("autoplayShots", "");
         var variant = (rewind ? description[..^RewindSuffix.Length] : description).Split(':') is { Length: 4 } parts ? Variant(level, parts[3]) : null;
-        return n.Add(new SalonAutoplay { level = level, profile = definition.bot, offers = offers, variant = variant, rewindOnce = rewind, playDescription = description, control = control, shotsFolder = shots.Length > 0 ? shots : null });
+        return n.Add(new SalonAutoplay { level = level, profile = definition.bot, offers = offers, variant = variant, rewindOnce = rewind, playDescription = description, control = control, shotsFolder = AutoplayControl.ShotsFolder(settings) });
     }
 
     /// <summary>The suffix of a description that makes the player lift its finger once before a traced line's end.</summary>

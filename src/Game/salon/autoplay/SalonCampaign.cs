@@ -45,8 +45,7 @@ public sealed class SalonCampaign : Component
     public static SalonCampaign Start(World world, ISettings settings, AutoplayControl? control)
     {
         if (control != null) control.drivesPointer = true;
-        var shots = settings.GetString("autoplayShots", "");
-        return world.CreateNode("SalonCampaign").Add(new SalonCampaign { control = control, shotsFolder = shots.Length > 0 ? shots : null });
+        return world.CreateNode("SalonCampaign").Add(new SalonCampaign { control = control, shotsFolder = AutoplayControl.ShotsFolder(settings) });
     }
 
     Node? Root => world!.Find("MyScene")?.Find("Root");
