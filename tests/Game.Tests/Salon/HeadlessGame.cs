@@ -9,10 +9,8 @@ static class HeadlessGame
     public sealed record Result(int exit, IReadOnlyList<string> lines, string output, string log)
     {
         /// <summary>Log lines that mean an asset the game asked for was not there.</summary>
-        public IEnumerable<string> missingAssets => log.Split('\n').Where(l => MissingAsset.Any(l.Contains));
+        public IEnumerable<string> missingAssets => GameRun.MissingAssets(log);
     }
-
-    static readonly string[] MissingAsset = { " is null.", "has no asset", "not available", "not found", "not loaded", "is missing" };
 
     /// <summary>Runs the game with <c>--headless --data-dir DIR --log-file … --print-store</c> and the arguments given.</summary>
     public static Result Run(string dir, TimeSpan timeout, params string[] args)

@@ -1,6 +1,5 @@
-using System.Diagnostics;
-using System.Text;
 using Lumeko.Game.Baby;
+using Lumeko.Game.Tests.Salon;
 
 namespace Lumeko.Game.Tests.Baby.Dress;
 
@@ -24,27 +23,9 @@ public class DressGameRunTests : IDisposable
 
     (int exit, List<string> lines, string log) Run(params string[] args)
     {
-        var psi = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Lumeko.dll"));
-        foreach (var a in args) psi.ArgumentList.Add(a);
-        var log = Path.Combine(_dir, "run.log");
-        File.Delete(log);
-        foreach (var a in new[] { "--headless", "--data-dir", _dir, "--log-file", log, "--print-store" }) psi.ArgumentList.Add(a);
-        var output = new StringBuilder();
-        using var p = new Process { StartInfo = psi };
-        p.OutputDataReceived += (_, e) => { if (e.Data != null) lock (output) output.AppendLine(e.Data); };
-        p.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (output) output.AppendLine(e.Data); };
-        p.Start();
-        p.BeginOutputReadLine();
-        p.BeginErrorReadLine();
-        if (!p.WaitForExit(TimeSpan.FromMinutes(4)))
-        {
-            p.Kill(entireProcessTree: true);
-            throw new TimeoutException("the game did not end: " + output);
-        }
-        p.WaitForExit();
-        var lines = output.ToString().Split('\n').Select(l => l.TrimEnd('\r')).ToList();
-        return (p.ExitCode, lines, File.Exists(log) ? File.ReadAllText(log) : "");
+        File.Delete(Path.Combine(_dir, "run.log"));
+        var r = HeadlessGame.Run(_dir, TimeSpan.FromMinutes(4), args);
+        return (r.exit, r.lines.ToList(), r.log);
     }
 
     static string Said(List<string> lines, string description, string start) =>
