@@ -176,7 +176,7 @@ public sealed class Level3Content : LevelContent
             _t.Button(brows, "meiMao_" + (i + 1), 250, 220, -280 + i * 280, 0, "lev3_browChoice" + (i + 1), s =>
             {
                 PanelArt.ButtonFace(s, video ? Palette.SkyLight : Palette.MintLight, video);
-                using var pic = s.ArtInto(new SKRect(-20, -180, 110, -110), new SKRect(40, 60, 210, 150));
+                using var pic = s.ArtInto(new SKRect(-122, -206, 34, -134), new SKRect(28, 68, 222, 158));
                 BrowPart(pic, new SKPoint(-40, -60), 0, shape, Hair);
                 BrowPart(pic, new SKPoint(-40, -60), 1, shape, Hair);
                 BrowPart(pic, new SKPoint(-40, -60), 2, shape, Hair);
