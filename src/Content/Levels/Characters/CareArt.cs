@@ -95,7 +95,9 @@ public static class CareArt
     public static void Stubble(Sketch p, Character c, SKRect area, int seed)
     {
         var rnd = new Random(seed);
-        p.Ellipse(area.MidX, area.MidY, area.Width * 0.5f, area.Height * 0.5f, Palette.WithAlpha(Palette.Mix(c.hair, Palette.SkinDeep, 0.4f), 0.35f), 12);
+        // the blurred shadow stays well inside the area: cut by the picture's edges it showed as a box
+        const float blur = 12;
+        p.Ellipse(area.MidX, area.MidY, area.Width * 0.5f - blur * 2.5f, area.Height * 0.5f - blur * 2.5f, Palette.WithAlpha(Palette.Mix(c.hair, Palette.SkinDeep, 0.4f), 0.35f), blur);
         for (int i = 0; i < 70; i++)
         {
             float x = area.Left + 10 + (float)rnd.NextDouble() * (area.Width - 20), y = area.Top + 10 + (float)rnd.NextDouble() * (area.Height - 20);
