@@ -42,9 +42,9 @@ public sealed partial class ChangeTexturePixel
     string ParentName => node.parent?.name ?? "";
 
     /// <summary>
-    /// The tool came over the layer while no finger held it (it was dropped or armed there): the
-    /// layer reacts at the first frame the finger holds the tool over it, as a child who presses on
-    /// the tool where the hand points expects.
+    /// The tool came over the layer while no finger worked it (it was dropped or armed there, or a
+    /// finger from the step before carried it): the layer reacts at the first frame a new press
+    /// holds the tool over it, as a child who presses on the tool where the hand points expects.
     /// </summary>
     bool _touchWaitsForFinger;
 
@@ -52,7 +52,7 @@ public sealed partial class ChangeTexturePixel
     {
         EnsureStarted();
         Log.Trace.Error("gameUI.gameStage.name  :" + (gameUI?.gameStage ?? 0));
-        if (!world!.pointer.isHeld)
+        if (!FingerWorks)
         {
             _touchWaitsForFinger = IsTool(other);
             return;
@@ -72,13 +72,19 @@ public sealed partial class ChangeTexturePixel
         return new Vector2(w.X, w.Y);
     }
 
+    /// <summary>
+    /// A finger is down on a press that works the tool: one begun since the tool was handed over.
+    /// A finger still down from the step before only carries the new tool (see <see cref="GameUI.toolPress"/>).
+    /// </summary>
+    bool FingerWorks => gameUI != null ? gameUI.FingerWorksTool : world!.pointer.isHeld;
+
     bool IsTool(BoxCollider2D other) => gameUI != null && other == gameUI.curToolBoxCollider;
 
     /// <summary>The first contact made under a held finger after one made without it (see <see cref="_touchWaitsForFinger"/>).</summary>
     void ReactIfTouchWaited()
     {
         var pointer = world!.pointer;
-        if (!_touchWaitsForFinger || !pointer.isHeld) return;
+        if (!_touchWaitsForFinger || !FingerWorks) return;
         // the finger itself must be on the layer: a press elsewhere takes the tool away from it
         if (boxCollider == null || !boxCollider.OverlapPoint(ScreenToWorld(pointer.position))) return;
         _touchWaitsForFinger = false;

@@ -19,7 +19,7 @@ public sealed partial class GameUI
         Sound("takeTool");
         KillAllCurToolTween();
         if (curTool == null) return;
-        uI2DanchoredPosition?.HandOver();
+        HandOverTool();
         curTool.SetActive(false);
         curTool.localPosition = SlideInStart;
         SetImgimg(curTool, "Game/Level/Common/" + toolName);
@@ -49,7 +49,7 @@ public sealed partial class GameUI
         Sound("takeTool");
         KillAllCurToolTween();
         if (curTool == null) return;
-        uI2DanchoredPosition?.HandOver();
+        HandOverTool();
         curTool.localPosition = SlideInStart;
         curTool.localEulerAngles = Vector3.Zero;
         curTool.localScale = Vector3.One;

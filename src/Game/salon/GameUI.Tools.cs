@@ -126,7 +126,7 @@ public sealed partial class GameUI
     {
         int i = (int)toolType;
         if ((uint)i >= (uint)ToolPresentations.Length) return;
-        uI2DanchoredPosition?.HandOver();
+        HandOverTool();
         ToolPresentations[i](this, showFixedToolAniOnFinish);
     }
 
