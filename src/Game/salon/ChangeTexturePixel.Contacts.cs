@@ -52,6 +52,7 @@ public sealed partial class ChangeTexturePixel
     {
         EnsureStarted();
         Log.Trace.Error("gameUI.gameStage.name  :" + (gameUI?.gameStage ?? 0));
+        if (!ByTool(other)) return;
         if (!FingerWorks)
         {
             _touchWaitsForFinger = IsTool(other);
@@ -79,6 +80,12 @@ public sealed partial class ChangeTexturePixel
     bool FingerWorks => gameUI != null ? gameUI.FingerWorksTool : world!.pointer.isHeld;
 
     bool IsTool(BoxCollider2D other) => gameUI != null && other == gameUI.curToolBoxCollider;
+
+    /// <summary>
+    /// Whether a contact is the tool's: a layer overlapping another layer (the bands of a haircut
+    /// lie edge to edge) is touched by nothing. Without a game screen every contact counts.
+    /// </summary>
+    bool ByTool(BoxCollider2D other) => gameUI == null || other == gameUI.curToolBoxCollider;
 
     /// <summary>The first contact made under a held finger after one made without it (see <see cref="_touchWaitsForFinger"/>).</summary>
     void ReactIfTouchWaited()

@@ -186,7 +186,7 @@ public sealed partial class ChangeTexturePixel : Component, IBeginDragHandler, I
     {
         EnsureStarted();
         var pointer = world!.pointer;
-        if (!FingerWorks) return;
+        if (!ByTool(other) || !FingerWorks) return;
         ReactIfTouchWaited();
         if (!enabled) return;
         if (checkStage == CheckStage.CaChu && !m_IsDrag)

@@ -153,4 +153,28 @@ public class HandOverTests
         Assert.Equal(3, s.gameUI.gameStage);
         Assert.False(region.enabled);
     }
+
+    /// <summary>
+    /// Two layers of one step lying edge to edge and overlapping a little (as a haircut's bands
+    /// do): working one with the tool leaves the other alone, however long it goes on.
+    /// </summary>
+    [Theory]
+    [InlineData(CheckStage.CaChu)]
+    [InlineData(CheckStage.CheckBoxCollider)]
+    public void A_layer_overlapping_the_one_worked_is_touched_by_nothing(CheckStage neighbourMode)
+    {
+        var s = new LevelWorld();
+        using var _ = s;
+        var tpl = LevelBuilder.Level("Level1");
+        var stage = LevelBuilder.StageNode(tpl, "stageBands", active: true);
+        LevelBuilder.Layer(stage, "worked", mode: CheckStage.CaChu, w: 400, h: 160, at: new Vector2(0, 100));
+        LevelBuilder.Layer(stage, "beside", mode: neighbourMode, w: 400, h: 160, at: new Vector2(0, -50));   // 10 units over the worked one
+        s.StartLevel(1, tpl, new FixtureScript(1, (1, st =>
+            st.hand("kouHong", new Vector3(0.6f, 194, 0), new Vector3(50, 36, 1), 0, () => st.open("stageBands")))));
+        s.RunFor(1.5);
+        var beside = s.Stage("stageBands").Find("beside")!.GetComponent<ChangeTexturePixel>()!;
+        for (int i = 0; i < 120; i++) s.Hold(s.Screen(new Vector2((i % 10 - 5) * 30, 130)), 1);   // the top half of the worked layer
+        Assert.Equal(0, beside.m_PixelAcount);
+        Assert.True(beside.enabled);
+    }
 }
