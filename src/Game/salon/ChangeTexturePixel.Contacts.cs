@@ -14,9 +14,8 @@ public sealed partial class ChangeTexturePixel
     /// <summary>Erase-mode reactions: the first matching row chooses the rubbing sound and the tool's own animation.</summary>
     static readonly (Func<ChangeTexturePixel, bool> when, Action<ChangeTexturePixel> react)[] EraseRows =
     {
-        (l => l.node.tag == "hair" || l.name == "Level2_touFa" || l.name == "Level3_touFa" || l.node.tag == "touFa"
-              || (l.Level == 4 && l.ParentName == "stageRanZiSeTouFa"),
-         l => { l.gameUI?.JianDaoJianTouFaAni(); l.SetCaChuTypeSound("jianDongXi"); }),
+        (l => l.CutsHair,
+         l => { l.TakeHairColour(l.ScreenPoint2Pixel(l.world!.pointer.position)); l.gameUI?.JianDaoJianTouFaAni(); l.SetCaChuTypeSound("jianDongXi"); }),
         (l => l.node.tag == "huZi",
          l => { l.SetCaChuTypeSound("guaHuZi"); l.gameUI?.PlayCutTouFaAni(); l.gameUI?.PlayCurToolAni_GuaFuDao(); }),
         (_ => true, l => l.SetCaChuTypeSound("caDianMianMoCut")),
@@ -39,6 +38,10 @@ public sealed partial class ChangeTexturePixel
     };
 
     int Level => gameUI?.curLevel ?? 0;
+
+    /// <summary>Hair the scissors cut (its texels under the finger tint the hair that falls).</summary>
+    bool CutsHair => node.tag == "hair" || name == "Level2_touFa" || name == "Level3_touFa" || node.tag == "touFa"
+                     || (Level == 4 && ParentName == "stageRanZiSeTouFa");
     string ParentName => node.parent?.name ?? "";
 
     /// <summary>
