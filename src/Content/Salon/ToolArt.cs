@@ -29,8 +29,9 @@ public static class ToolArt
     /// <summary>The pieces the demonstration clips use (hair strands, a cream blob, powder clouds).</summary>
     public static IEnumerable<(string name, Texture2D texture)> ClipPieces()
     {
-        yield return ("clipHair1", HairStrand("clipHair1", Palette.HairBrown, 1));
-        yield return ("clipHair2", HairStrand("clipHair2", Palette.HairDark, -1));
+        // drawn light: the clip is tinted with the colour of the hair being cut
+        yield return ("clipHair1", HairStrand("clipHair1", SKColors.White, 1));
+        yield return ("clipHair2", HairStrand("clipHair2", Palette.Mix(SKColors.White, Palette.Ink, 0.12f), -1));
         yield return ("clipBlob", Blob());
         yield return ("clipPuff", Cloud("clipPuff", Palette.PinkLight));
         yield return ("clipBlush2", Cloud("clipBlush2", Palette.Pink));
@@ -46,8 +47,11 @@ public static class ToolArt
             using var b = new SKPathBuilder();
             b.MoveTo(40 + i * 14, 10);
             b.CubicTo(40 + i * 14 + 30 * bend, 70, 40 + i * 14 - 30 * bend, 130, 44 + i * 14, 190);
-            using var stroke = Sketch.Stroke(c, 8);
-            p.canvas.DrawPath(Sketch.Snap(b), stroke);
+            using var path = Sketch.Snap(b);
+            using var edge = Sketch.Stroke(Palette.Mix(c, Palette.Ink, 0.4f), 12);
+            p.canvas.DrawPath(path, edge);
+            using var stroke = Sketch.Stroke(c, 7);
+            p.canvas.DrawPath(path, stroke);
         }
         return p.ToTexture(name);
     }

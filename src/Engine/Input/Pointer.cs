@@ -27,6 +27,8 @@ public sealed class Pointer
     public bool isDown { get; private set; }
     /// <summary>Released in this frame.</summary>
     public bool isUp { get; private set; }
+    /// <summary>How many presses began so far (one more in each frame that has <see cref="isDown"/>): tells one press from the next.</summary>
+    public int presses { get; private set; }
 
     /// <summary>Feeds the device state (any thread-free host calls this between frames).</summary>
     public void SetRaw(Vector2 screenPosition, bool held)
@@ -44,6 +46,7 @@ public sealed class Pointer
         delta = _world.time.frameCount <= 1 ? Vector2.Zero : position - prev;
         isDown = _pressedSinceLast;
         isUp = _releasedSinceLast;
+        if (isDown) presses++;
         // A press and release between two frames still yields one down and one up frame.
         if (isDown && isUp && !_rawHeld) { isUp = false; _releasedSinceLast = true; isHeld = true; _pressedSinceLast = false; return; }
         _pressedSinceLast = false;

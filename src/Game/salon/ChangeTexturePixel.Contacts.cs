@@ -14,9 +14,8 @@ public sealed partial class ChangeTexturePixel
     /// <summary>Erase-mode reactions: the first matching row chooses the rubbing sound and the tool's own animation.</summary>
     static readonly (Func<ChangeTexturePixel, bool> when, Action<ChangeTexturePixel> react)[] EraseRows =
     {
-        (l => l.node.tag == "hair" || l.name == "Level2_touFa" || l.name == "Level3_touFa" || l.node.tag == "touFa"
-              || (l.Level == 4 && l.ParentName == "stageRanZiSeTouFa"),
-         l => { l.gameUI?.JianDaoJianTouFaAni(); l.SetCaChuTypeSound("jianDongXi"); }),
+        (l => l.CutsHair,
+         l => { l.TakeHairColour(l.ScreenPoint2Pixel(l.world!.pointer.position)); l.gameUI?.JianDaoJianTouFaAni(); l.SetCaChuTypeSound("jianDongXi"); }),
         (l => l.node.tag == "huZi",
          l => { l.SetCaChuTypeSound("guaHuZi"); l.gameUI?.PlayCutTouFaAni(); l.gameUI?.PlayCurToolAni_GuaFuDao(); }),
         (_ => true, l => l.SetCaChuTypeSound("caDianMianMoCut")),
@@ -39,12 +38,16 @@ public sealed partial class ChangeTexturePixel
     };
 
     int Level => gameUI?.curLevel ?? 0;
+
+    /// <summary>Hair the scissors cut (its texels under the finger tint the hair that falls).</summary>
+    bool CutsHair => node.tag == "hair" || name == "Level2_touFa" || name == "Level3_touFa" || node.tag == "touFa"
+                     || (Level == 4 && ParentName == "stageRanZiSeTouFa");
     string ParentName => node.parent?.name ?? "";
 
     /// <summary>
-    /// The tool came over the layer while no finger held it (it was dropped or armed there): the
-    /// layer reacts at the first frame the finger holds the tool over it, as a child who presses on
-    /// the tool where the hand points expects.
+    /// The tool came over the layer while no finger worked it (it was dropped or armed there, or a
+    /// finger from the step before carried it): the layer reacts at the first frame a new press
+    /// holds the tool over it, as a child who presses on the tool where the hand points expects.
     /// </summary>
     bool _touchWaitsForFinger;
 
@@ -52,7 +55,8 @@ public sealed partial class ChangeTexturePixel
     {
         EnsureStarted();
         Log.Trace.Error("gameUI.gameStage.name  :" + (gameUI?.gameStage ?? 0));
-        if (!world!.pointer.isHeld)
+        if (!ByTool(other)) return;
+        if (!FingerWorks)
         {
             _touchWaitsForFinger = IsTool(other);
             return;
@@ -72,13 +76,25 @@ public sealed partial class ChangeTexturePixel
         return new Vector2(w.X, w.Y);
     }
 
+    /// <summary>
+    /// A finger is down on a press that works the tool: one begun since the tool was handed over.
+    /// A finger still down from the step before only carries the new tool (see <see cref="GameUI.toolPress"/>).
+    /// </summary>
+    bool FingerWorks => gameUI != null ? gameUI.FingerWorksTool : world!.pointer.isHeld;
+
     bool IsTool(BoxCollider2D other) => gameUI != null && other == gameUI.curToolBoxCollider;
+
+    /// <summary>
+    /// Whether a contact is the tool's: a layer overlapping another layer (the bands of a haircut
+    /// lie edge to edge) is touched by nothing. Without a game screen every contact counts.
+    /// </summary>
+    bool ByTool(BoxCollider2D other) => gameUI == null || other == gameUI.curToolBoxCollider;
 
     /// <summary>The first contact made under a held finger after one made without it (see <see cref="_touchWaitsForFinger"/>).</summary>
     void ReactIfTouchWaited()
     {
         var pointer = world!.pointer;
-        if (!_touchWaitsForFinger || !pointer.isHeld) return;
+        if (!_touchWaitsForFinger || !FingerWorks) return;
         // the finger itself must be on the layer: a press elsewhere takes the tool away from it
         if (boxCollider == null || !boxCollider.OverlapPoint(ScreenToWorld(pointer.position))) return;
         _touchWaitsForFinger = false;

@@ -186,7 +186,7 @@ public sealed partial class ChangeTexturePixel : Component, IBeginDragHandler, I
     {
         EnsureStarted();
         var pointer = world!.pointer;
-        if (!pointer.isHeld) return;
+        if (!ByTool(other) || !FingerWorks) return;
         ReactIfTouchWaited();
         if (!enabled) return;
         if (checkStage == CheckStage.CaChu && !m_IsDrag)
@@ -194,12 +194,43 @@ public sealed partial class ChangeTexturePixel : Component, IBeginDragHandler, I
             var p = ScreenPoint2Pixel(pointer.position);
             if (!float.IsNaN(p.X))
             {
+                if (CutsHair) TakeHairColour(p);
                 ChangePixelColorByCircle((int)p.X, (int)p.Y);
                 EraseShownPicture(p.X, p.Y);
                 SetAllPixelFadeAlpha();
             }
         }
         if (needCheckOnstaySound) CheckOnStaySound(pointer.position);
+    }
+
+    /// <summary>
+    /// The hair under the scissors gives the falling hair its colour: the texel under the finger
+    /// when it is hair, else the mean of the layer's hair (the finger at a clear edge of it).
+    /// </summary>
+    void TakeHairColour(Vector2 texel)
+    {
+        var tex = m_MyTex;
+        if (gameUI == null || tex == null) return;
+        int x = (int)texel.X, y = (int)texel.Y;
+        if (!float.IsNaN(texel.X) && (uint)x < (uint)tex.width && (uint)y < (uint)tex.height && tex.GetPixel32(x, y) is { a: >= 200 } c)
+            gameUI.cutHairColour = new Color32(c.r, c.g, c.b, 255).ToColor();
+        else if ((_hairMean ??= MeanHair(tex)) is { } mean) gameUI.cutHairColour = mean;
+    }
+
+    Color? _hairMean;
+
+    /// <summary>The mean colour of a layer's opaque texels (every third one looked at), or null when it has none.</summary>
+    static Color? MeanHair(Texture2D tex)
+    {
+        var texels = tex.texels;
+        long r = 0, g = 0, b = 0, n = 0;
+        for (int i = 0; i < texels.Length; i += 3)
+        {
+            var t = texels[i];
+            if (t.a < 200) continue;
+            r += t.r; g += t.g; b += t.b; n++;
+        }
+        return n == 0 ? null : new Color(r / (255f * n), g / (255f * n), b / (255f * n), 1);
     }
 
     void CheckOnStaySound(Vector2 pointerPos)

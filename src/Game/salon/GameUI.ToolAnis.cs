@@ -1,4 +1,6 @@
 using System.Numerics;
+using Lumeko.Engine;
+using Lumeko.Engine.Animations;
 using Lumeko.Engine.Scene;
 using Lumeko.Engine.Tweening;
 
@@ -19,7 +21,7 @@ public sealed partial class GameUI
         Sound("takeTool");
         KillAllCurToolTween();
         if (curTool == null) return;
-        uI2DanchoredPosition?.HandOver();
+        HandOverTool();
         curTool.SetActive(false);
         curTool.localPosition = SlideInStart;
         SetImgimg(curTool, "Game/Level/Common/" + toolName);
@@ -49,7 +51,7 @@ public sealed partial class GameUI
         Sound("takeTool");
         KillAllCurToolTween();
         if (curTool == null) return;
-        uI2DanchoredPosition?.HandOver();
+        HandOverTool();
         curTool.localPosition = SlideInStart;
         curTool.localEulerAngles = Vector3.Zero;
         curTool.localScale = Vector3.One;
@@ -146,12 +148,16 @@ public sealed partial class GameUI
         PlayCutTouFaAni();
     }
 
-    /// <summary>Cut hair falls from the blades, unless the last clip is still visible.</summary>
+    /// <summary>The colour the falling hair is tinted with: the hair last cut (see <see cref="ChangeTexturePixel"/>), dark brown until then.</summary>
+    public Color cutHairColour = new Color32(0x5B, 0x3A, 0x29, 0xFF).ToColor();
+
+    /// <summary>Cut hair falls from the blades in the colour of the hair being cut, unless the last clip is still visible.</summary>
     public void PlayCutTouFaAni()
     {
         var hair = spinAniObj?.Find("jianHeiTouFa");
         if (hair == null || hair.activeInHierarchy) return;
         if (curToolChildGet != null) hair.position = curToolChildGet.position;
+        if (hair.GetComponent<SkeletonGraphic>() is { } clip) clip.color = cutHairColour;
         hair.SetActive(true);
     }
 

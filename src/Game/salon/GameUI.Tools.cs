@@ -126,7 +126,7 @@ public sealed partial class GameUI
     {
         int i = (int)toolType;
         if ((uint)i >= (uint)ToolPresentations.Length) return;
-        uI2DanchoredPosition?.HandOver();
+        HandOverTool();
         ToolPresentations[i](this, showFixedToolAniOnFinish);
     }
 
@@ -399,7 +399,8 @@ public sealed partial class GameUI
         HideToolChildren(3);
         SetLocal(curToolChild1, -172, -31, -20);
         SetLocal(curToolChild2, -150, 66, 0);
-        if (curToolChildGet != null) curToolChildGet.localPosition = new Vector3(-494, -620, 0);
+        // the cut hair falls from where the blades cut: their active point, the collider's centre
+        if (curToolChildGet != null) curToolChildGet.localPosition = new Vector3(-367, 38, 0);
         var drop = curTool.DOLocalMoveY(-327, 0.9f).OnComplete(() =>
         {
             ControlCurtToolFollow(true);

@@ -47,6 +47,8 @@ public sealed partial class GameUI : UIBase, ILevelScreen
     public Tween? curToolChildTween4;
     public Tween? curToolChildTween5;
     public UI2DanchoredPosition? uI2DanchoredPosition;
+    /// <summary>The press the current tool answers to: one begun after it was handed over.</summary>
+    public readonly PressGate toolPress = new();
     public List<Tween> levelTweenList = new();
     public List<Sequence> levelSequenceList = new();
     public Node? spinAniObj;
@@ -268,6 +270,19 @@ public sealed partial class GameUI : UIBase, ILevelScreen
         ControlCurtToolFollow(false);
         curTool?.SetActive(false);
     }
+
+    /// <summary>
+    /// A new tool changes hands: its place is fixed anew, and a finger still down from the step
+    /// before carries it without working it (see <see cref="toolPress"/>).
+    /// </summary>
+    public void HandOverTool()
+    {
+        uI2DanchoredPosition?.HandOver();
+        if (world != null) toolPress.HandOver(world.pointer);
+    }
+
+    /// <summary>Whether the finger is down on a press that works the current tool (one begun since its hand-over).</summary>
+    public bool FingerWorksTool => world != null && toolPress.Admits(world.pointer);
 
     /// <summary>
     /// Tool follows the finger and collides (true), or neither (false; the tool stays visible).

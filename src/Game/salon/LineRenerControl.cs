@@ -32,7 +32,7 @@ public sealed class LineRenerControl : Component, IColliderReleaseHandler
     protected override void Update()
     {
         var p = world!.pointer;
-        if (p.isHeld) DrawLine();
+        if (p.isHeld && (gameUI == null || gameUI.FingerWorksTool)) DrawLine();
         if (p.isUp) ClearLine();
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lumeko.Engine;
 using Lumeko.Engine.Animations;
 using Lumeko.Game.Salon;
 
@@ -207,6 +208,31 @@ public class ToolTests
         ui.PlayCutTouFaAni();
         Assert.True(hair.activeSelf);
         Assert.Equal(ui.curToolChildGet!.position, hair.position);
+    }
+
+    /// <summary>Hair cut from two layers of different colours falls in the colour of the layer being cut.</summary>
+    [Fact]
+    public void Cut_hair_falls_in_the_colour_of_the_hair_under_the_scissors()
+    {
+        var s = new LevelWorld();
+        using var _ = s;
+        var tpl = LevelBuilder.Level("Level2");
+        var stage = LevelBuilder.StageNode(tpl, "stageCut", active: true);
+        var purple = new Color32(150, 100, 220, 255);
+        var left = LevelBuilder.Layer(stage, "leftLock", w: 300, h: 300, at: new Vector2(-250, 100), tag: "hair");
+        LevelBuilder.Layer(stage, "rightLock", w: 300, h: 300, at: new Vector2(250, 100), tag: "hair");   // the fixture's own brown
+        left.node.GetComponent<Lumeko.Engine.Ui.RawImage>()!.texture!.Fill(purple);
+        s.StartLevel(2, tpl, new FixtureScript(2, (1, st => st.tool(ToolType.JianTouFaJianDao, () => st.open("stageCut")))));
+        s.RunFor(3);
+        var ui = s.gameUI;
+        var hair = ui.spinAniObj!.Find("jianHeiTouFa")!;
+        s.Hold(s.Screen(new Vector2(-250, 100)), 3);
+        Assert.True(hair.activeSelf);
+        Assert.Equal(purple.ToColor(), hair.GetComponent<SkeletonGraphic>()!.color);
+        s.Release(2);
+        s.RunFor(2);                                     // the clip is over
+        s.Hold(s.Screen(new Vector2(250, 100)), 3);
+        Assert.Equal(new Color32(200, 120, 90, 255).ToColor(), hair.GetComponent<SkeletonGraphic>()!.color);
     }
 
     [Fact]

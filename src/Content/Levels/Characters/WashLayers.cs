@@ -69,7 +69,7 @@ public static class WashLayers
             var at = w.drops[i];
             var region = t.Raw(drops, "xiTouYe" + (i + 1), clear with { stageCenter = new Vector2(at.X, -at.Y) }, alpha: 0);
             Region(region, CheckStage.CheckBoxCollider, 1, 10, armed: false, tag: "child1DoScaleTo1");
-            t.Raw(region, "child1", Draw(w.prefix + "shampoo", Around(0, 0, 70, 70), 2f, p => Shampoo(p, 0, 0, 26))).localScale = Vector3.Zero;
+            t.Raw(region, "child1", Draw(w.prefix + "shampoo", Around(0, 0, 2 * ShampooReach(26), 2 * ShampooReach(26)), 2f, p => Shampoo(p, 0, 0, 26))).localScale = Vector3.Zero;
         }
         var foam = Box("stageXiTouYePao", stage).Hidden();
         float fw = w.foamR * 2.6f, fh = w.foamR * 2.1f;

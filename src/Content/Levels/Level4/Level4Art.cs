@@ -13,11 +13,13 @@ static class Level4Art
 {
     public static readonly SKColor Auburn = Palette.Mix(Palette.HairRed, Palette.HairBrown, 0.45f);
     public static readonly SKColor Dye = Palette.Mix(Palette.Purple, Palette.Pink, 0.22f);
+    /// <summary>The dye on the grown-out hair, a step deeper than the finished bob: the cut shows where it went.</summary>
+    public static readonly SKColor DyeDeep = Palette.Shade(Dye, 0.26f);
     public static readonly SKColor DyeInk = Palette.Shade(Dye, 0.5f);
     public static readonly SKColor Tube = Palette.Pink;
 
-    /// <summary>The hair rectangle and the rows the dye (and the cut) goes in: twelve bands, crown to tips.</summary>
-    public static readonly SKRect HairRect = new(-340, -460, 340, 480);
+    /// <summary>The hair rectangle (flyaways to tips) and the rows the dye (and the cut) goes in: twelve bands, crown to tips.</summary>
+    public static readonly SKRect HairRect = new(-350, -530, 350, 480);
     public const int DyeBands = 12;
 
     public static SKRect DyeBand(int i)
@@ -86,7 +88,62 @@ static class Level4Art
         });
     }
 
-    public static void OldHair(Sketch p) { using var s = LongHair(); Hair(p, s, Auburn, shine: false); }
+    /// <summary>
+    /// The grown-out hair the level starts with and dyes: the long curtains with tufts sticking
+    /// up from the crown and wispy ends, streaked with strands. Every row of it shows a change
+    /// when it is cut: the tufts and the lengths go, and the crown and sides give way to the bob's
+    /// lighter, glossy colour.
+    /// </summary>
+    public static void GrownOut(Sketch p, SKColor c)
+    {
+        var ink = Palette.Shade(c, 0.45f);
+        var streak = Palette.WithAlpha(Palette.Tint(c, 0.3f), 0.55f);
+        // tufts sticking up out of the crown, their roots hidden under it
+        foreach (var (deg, height, bend) in Tufts)
+        {
+            using var tuft = Sketch.Path(t =>
+            {
+                SKPoint At(float d, float r) { float a = d * MathF.PI / 180; return new SKPoint(MathF.Sin(a) * (312 + r), -150 - MathF.Cos(a) * (302 + r)); }
+                var left = At(deg - 7, -30); var right = At(deg + 7, -30);
+                var tip = At(deg + bend, height);
+                var mid = At(deg + bend * 0.2f, height * 0.55f);
+                t.MoveTo(left);
+                t.QuadTo(At(deg - 6, height * 0.5f), tip);
+                t.QuadTo(mid, right);
+                t.Close();
+            });
+            p.Shape(tuft, c, 6, ink);
+        }
+        using var s = LongHair();
+        Hair(p, s, c, shine: false);
+        p.Clipped(s, () =>
+        {
+            // extra strands down the lengths: the hair has grown long and unruly
+            for (int i = 0; i < 4; i++)
+                foreach (var side in new[] { -1f, 1f })
+                {
+                    float x = side * (214 + i * 30);
+                    using var strand = Sketch.Path(b => { b.MoveTo(side * (150 + i * 40), -380 + i * 14); b.CubicTo(x + side * 40, -200, x - side * 14, 120, x + side * 6, 470); });
+                    p.Line(strand, i % 2 == 0 ? streak : Palette.WithAlpha(ink, 0.45f), 4);
+                }
+        });
+        // wispy ends under each length
+        foreach (var side in new[] { -1f, 1f })
+            for (int i = 0; i < 4; i++)
+            {
+                float x = side * (222 + i * 26);
+                using var wisp = Sketch.Path(b => { b.MoveTo(x, 440); b.QuadTo(x + side * 8, 462, x - side * 4, 476); });
+                p.Line(wisp, ink, 5);
+            }
+    }
+
+    /// <summary>The crown's tufts: where round the crown (degrees from the top), how far they stick out, which way their tips flick.</summary>
+    static readonly (float deg, float height, float bend)[] Tufts =
+    {
+        (-52, 44, -9), (-30, 56, -8), (-9, 62, 6), (12, 58, 9), (34, 52, 8), (55, 40, 9),
+    };
+
+    public static void OldHair(Sketch p) => GrownOut(p, Auburn);
 
     public static void PurpleBob(Sketch p)
     {
@@ -95,12 +152,11 @@ static class Level4Art
         p.GlowSparkle(-150, -360, 16, SKColors.White);
     }
 
-    /// <summary>One band of the dyed long hair (the long hair in purple, cut to the band).</summary>
+    /// <summary>One band of the dyed grown-out hair, cut to the band.</summary>
     public static void DyeBandArt(Sketch p, int i)
     {
-        using var s = LongHair();
         using var band = Sketch.Path(b => b.AddRect(DyeBand(i)));
-        p.Clipped(band, () => Hair(p, s, Dye, shine: i <= 1));
+        p.Clipped(band, () => GrownOut(p, DyeDeep));
     }
 
     /// <summary>A purple braid over the right shoulder, tied with a pink band and a tassel.</summary>
