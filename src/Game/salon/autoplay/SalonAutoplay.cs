@@ -69,25 +69,7 @@ public sealed class SalonAutoplay : Component
     Vector2 _pointer = new(540, 200);
     bool _held;
     string _doing = "starting";
-    readonly WaitingText _waiting = new();
-
-    /// <summary>"PREFIX STAGE", made again only when the stage changes (the player says it in every waiting frame).</summary>
-    sealed class WaitingText
-    {
-        string? _prefix, _text;
-        int _stage;
-
-        public string Text(string prefix, int stage)
-        {
-            if (_text == null || !ReferenceEquals(prefix, _prefix) || stage != _stage)
-            {
-                _prefix = prefix;
-                _stage = stage;
-                _text = prefix + stage.ToString(CultureInfo.InvariantCulture);
-            }
-            return _text;
-        }
-    }
+    readonly StatusText _waiting = new();
 
     // ================================================================ start-up
 
@@ -331,9 +313,9 @@ public sealed class SalonAutoplay : Component
             return;
         }
 
-        if (!ToolReady(ui)) { _doing = _waiting.Text("waiting for the tool at stage ", ui.gameStage); return; }
+        if (!ToolReady(ui)) { _doing = _waiting.Of("waiting for the tool at stage ", ui.gameStage); return; }
         var regions = ArmedRegions(stage);
-        if (regions.Count == 0) { _doing = _waiting.Text("waiting at stage ", ui.gameStage); return; }
+        if (regions.Count == 0) { _doing = _waiting.Of("waiting at stage ", ui.gameStage); return; }
 
         var checkpoints = regions.Where(r => r.node.parent is { } p && Array.IndexOf(Profile.tracedParents, p.name) >= 0).ToList();
         if (checkpoints.Count > 0) { PlanLine(ui, checkpoints); return; }
