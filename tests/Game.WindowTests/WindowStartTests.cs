@@ -3,12 +3,13 @@ namespace Lumeko.Game.WindowTests;
 /// <summary>A window that cannot open after all: the game says so and ends with exit code 1, never a crash.</summary>
 public class WindowStartTests() : TempFolderTest("lumeko-window-start-")
 {
-    // the display check gets through, the window library's connection is closed at once, or cut
-    // in the middle of the server's connection answer
+    // the display check gets through, the window library's connection is closed at once, cut in
+    // the middle of the server's connection answer, or cut later while the window library sets up
     [WindowTheory]
     [InlineData(0)]
     [InlineData(8)]
     [InlineData(3000)]
+    [InlineData(20000)]
     public void A_display_that_fails_the_window_library_gives_the_no_window_line_and_exit_1(int bytesThrough)
     {
         using var failing = FailingDisplay.Start(XServer.display!, new FailingDisplay.Failure(bytesThrough));

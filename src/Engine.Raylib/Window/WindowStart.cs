@@ -14,6 +14,9 @@ namespace Lumeko.Engine.Raylib.Window;
 /// loads the real ones over them, as it always does, and a start that fails returns with
 /// <c>IsWindowReady()</c> false, for the caller to report. raylib's lines about the failure
 /// itself still show; the ones that follow it (the inert GL refusing textures and shaders) do not.
+/// A connection that the display drops later in the start ends the process in the X library
+/// (exit code 1), as it always has; it says first, in the game's words, that the window could not
+/// be opened.
 /// </summary>
 public static unsafe class WindowStart
 {
@@ -28,12 +31,30 @@ public static unsafe class WindowStart
         LoadInertGl();
         bool watch = OperatingSystem.IsLinux();
         _failed = false;
-        if (watch) RL.SetTraceLogCallback(&Log);
+        nint setHandler = 0, before = 0;
+        if (watch)
+        {
+            RL.SetTraceLogCallback(&Log);
+            if (NativeLibrary.TryLoad("libX11.so.6", out var x11) && NativeLibrary.TryGetExport(x11, "XSetIOErrorHandler", out setHandler))
+                before = ((delegate* unmanaged[Cdecl]<nint, nint>)setHandler)((nint)(delegate* unmanaged[Cdecl]<nint, int>)&ConnectionLost);
+        }
         try { RL.InitWindow(width, height, title); }
         finally
         {
             if (watch) RL.SetTraceLogCallback(null);
+            if (setHandler != 0) ((delegate* unmanaged[Cdecl]<nint, nint>)setHandler)(before);
         }
+    }
+
+    /// <summary>The line written when the display drops the connection while the window opens (the X library then ends the process).</summary>
+    public const string ConnectionLostLine = "no window could be opened: the X display closed the connection while the window was opening";
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static int ConnectionLost(nint display)
+    {
+        Console.Error.WriteLine(ConnectionLostLine);
+        Console.Error.Flush();
+        return 0;
     }
 
     static bool _failed;
