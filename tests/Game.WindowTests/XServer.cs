@@ -43,7 +43,7 @@ public static class XServer
         var xvfb = FindXvfb()!;
         for (int n = 90 + Environment.ProcessId % 50; n < 400; n++)
         {
-            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) continue;
+            if (InUse(n)) continue;
             var psi = new ProcessStartInfo(xvfb, $":{n} -screen 0 1280x1024x24 -nolisten tcp -noreset")
             {
                 RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false,
@@ -64,10 +64,46 @@ public static class XServer
             if (p.HasExited) continue;   // lost a race for the number: try the next
             if (!File.Exists($"/tmp/.X11-unix/X{n}")) { p.Kill(); return (null, "Xvfb did not come up within 10 s"); }
             _xvfb = p;
-            AppDomain.CurrentDomain.ProcessExit += (_, _) => { try { _xvfb?.Kill(); } catch (InvalidOperationException) { } };
+            AppDomain.CurrentDomain.ProcessExit += (_, _) => Stop(_xvfb);
             return ($":{n}", null);
         }
         return (null, "no free X display number for Xvfb");
+    }
+
+    /// <summary>
+    /// Whether display number N is taken: by its lock file, unless the server that wrote it is gone
+    /// (an X server takes such a number over, removing the stale lock and socket itself), or by a
+    /// socket without a lock.
+    /// </summary>
+    static bool InUse(int n)
+    {
+        var lockFile = $"/tmp/.X{n}-lock";
+        if (File.Exists(lockFile))
+        {
+            try
+            {
+                if (int.TryParse(File.ReadAllText(lockFile).Trim(), out var pid) && pid > 0 && !Directory.Exists($"/proc/{pid}")) return false;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+            return true;
+        }
+        return File.Exists($"/tmp/.X11-unix/X{n}");
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "kill")]
+    static extern int SendSignal(int pid, int signal);
+
+    /// <summary>Ends our Xvfb politely first (it then removes its lock file and socket), and for good after a second.</summary>
+    static void Stop(Process? xvfb)
+    {
+        if (xvfb == null) return;
+        try
+        {
+            if (xvfb.HasExited) return;
+            SendSignal(xvfb.Id, 15);
+            if (!xvfb.WaitForExit(1000)) xvfb.Kill();
+        }
+        catch (InvalidOperationException) { }
     }
 
     /// <summary>An ALSA configuration with a null device, so raylib's audio opens silently without a sound card.</summary>

@@ -79,7 +79,7 @@ public sealed class GameWindow : IDisposable
         RaylibNative.QuietLogs();
         NativeHeap.Tune();
         RL.SetConfigFlags(Raylib_cs.ConfigFlags.ResizableWindow | Raylib_cs.ConfigFlags.VSyncHint);
-        RL.InitWindow(canvasWidth / 2, canvasHeight / 2, title);
+        WindowStart.InitWindow(canvasWidth / 2, canvasHeight / 2, title);
         if (!RL.IsWindowReady()) throw new InvalidOperationException("no window could be opened (is a display available? try --headless or Xvfb)");
         FitToMonitor(canvasWidth, canvasHeight);
         RL.SetWindowMinSize(180, 320);

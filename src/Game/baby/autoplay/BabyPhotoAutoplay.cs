@@ -204,10 +204,10 @@ public sealed class BabyPhotoAutoplay : Component
         {
             // the care player watches its own progress
             _sinceStep = 0;
-            _doing = "playing the care steps (phase '" + phase + "')";
+            _doing = _status.Of("playing the care steps (phase '", phase, "')");
             return;
         }
-        _doing = "playing the dress-up steps (phase '" + phase + "')";
+        _doing = _status.Of("playing the dress-up steps (phase '", phase, "')");
         if (_dress == null)
         {
             Say($"dress-up of the {ImageManager.Instance.atPlay} baby");
@@ -222,6 +222,7 @@ public sealed class BabyPhotoAutoplay : Component
     }
 
     GameView? _game;
+    readonly StatusText _status = new();
     BabyAutoplay? _care;
     DressAutoplay? _dress;
 
@@ -239,7 +240,13 @@ public sealed class BabyPhotoAutoplay : Component
             Click(cam.camerBtn!.node);
             return;
         }
-        if (cam.isCamer) { Shot("booth_" + ImageManager.Instance.atPlay + "_flash"); _doing = "waiting for the flash"; return; }
+        if (cam.isCamer)
+        {
+            // the picture's name is made only when pictures are taken: this runs in every frame of the flash
+            if (shotsFolder != null) Shot("booth_" + ImageManager.Instance.atPlay + "_flash");
+            _doing = "waiting for the flash";
+            return;
+        }
         if (cam.playBtn == null || !cam.playBtn.node.activeInHierarchy) { _doing = "waiting for the photo"; return; }
         Say($"photo {PhotoCount} taken of the {ImageManager.Instance.atPlay} baby");
         _step = Step.Next;
@@ -248,7 +255,7 @@ public sealed class BabyPhotoAutoplay : Component
 
     void PlanNext()
     {
-        if (Shot("celebration_" + ImageManager.Instance.atPlay)) return;
+        if (shotsFolder != null && Shot("celebration_" + ImageManager.Instance.atPlay)) return;
         var cam = Camera;
         if (cam == null || cam.playBtn == null) { _doing = "waiting for the play button"; return; }
         _doing = "pressing play for the next baby";

@@ -42,7 +42,6 @@ public sealed class DressAutoplay : Component
 
     IEnumerator<int>? _script;
     float _time, _sinceProgress;
-    string _progress = "";
     string _doing = "starting";
     Vector2 _pointer = new(540, 200);
     readonly HashSet<string> _shots = new();
@@ -95,8 +94,7 @@ public sealed class DressAutoplay : Component
         if (finished) return;
         float dt = world!.time.deltaTime;
         _time += dt;
-        string progress = Progress();
-        if (progress != _progress) { _progress = progress; _sinceProgress = 0; }
+        if (Progressed()) _sinceProgress = 0;
         else if ((_sinceProgress += dt) > stuckSeconds) { Fail($"no progress for {stuckSeconds:0} s while {_doing}"); return; }
         _script ??= Play();
         if (!_script.MoveNext() && !finished) Fail("the script ended early");
@@ -105,7 +103,19 @@ public sealed class DressAutoplay : Component
     static AnimationManager Anim => AnimationManager.Instance;
     static ImageManager Images => ImageManager.Instance;
 
-    string Progress() => Anim.isPalyAima + "|" + Anim.isOverAima + "|" + Images.atSchedulePath + "|" + Images.nextSchedule + "|" + _doing;
+    (string? play, string? over, string? category, string? next, string doing) _progress;
+
+    /// <summary>Whether the game's phase, panel, category, chosen item or what the player does changed since the last frame (compared part by part: nothing is made for it).</summary>
+    bool Progressed()
+    {
+        var now = (Anim.isPalyAima, Anim.isOverAima, Images.atSchedulePath, Images.nextSchedule, _doing);
+        if (string.Equals(now.isPalyAima, _progress.play, StringComparison.Ordinal) && string.Equals(now.isOverAima, _progress.over, StringComparison.Ordinal)
+            && string.Equals(now.atSchedulePath, _progress.category, StringComparison.Ordinal) && string.Equals(now.nextSchedule, _progress.next, StringComparison.Ordinal)
+            && string.Equals(now._doing, _progress.doing, StringComparison.Ordinal))
+            return false;
+        _progress = now;
+        return true;
+    }
 
     void Feed(Vector2 screen, bool held)
     {
@@ -186,10 +196,13 @@ public sealed class DressAutoplay : Component
     bool CloseAdvert(out IEnumerable<int> click)
     {
         click = Array.Empty<int>();
-        foreach (var root in world!.roots)
+        var roots = world!.roots;
+        for (int r = 0; r < roots.Count; r++)
         {
+            var root = roots[r];
             if (!root.activeInHierarchy) continue;
-            foreach (var b in root.GetComponentsInChildren<Button>())
+            root.GetComponentsInChildren(_buttons);   // every frame: a kept list
+            foreach (var b in _buttons)
             {
                 if (b.node.name != "BtnClose" || !b.node.activeInHierarchy) continue;
                 for (var a = b.node.parent; a != null; a = a.parent)
@@ -211,7 +224,12 @@ public sealed class DressAutoplay : Component
         return false;
     }
 
-    IEnumerable<int> Adverts()
+    readonly List<Button> _buttons = new();
+
+    /// <summary>Closes the adverts that cover the screen, one after the other (nothing is made in a frame without one).</summary>
+    IEnumerable<int> Adverts() => CloseAdvert(out _) ? ClosingAdverts() : Array.Empty<int>();
+
+    IEnumerable<int> ClosingAdverts()
     {
         while (CloseAdvert(out var click))
         {
@@ -222,6 +240,8 @@ public sealed class DressAutoplay : Component
     }
 
     // ================================================================ the game
+
+    readonly StatusText _status = new();
 
     GameView? View => GameView.Instance is { } v && Shown(v.node) ? v : null;
 
@@ -244,7 +264,7 @@ public sealed class DressAutoplay : Component
         if (View != null) Print($"entered the {colour} baby at {Entered()}");
         while (!care.finished)
         {
-            _doing = "playing the care steps (phase '" + Anim.isPalyAima + "')";
+            _doing = _status.Of("playing the care steps (phase '", Anim.isPalyAima, "')");
             yield return 0;
         }
         if (control?.exitCode is int code && code != 0) { finished = true; yield break; }      // the care player said where it got stuck

@@ -69,6 +69,7 @@ public sealed class SalonAutoplay : Component
     Vector2 _pointer = new(540, 200);
     bool _held;
     string _doing = "starting";
+    readonly StatusText _waiting = new();
 
     // ================================================================ start-up
 
@@ -174,8 +175,10 @@ public sealed class SalonAutoplay : Component
 
     bool DismissAdvert()
     {
-        foreach (var root in world!.roots)
+        var roots = world!.roots;
+        for (int r = 0; r < roots.Count; r++)
         {
+            var root = roots[r];
             if (!root.activeInHierarchy) continue;
             root.GetComponentsInChildren(_advertButtons);   // every frame: a list kept for it, so the player allocates nothing here
             foreach (var b in _advertButtons)
@@ -215,7 +218,7 @@ public sealed class SalonAutoplay : Component
     // ================================================================ hub and level select
 
     Node? Root => world!.Find("MyScene")?.Find("Root");
-    Node? Panel(string name) => Root?.Find("UICanvas/" + name);
+    Node? Panel(string name) => Root?.Find("UICanvas")?.Find(name);
     GameUI? GameUi => Panel(Const.GameUI)?.GetComponent<GameUI>();
 
     void PlanHub()
@@ -300,8 +303,7 @@ public sealed class SalonAutoplay : Component
         {
             var menu = stage.Find(m.panel);
             if (menu is not { activeInHierarchy: true } || menu.childCount == 0) continue;
-            int choice = offers.Length > 0 && offers[0] ? m.videoChoice : m.freeChoice;
-            var button = FindButton(menu, n => n.name.EndsWith("_" + choice, StringComparison.Ordinal)) ?? FindButton(menu, _ => true);
+            var button = ChoiceButton(menu, offers.Length > 0 && offers[0] ? m.videoChoice : m.freeChoice);
             if (button == null) { Fail($"the choice of {m.what} has no buttons"); return; }
             _doing = "choosing " + m.what;
             menuChoices.Add(button.name);
@@ -311,9 +313,9 @@ public sealed class SalonAutoplay : Component
             return;
         }
 
-        if (!ToolReady(ui)) { _doing = $"waiting for the tool at stage {ui.gameStage}"; return; }
+        if (!ToolReady(ui)) { _doing = _waiting.Of("waiting for the tool at stage ", ui.gameStage); return; }
         var regions = ArmedRegions(stage);
-        if (regions.Count == 0) { _doing = $"waiting at stage {ui.gameStage}"; return; }
+        if (regions.Count == 0) { _doing = _waiting.Of("waiting at stage ", ui.gameStage); return; }
 
         var checkpoints = regions.Where(r => r.node.parent is { } p && Array.IndexOf(Profile.tracedParents, p.name) >= 0).ToList();
         if (checkpoints.Count > 0) { PlanLine(ui, checkpoints); return; }
@@ -328,13 +330,21 @@ public sealed class SalonAutoplay : Component
     static bool Armed(ChangeTexturePixel b) =>
         b.enabled && !b.m_IsDrag && b.node.activeInHierarchy && b.node.GetComponent<BoxCollider2D>() is { enabled: true };
 
-    static List<ChangeTexturePixel> ArmedRegions(Node stage)
+    readonly List<ChangeTexturePixel> _layers = new();
+
+    /// <summary>The stage's armed regions, in a new list (looked at in every waiting frame: only the list of them all is kept).</summary>
+    List<ChangeTexturePixel> ArmedRegions(Node stage)
     {
-        var list = new List<ChangeTexturePixel>();
-        foreach (var b in stage.GetComponentsInChildren<ChangeTexturePixel>())
-            if (Armed(b)) list.Add(b);
+        stage.GetComponentsInChildren(_layers);
+        int armed = 0;
+        foreach (var b in _layers) if (Armed(b)) armed++;
+        if (armed == 0) return NoRegions;
+        var list = new List<ChangeTexturePixel>(armed);
+        foreach (var b in _layers) if (Armed(b)) list.Add(b);
         return list;
     }
+
+    static readonly List<ChangeTexturePixel> NoRegions = new();
 
     // ---------------------------------------------------------------- geometry
 
@@ -502,6 +512,10 @@ public sealed class SalonAutoplay : Component
         _plan.Add((p, false));
         _abort = null;
     }
+
+    /// <summary>The menu's button ending in "_CHOICE", or else its first one (its own method: the match's closure is made only when a menu is open).</summary>
+    static Node? ChoiceButton(Node menu, int choice) =>
+        FindButton(menu, n => n.name.EndsWith("_" + choice, StringComparison.Ordinal)) ?? FindButton(menu, _ => true);
 
     static Node? FindButton(Node under, Func<Node, bool> match)
     {

@@ -49,7 +49,7 @@ public sealed class SalonCampaign : Component
     }
 
     Node? Root => world!.Find("MyScene")?.Find("Root");
-    Node? Panel(string name) => Root?.Find("UICanvas/" + name);
+    Node? Panel(string name) => Root?.Find("UICanvas")?.Find(name);
     GameUI? Game => Panel(Const.GameUI)?.GetComponent<GameUI>();
 
     protected override void Update()
@@ -113,7 +113,8 @@ public sealed class SalonCampaign : Component
         }
         if (ui is not { node.activeInHierarchy: true } || ui.levStage == null || Panel(Const.GameOverUI) is { activeInHierarchy: true })
         {
-            TimedOut(30, $"level {_expect} opening");
+            // the line is made only once it is needed: this runs in every frame of the opening
+            if (_time - _phaseSince > 30) TimedOut(30, $"level {_expect} opening");
             return;
         }
         if (ui.curLevel != _expect) { Fail($"level {ui.curLevel} opened instead of {_expect}"); return; }
