@@ -213,10 +213,10 @@ public sealed class GameWindow : IDisposable
 
     /// <summary>
     /// Shows the recorded frame in the letterbox, unless it is the frame the window already shows,
-    /// then waits out the rest of the frame's time. The picture is kept in a window-sized render
-    /// texture: a frame in which only some quads moved or changed redraws just the rectangles
-    /// around them there, and the texture is then copied to the window (only those rectangles
-    /// where the window's back buffer keeps its pixels between frames). Once nothing but such
+    /// then waits out the rest of the frame's time. A frame in which only some quads moved or
+    /// changed redraws just the rectangles around them: straight in the window where its back
+    /// buffer keeps its pixels between frames (a software GL), else in a window-sized render
+    /// texture that is then copied to the window whole. Once nothing but such
     /// small changes (idle animations) happened for a second with the pointer still and up, only
     /// every other frame at 60 Hz is drawn (30 frames a second); the pointer brings the full rate
     /// back at once.
@@ -241,18 +241,15 @@ public sealed class GameWindow : IDisposable
         }
         if (!hold && due)
         {
-            if (changed || sizeChanged || !_pictureValid) UpdatePicture(p.w, p.h, small);
-            else _damageCount = -1;
-            RL.BeginDrawing();
-            bool inPlace = _backKept && _windowValid && !sizeChanged && _damageCount >= 0;
-            if (inPlace)
-                for (int i = 0; i < _damageCount; i++) CopyPictureToWindow(p.x, p.y, p.w, p.h, _damage[i]);
+            if (_backKept) DrawInWindow(p, changed, sizeChanged, small);
             else
             {
+                if (changed || sizeChanged || !_pictureValid) UpdatePicture(p.w, p.h, small);
+                RL.BeginDrawing();
                 ClearBars(p);
                 CopyPictureToWindow(p.x, p.y, p.w, p.h, new ClipRect(0, 0, p.w, p.h));
+                RL.EndDrawing();
             }
-            RL.EndDrawing();
             _windowValid = true;
             _unshownChange = false;
             _shown = p;
@@ -286,7 +283,9 @@ public sealed class GameWindow : IDisposable
         _damageCount = 0;
         // after a GPU copy was freed the kept picture's texture ids may name other pictures
         if (_pictureUnloads != _textures.unloadCount) { _pictureUnloads = _textures.unloadCount; return false; }
-        if (!_pictureValid || _picture.Texture.Width != w || _picture.Texture.Height != h) return false;
+        bool kept = _backKept ? _windowValid && _shown.w == w && _shown.h == h
+            : _pictureValid && _picture.Texture.Width == w && _picture.Texture.Height == h;
+        if (!kept) return false;
         if (!_target.frame.Damage(_pictureList, _damage, out int n)) return false;
         long area = 0;
         for (int i = 0; i < n; i++)
@@ -300,9 +299,40 @@ public sealed class GameWindow : IDisposable
     }
 
     /// <summary>
+    /// Where the window's back buffer keeps its pixels (a software GL), it is the picture: the
+    /// recorded frame is drawn straight into it at the letterbox's place, only in the damaged
+    /// rectangles found by <see cref="FindDamage"/> when <paramref name="small"/>, and a frame with
+    /// nothing new only swaps again. One pass over the pixels, as a plain program draws its frame;
+    /// no picture of its own is kept or copied.
+    /// </summary>
+    void DrawInWindow((int x, int y, int w, int h, int bw, int bh) p, bool changed, bool sizeChanged, bool small)
+    {
+        bool whole = sizeChanged || !_windowValid || (changed && !small);
+        RL.BeginDrawing();
+        long area = 0;
+        if (whole)
+        {
+            ClearBars(p);
+            _target.Replay(p.x, p.y, p.bw, p.bh);
+        }
+        else if (changed)
+            for (int i = 0; i < _damageCount; i++)
+            {
+                _target.Replay(p.x, p.y, p.bw, p.bh, _damage[i]);
+                area += (long)Math.Max(0, _damage[i].width) * Math.Max(0, _damage[i].height);
+            }
+        RL.EndDrawing();
+        if (whole || changed)
+        {
+            _pictureList.CopyFrom(_target.frame);
+            lastRedrawShare = whole ? 1f : area / (float)((long)p.w * p.h);
+        }
+    }
+
+    /// <summary>
     /// Brings the window-sized picture up to the recorded frame: only the damaged rectangles found
-    /// by <see cref="FindDamage"/> when <paramref name="partial"/>, else all of it (and then the
-    /// damage is the whole picture: <see cref="_damageCount"/> −1).
+    /// by <see cref="FindDamage"/> when <paramref name="partial"/>, else all of it (a GL whose
+    /// back buffer is not kept: the picture is then copied to the window whole).
     /// </summary>
     void UpdatePicture(int w, int h, bool partial)
     {
@@ -326,7 +356,6 @@ public sealed class GameWindow : IDisposable
             }
         RL.EndTextureMode();
         _pictureList.CopyFrom(_target.frame);
-        if (!partial) _damageCount = -1;
         lastRedrawShare = partial ? area / (float)((long)w * h) : 1f;
     }
 
