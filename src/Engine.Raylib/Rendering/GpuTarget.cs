@@ -116,7 +116,15 @@ public sealed class GpuTarget : IDrawTarget
         Replay(x, y, bufferWidth, bufferHeight, new ClipRect(0, 0, width, height));
 
     /// <summary>Like <see cref="Replay(int, int, int, int)"/>, touching only the pixels inside <paramref name="limit"/> (target pixels).</summary>
-    public void Replay(int x, int y, int bufferWidth, int bufferHeight, ClipRect limit)
+    public void Replay(int x, int y, int bufferWidth, int bufferHeight, ClipRect limit) =>
+        Replay(x, y, bufferWidth, bufferHeight, limit, 0, int.MaxValue);
+
+    /// <summary>
+    /// Like <see cref="Replay(int, int, int, int, ClipRect)"/>, drawing only the commands from
+    /// <paramref name="from"/> up to (not including) <paramref name="to"/>: the buffer is to hold
+    /// what the commands before <paramref name="from"/> drew (their clip still applies).
+    /// </summary>
+    public void Replay(int x, int y, int bufferWidth, int bufferHeight, ClipRect limit, int from, int to)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(x, y, width, height);
@@ -132,7 +140,17 @@ public sealed class GpuTarget : IDrawTarget
         var clip = whole;
         Scissor(x, y, clip);
         var verts = _frame.vertices;
-        foreach (ref readonly var c in _frame.commands)
+        var commands = _frame.commands;
+        from = Math.Clamp(from, 0, commands.Length);
+        to = Math.Clamp(to, from, commands.Length);
+        for (int i = from - 1; i >= 0; i--)
+            if (commands[i].kind == DrawList.Kind.Clip)
+            {
+                clip = commands[i].hasClip ? ClipRect.Intersect(commands[i].clip, whole) : whole;
+                Scissor(x, y, clip);
+                break;
+            }
+        foreach (ref readonly var c in commands[from..to])
         {
             switch (c.kind)
             {

@@ -58,7 +58,16 @@ public sealed class GameWindow : IDisposable
     int _pictureUnloads, _trimmedAt;
     readonly DrawList _pictureList = new();
     readonly ClipRect[] _damage = new ClipRect[4];
-    int _damageCount;
+    int _damageCount, _firstChanged;
+    /// <summary>
+    /// What the commands under an idle animation (those before the first one that changes) drew,
+    /// window-sized: a redrawn rectangle starts from a copy of it instead of shading every layer
+    /// again. Valid for <see cref="_underList"/>'s first <see cref="_underFrom"/> commands.
+    /// </summary>
+    Raylib_cs.RenderTexture2D _under;
+    bool _underAllocated, _underValid, _underReady;
+    int _underFrom, _underUnloads;
+    readonly DrawList _underList = new();
     /// <summary>The window's back buffer keeps its pixels from one frame to the next (a software GL).</summary>
     readonly bool _backKept;
     /// <summary>The back buffer holds the picture as last shown.</summary>
@@ -241,10 +250,10 @@ public sealed class GameWindow : IDisposable
         }
         if (!hold && due)
         {
-            if (_backKept) DrawInWindow(p, changed, sizeChanged, small);
+            if (_backKept) DrawInWindow(p, changed, sizeChanged, small, idle);
             else
             {
-                if (changed || sizeChanged || !_pictureValid) UpdatePicture(p.w, p.h, small);
+                if (changed || sizeChanged || !_pictureValid) UpdatePicture(p.w, p.h, small, idle);
                 RL.BeginDrawing();
                 ClearBars(p);
                 CopyPictureToWindow(p.x, p.y, p.w, p.h, new ClipRect(0, 0, p.w, p.h));
@@ -286,7 +295,7 @@ public sealed class GameWindow : IDisposable
         bool kept = _backKept ? _windowValid && _shown.w == w && _shown.h == h
             : _pictureValid && _picture.Texture.Width == w && _picture.Texture.Height == h;
         if (!kept) return false;
-        if (!_target.frame.Damage(_pictureList, _damage, out int n)) return false;
+        if (!_target.frame.Damage(_pictureList, _damage, out int n, out _firstChanged)) return false;
         long area = 0;
         for (int i = 0; i < n; i++)
         {
@@ -305,9 +314,11 @@ public sealed class GameWindow : IDisposable
     /// nothing new only swaps again. One pass over the pixels, as a plain program draws its frame;
     /// no picture of its own is kept or copied.
     /// </summary>
-    void DrawInWindow((int x, int y, int w, int h, int bw, int bh) p, bool changed, bool sizeChanged, bool small)
+    void DrawInWindow((int x, int y, int w, int h, int bw, int bh) p, bool changed, bool sizeChanged, bool small, bool idle)
     {
         bool whole = sizeChanged || !_windowValid || (changed && !small);
+        if (whole) DropUnderlay();
+        else if (changed) PrepareUnderlay(p.w, p.h, idle);
         RL.BeginDrawing();
         long area = 0;
         if (whole)
@@ -315,12 +326,7 @@ public sealed class GameWindow : IDisposable
             ClearBars(p);
             _target.Replay(p.x, p.y, p.bw, p.bh);
         }
-        else if (changed)
-            for (int i = 0; i < _damageCount; i++)
-            {
-                _target.Replay(p.x, p.y, p.bw, p.bh, _damage[i]);
-                area += (long)Math.Max(0, _damage[i].width) * Math.Max(0, _damage[i].height);
-            }
+        else if (changed) area = DrawDamage(0, p.x, p.y, p.bw, p.bh);
         RL.EndDrawing();
         if (whole || changed)
         {
@@ -334,7 +340,7 @@ public sealed class GameWindow : IDisposable
     /// by <see cref="FindDamage"/> when <paramref name="partial"/>, else all of it (a GL whose
     /// back buffer is not kept: the picture is then copied to the window whole).
     /// </summary>
-    void UpdatePicture(int w, int h, bool partial)
+    void UpdatePicture(int w, int h, bool partial, bool idle)
     {
         if (!_pictureValid || _picture.Texture.Width != w || _picture.Texture.Height != h)
         {
@@ -346,17 +352,77 @@ public sealed class GameWindow : IDisposable
             partial = false;
         }
         long area = 0;
+        if (partial) PrepareUnderlay(w, h, idle);
+        else DropUnderlay();
         RL.BeginTextureMode(_picture);
         if (!partial) _target.Replay(0, 0, w, h);
-        else
-            for (int i = 0; i < _damageCount; i++)
-            {
-                _target.Replay(0, 0, w, h, _damage[i]);
-                area += (long)Math.Max(0, _damage[i].width) * Math.Max(0, _damage[i].height);
-            }
+        else area = DrawDamage(_picture.Id, 0, 0, w, h);
         RL.EndTextureMode();
         _pictureList.CopyFrom(_target.frame);
         lastRedrawShare = partial ? area / (float)((long)w * h) : 1f;
+    }
+
+    /// <summary>
+    /// Redraws the damaged rectangles into the bound frame buffer <paramref name="buffer"/> (0: the
+    /// window), the picture's bottom-left corner at (x, y): from a copy of the underlay and the
+    /// commands above it when it is ready, else every command. Returns the pixels redrawn.
+    /// </summary>
+    long DrawDamage(uint buffer, int x, int y, int bufferWidth, int bufferHeight)
+    {
+        long area = 0;
+        int from = _underReady ? _underFrom : 0;
+        for (int i = 0; i < _damageCount; i++)
+        {
+            var r = ClipRect.Intersect(_damage[i], new ClipRect(0, 0, _target.width, _target.height));
+            if (r.width <= 0 || r.height <= 0) continue;
+            if (_underReady) Blit(_under.Id, buffer, r, x, y);
+            _target.Replay(x, y, bufferWidth, bufferHeight, r, from, int.MaxValue);
+            area += (long)r.width * r.height;
+        }
+        return area;
+    }
+
+    /// <summary>
+    /// Makes the underlay ready for this frame's damage (<see cref="_underReady"/>): kept when the
+    /// commands under the first changed one are the same as when it was drawn, else drawn anew,
+    /// but only for an idle animation (one that goes on): a single small change is cheaper
+    /// redrawn whole.
+    /// </summary>
+    void PrepareUnderlay(int w, int h, bool idle)
+    {
+        _underReady = false;
+        int k = _firstChanged;
+        bool anything = false;
+        foreach (ref readonly var c in _target.frame.commands[..Math.Min(k, _target.frame.commandCount)])
+            anything |= c.kind == DrawList.Kind.Triangles;
+        if (!anything) return;
+        bool fits = _underAllocated && _under.Texture.Width == w && _under.Texture.Height == h;
+        if (fits && _underValid && _underFrom == k && _underUnloads == _textures.unloadCount && _underList.SamePrefix(_target.frame, k))
+        {
+            _underReady = true;
+            return;
+        }
+        if (!idle) return;
+        if (!fits)
+        {
+            DropUnderlay();
+            _under = RL.LoadRenderTexture(w, h);
+            RL.SetTextureFilter(_under.Texture, Raylib_cs.TextureFilter.Point);
+            _underAllocated = true;
+        }
+        RL.BeginTextureMode(_under);
+        _target.Replay(0, 0, w, h, new ClipRect(0, 0, w, h), 0, k);
+        RL.EndTextureMode();
+        _underList.CopyFrom(_target.frame);
+        _underFrom = k;
+        _underUnloads = _textures.unloadCount;
+        _underValid = _underReady = true;
+    }
+
+    void DropUnderlay()
+    {
+        if (_underAllocated) RL.UnloadRenderTexture(_under);
+        _underAllocated = _underValid = _underReady = false;
     }
 
     /// <summary>Fills the letterbox's bars (the frame buffer outside the picture) with their colour; the picture covers the rest.</summary>
@@ -390,13 +456,21 @@ public sealed class GameWindow : IDisposable
     {
         r = ClipRect.Intersect(r, new ClipRect(0, 0, w, h));
         if (r.width <= 0 || r.height <= 0) return;
+        Blit(_picture.Id, 0, r, x, y);
+    }
+
+    /// <summary>Copies rectangle <paramref name="r"/> of frame buffer <paramref name="from"/> to (x + r.x, y + r.y) of <paramref name="to"/>, which stays bound.</summary>
+    static void Blit(uint from, uint to, ClipRect r, int x, int y)
+    {
         Rlgl.DrawRenderBatchActive();
-        Rlgl.BindFramebuffer(GlReadFramebuffer, _picture.Id);
-        Rlgl.BindFramebuffer(GlDrawFramebuffer, 0);
+        // the scissor test would cut the copy: the rectangle is its own limit
+        Rlgl.DisableScissorTest();
+        Rlgl.BindFramebuffer(GlReadFramebuffer, from);
+        Rlgl.BindFramebuffer(GlDrawFramebuffer, to);
         RaylibNative.BlitFramebuffer(r.x, r.y, r.x + r.width, r.y + r.height,
             x + r.x, y + r.y, x + r.x + r.width, y + r.y + r.height, (int)GlColorBufferBit);
-        Rlgl.BindFramebuffer(GlReadFramebuffer, 0);
-        Rlgl.BindFramebuffer(GlDrawFramebuffer, 0);
+        Rlgl.BindFramebuffer(GlReadFramebuffer, to);
+        Rlgl.BindFramebuffer(GlDrawFramebuffer, to);
     }
 
     /// <summary>Printed on the standard output when the first frame was shown, if <c>LUMEKO_REPORT_FIRST_FRAME</c> is set (start-up timing).</summary>
@@ -407,6 +481,7 @@ public sealed class GameWindow : IDisposable
     {
         if (_pictureValid) RL.UnloadRenderTexture(_picture);
         _pictureValid = false;
+        DropUnderlay();
         _capture?.Dispose();
         _textures.Dispose();
         RL.CloseWindow();
