@@ -326,7 +326,7 @@ public sealed class GameWindow : IDisposable
             ClearBars(p);
             _target.Replay(p.x, p.y, p.bw, p.bh);
         }
-        else if (changed) area = DrawDamage(0, p.x, p.y, p.bw, p.bh);
+        else if (changed) area = DrawDamage(p.x, p.y, p.bw, p.bh);
         RL.EndDrawing();
         if (whole || changed)
         {
@@ -356,18 +356,18 @@ public sealed class GameWindow : IDisposable
         else DropUnderlay();
         RL.BeginTextureMode(_picture);
         if (!partial) _target.Replay(0, 0, w, h);
-        else area = DrawDamage(_picture.Id, 0, 0, w, h);
+        else area = DrawDamage(0, 0, w, h);
         RL.EndTextureMode();
         _pictureList.CopyFrom(_target.frame);
         lastRedrawShare = partial ? area / (float)((long)w * h) : 1f;
     }
 
     /// <summary>
-    /// Redraws the damaged rectangles into the bound frame buffer <paramref name="buffer"/> (0: the
-    /// window), the picture's bottom-left corner at (x, y): from a copy of the underlay and the
-    /// commands above it when it is ready, else every command. Returns the pixels redrawn.
+    /// Redraws the damaged rectangles into the bound frame buffer, the picture's bottom-left corner
+    /// at (x, y): from a copy of the underlay and the commands above it when it is ready, else
+    /// every command. Returns the pixels redrawn.
     /// </summary>
-    long DrawDamage(uint buffer, int x, int y, int bufferWidth, int bufferHeight)
+    long DrawDamage(int x, int y, int bufferWidth, int bufferHeight)
     {
         long area = 0;
         int from = _underReady ? _underFrom : 0;
@@ -375,8 +375,7 @@ public sealed class GameWindow : IDisposable
         {
             var r = ClipRect.Intersect(_damage[i], new ClipRect(0, 0, _target.width, _target.height));
             if (r.width <= 0 || r.height <= 0) continue;
-            if (_underReady) Blit(_under.Id, buffer, r, x, y);
-            _target.Replay(x, y, bufferWidth, bufferHeight, r, from, int.MaxValue);
+            _target.Replay(x, y, bufferWidth, bufferHeight, r, from, int.MaxValue, _underReady ? _under.Texture.Id : 0);
             area += (long)r.width * r.height;
         }
         return area;
