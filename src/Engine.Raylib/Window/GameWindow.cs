@@ -64,8 +64,8 @@ public sealed class GameWindow : IDisposable
     /// window-sized: a redrawn rectangle starts from a copy of it instead of shading every layer
     /// again. Valid for <see cref="_underList"/>'s first <see cref="_underFrom"/> commands.
     /// </summary>
-    Raylib_cs.RenderTexture2D _under;
-    bool _underAllocated, _underValid, _underReady;
+    Raylib_cs.Texture2D _under;
+    bool _underAllocated, _underValid, _underReady, _underBuild;
     int _underFrom, _underUnloads;
     readonly DrawList _underList = new();
     /// <summary>The window's back buffer keeps its pixels from one frame to the next (a software GL).</summary>
@@ -318,13 +318,13 @@ public sealed class GameWindow : IDisposable
     {
         bool whole = sizeChanged || !_windowValid || (changed && !small);
         if (whole) DropUnderlay();
-        else if (changed) PrepareUnderlay(p.w, p.h, idle);
+        else if (changed && PrepareUnderlay(idle)) whole = true;
         RL.BeginDrawing();
         long area = 0;
         if (whole)
         {
             ClearBars(p);
-            _target.Replay(p.x, p.y, p.bw, p.bh);
+            ReplayWhole(p.x, p.y, p.bw, p.bh);
         }
         else if (changed) area = DrawDamage(p.x, p.y, p.bw, p.bh);
         RL.EndDrawing();
@@ -352,10 +352,10 @@ public sealed class GameWindow : IDisposable
             partial = false;
         }
         long area = 0;
-        if (partial) PrepareUnderlay(w, h, idle);
-        else DropUnderlay();
+        if (!partial) DropUnderlay();
+        else if (PrepareUnderlay(idle)) partial = false;
         RL.BeginTextureMode(_picture);
-        if (!partial) _target.Replay(0, 0, w, h);
+        if (!partial) ReplayWhole(0, 0, w, h);
         else area = DrawDamage(0, 0, w, h);
         RL.EndTextureMode();
         _pictureList.CopyFrom(_target.frame);
@@ -375,54 +375,91 @@ public sealed class GameWindow : IDisposable
         {
             var r = ClipRect.Intersect(_damage[i], new ClipRect(0, 0, _target.width, _target.height));
             if (r.width <= 0 || r.height <= 0) continue;
-            _target.Replay(x, y, bufferWidth, bufferHeight, r, from, int.MaxValue, _underReady ? _under.Texture.Id : 0);
+            _target.Replay(x, y, bufferWidth, bufferHeight, r, from, int.MaxValue, _underReady ? _under.Id : 0);
             area += (long)r.width * r.height;
         }
         return area;
     }
 
     /// <summary>
-    /// Makes the underlay ready for this frame's damage (<see cref="_underReady"/>): kept when the
-    /// commands under the first changed one are the same as when it was drawn, else drawn anew,
-    /// but only for an idle animation (one that goes on): a single small change is cheaper
-    /// redrawn whole.
+    /// Whether the underlay serves this frame's damage (<see cref="_underReady"/>): it does when the
+    /// commands under the first changed one are the same as when it was taken. True when it is to
+    /// be taken anew in this frame, which is then drawn whole (<see cref="ReplayWhole"/>); that is
+    /// done only for an idle animation (one that goes on): a single small change is cheaper
+    /// redrawn as it is.
     /// </summary>
-    void PrepareUnderlay(int w, int h, bool idle)
+    bool PrepareUnderlay(bool idle)
     {
-        _underReady = false;
+        _underReady = _underBuild = false;
         int k = _firstChanged;
         bool anything = false;
         foreach (ref readonly var c in _target.frame.commands[..Math.Min(k, _target.frame.commandCount)])
             anything |= c.kind == DrawList.Kind.Triangles;
-        if (!anything) return;
-        bool fits = _underAllocated && _under.Texture.Width == w && _under.Texture.Height == h;
-        if (fits && _underValid && _underFrom == k && _underUnloads == _textures.unloadCount && _underList.SamePrefix(_target.frame, k))
+        // the copy is asked of libGL by name (Linux)
+        if (!anything || !OperatingSystem.IsLinux()) return false;
+        if (_underValid && _underFrom == k && _underUnloads == _textures.unloadCount && _underList.SamePrefix(_target.frame, k))
         {
             _underReady = true;
+            return false;
+        }
+        _underBuild = idle;
+        return idle;
+    }
+
+    /// <summary>
+    /// Draws the whole recorded frame into the bound frame buffer, the picture's bottom-left corner
+    /// at (x, y). When the underlay is to be taken, the pixels are copied into it once the commands
+    /// under the first changed one are drawn: the same pixels, in the same pass, as the buffer's own
+    /// (no second set of pictures drawn into a texture of another format).
+    /// </summary>
+    void ReplayWhole(int x, int y, int bufferWidth, int bufferHeight)
+    {
+        if (!_underBuild)
+        {
+            _target.Replay(x, y, bufferWidth, bufferHeight);
             return;
         }
-        if (!idle) return;
-        if (!fits)
-        {
-            DropUnderlay();
-            _under = RL.LoadRenderTexture(w, h);
-            RL.SetTextureFilter(_under.Texture, Raylib_cs.TextureFilter.Point);
-            _underAllocated = true;
-        }
-        RL.BeginTextureMode(_under);
-        _target.Replay(0, 0, w, h, new ClipRect(0, 0, w, h), 0, k);
-        RL.EndTextureMode();
+        _underBuild = false;
+        int w = _target.width, h = _target.height, k = _firstChanged;
+        var all = new ClipRect(0, 0, w, h);
+        _target.Replay(x, y, bufferWidth, bufferHeight, all, 0, k);
+        TakeUnderlay(x, y, w, h);
+        _target.Replay(x, y, bufferWidth, bufferHeight, all, k, int.MaxValue);
         _underList.CopyFrom(_target.frame);
         _underFrom = k;
         _underUnloads = _textures.unloadCount;
-        _underValid = _underReady = true;
+        _underValid = true;
+    }
+
+    /// <summary>Copies the bound frame buffer's w × h pixels at (x, y) into the underlay texture.</summary>
+    unsafe void TakeUnderlay(int x, int y, int w, int h)
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (!_underAllocated || _under.Width != w || _under.Height != h)
+        {
+            DropUnderlay();
+            uint id = Rlgl.LoadTexture(null, w, h, Raylib_cs.PixelFormat.UncompressedR8G8B8A8, 1);
+            _under = new Raylib_cs.Texture2D { Id = id, Width = w, Height = h, Mipmaps = 1, Format = Raylib_cs.PixelFormat.UncompressedR8G8B8A8 };
+            // copied back texel for texel
+            RL.SetTextureFilter(_under, Raylib_cs.TextureFilter.Point);
+            RL.SetTextureWrap(_under, Raylib_cs.TextureWrap.Clamp);
+            _underAllocated = true;
+        }
+        Rlgl.EnableTexture(_under.Id);
+        CopyTexSubImage2D(GlTexture2D, 0, 0, 0, x, y, w, h);
+        Rlgl.DisableTexture();
     }
 
     void DropUnderlay()
     {
-        if (_underAllocated) RL.UnloadRenderTexture(_under);
-        _underAllocated = _underValid = _underReady = false;
+        if (_underAllocated) RL.UnloadTexture(_under);
+        _underAllocated = _underValid = _underReady = _underBuild = false;
     }
+
+    const uint GlTexture2D = 0x0DE1;
+
+    [System.Runtime.InteropServices.DllImport("libGL.so.1", EntryPoint = "glCopyTexSubImage2D")]
+    static extern void CopyTexSubImage2D(uint target, int level, int xOffset, int yOffset, int x, int y, int width, int height);
 
     /// <summary>Fills the letterbox's bars (the frame buffer outside the picture) with their colour; the picture covers the rest.</summary>
     static void ClearBars((int x, int y, int w, int h, int bw, int bh) p)
