@@ -63,7 +63,9 @@ public static class Program
         var hubRun = Retry(() =>
         {
             var hub = Game(dll, "--frames", frames.ToString(C), "--frame-stats");
-            if (bareFrame == null) hub.StartInfo.Environment["LUMEKO_FRAME_DUMP"] = $"{frames / 2}:{dump}";
+            // recorded near the end, after the CPU is sampled: writing it decodes and encodes every
+            // picture on the screen, which is no part of the idle hub's work
+            if (bareFrame == null) hub.StartInfo.Environment["LUMEKO_FRAME_DUMP"] = $"{Math.Max(1, frames - 30)}:{dump}";
             return RunMeasured(hub, HubLine, cpuFromSeconds: 3, cpuSeconds: 5);
         });
         var hs = Stats(hubRun.output);

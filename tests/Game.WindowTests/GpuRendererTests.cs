@@ -211,7 +211,7 @@ public class GpuRendererTests
     }
 
     [WindowFact]
-    public unsafe void After_many_partly_redrawn_frames_the_window_shows_what_a_whole_redraw_shows()
+    public void After_many_partly_redrawn_frames_the_window_shows_what_a_whole_redraw_shows()
     {
         using var window = Open();
         using var world = Scene(out var raw, out _);
@@ -235,6 +235,11 @@ public class GpuRendererTests
             window.Render(world);
             window.Present();
         }
+        AssertWindowShowsWholeRedraw(window, world);
+    }
+
+    static unsafe void AssertWindowShowsWholeRedraw(GameWindow window, World world)
+    {
         var (w, h) = window.drawSize;
         var whole = window.Capture(world, w, h);
         var img = Raylib_cs.Raylib.LoadImageFromScreen();
@@ -253,6 +258,41 @@ public class GpuRendererTests
             Assert.True(bad < w * h / 1000, $"{bad} pixels differ from a whole redraw");
         }
         finally { Raylib_cs.Raylib.UnloadImage(img); }
+    }
+
+    [WindowFact]
+    public void An_idle_animation_over_layers_that_changed_meanwhile_shows_them_as_they_are_now()
+    {
+        // the layers under a long-running small animation are kept aside and copied under each
+        // redrawn rectangle; a change to one of them (a texture, a moved quad) must not leave the
+        // old one showing through where the animation goes on being redrawn
+        using var window = Open();
+        using var world = Scene(out var raw, out var tex);
+        var label = world.Find("UI")!.Find("Label")!;
+        var spin = world.Find("UI")!.Find("Clip/Spin")!;
+        void Frames(int n, ref int step)
+        {
+            for (int i = 0; i < n; i++, step++)
+            {
+                // a gentle pulse over the raw image: the label sways across it
+                label.rectTransform!.anchoredPosition = new Vector2(-300 + (step % 30), -100);
+                world.Step(1f / 60f);
+                window.Render(world);
+                window.Present();
+            }
+        }
+        int step = 0;
+        Frames(100, ref step);
+        Assert.True(window.lastRedrawShare < 0.5f, $"the idle frames were redrawn whole ({window.lastRedrawShare:0.00})");
+        // a layer under the animation gets new texels, another one moves; the sway goes on
+        for (int y = 0; y < 64; y++) for (int x = 0; x < 64; x++) tex.SetPixel(x, y, new Color(0.9f, 0.1f, 0.1f));
+        tex.Apply();
+        Frames(1, ref step);
+        spin.localEulerAngles = new Vector3(0, 0, 75);
+        Frames(1, ref step);
+        Frames(90, ref step);
+        Assert.True(window.lastRedrawShare < 0.5f, $"the idle frames were redrawn whole ({window.lastRedrawShare:0.00})");
+        AssertWindowShowsWholeRedraw(window, world);
     }
 }
 

@@ -86,9 +86,17 @@ public sealed class DrawList
     /// where it is, grown by a pixel for filtering). False when the two frames differ in their
     /// structure (other commands, textures, clips or clears): then the whole frame must be drawn.
     /// </summary>
-    public bool Damage(DrawList before, Span<ClipRect> rects, out int count)
+    public bool Damage(DrawList before, Span<ClipRect> rects, out int count) => Damage(before, rects, out count, out _);
+
+    /// <summary>
+    /// Like <see cref="Damage(DrawList, Span{ClipRect}, out int)"/>; <paramref name="firstChanged"/>
+    /// is the first command with a triangle that moved or changed (the command count when none
+    /// did): every command before it draws what it drew before.
+    /// </summary>
+    public bool Damage(DrawList before, Span<ClipRect> rects, out int count, out int firstChanged)
     {
         count = 0;
+        firstChanged = commandCount;
         if (commandCount != before.commandCount) return false;
         var a = commands; var b = before.commands;
         var va = vertices; var vb = before.vertices;
@@ -106,6 +114,7 @@ public sealed class DrawList
             {
                 var ta = na.Slice(t, 3); var tb = nb.Slice(t, 3);
                 if (!whole && System.Runtime.InteropServices.MemoryMarshal.AsBytes(ta).SequenceEqual(System.Runtime.InteropServices.MemoryMarshal.AsBytes(tb))) continue;
+                firstChanged = Math.Min(firstChanged, i);
                 Add(rects, ref count, Union(Bounds(ta), Bounds(tb)));
             }
         }
@@ -159,6 +168,17 @@ public sealed class DrawList
             if (g < growth) { growth = g; best = i; }
         }
         rects[best] = Bound(rects[best], r);
+    }
+
+    /// <summary>True when the first <paramref name="count"/> commands of both lists draw exactly the same (commands, texture versions, vertices).</summary>
+    public bool SamePrefix(DrawList other, int count)
+    {
+        if (count > commandCount || count > other.commandCount) return false;
+        if (!commands[..count].SequenceEqual(other.commands[..count])) return false;
+        int end = 0;
+        foreach (ref readonly var c in commands[..count]) end = Math.Max(end, c.start + c.count);
+        return System.Runtime.InteropServices.MemoryMarshal.AsBytes(vertices[..end])
+            .SequenceEqual(System.Runtime.InteropServices.MemoryMarshal.AsBytes(other.vertices[..end]));
     }
 
     /// <summary>True when both lists draw exactly the same frame.</summary>

@@ -116,7 +116,17 @@ public sealed class GpuTarget : IDrawTarget
         Replay(x, y, bufferWidth, bufferHeight, new ClipRect(0, 0, width, height));
 
     /// <summary>Like <see cref="Replay(int, int, int, int)"/>, touching only the pixels inside <paramref name="limit"/> (target pixels).</summary>
-    public void Replay(int x, int y, int bufferWidth, int bufferHeight, ClipRect limit)
+    public void Replay(int x, int y, int bufferWidth, int bufferHeight, ClipRect limit) =>
+        Replay(x, y, bufferWidth, bufferHeight, limit, 0, int.MaxValue);
+
+    /// <summary>
+    /// Like <see cref="Replay(int, int, int, int, ClipRect)"/>, drawing only the commands from
+    /// <paramref name="from"/> up to (not including) <paramref name="to"/>: the buffer is to hold
+    /// what the commands before <paramref name="from"/> drew (their clip still applies). With an
+    /// <paramref name="under"/> texture of the target's size (what those commands drew, kept
+    /// aside), the limit's pixels are first copied from it, texel for texel, in the same pass.
+    /// </summary>
+    public void Replay(int x, int y, int bufferWidth, int bufferHeight, ClipRect limit, int from, int to, uint under = 0)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(x, y, width, height);
@@ -131,8 +141,19 @@ public sealed class GpuTarget : IDrawTarget
         var whole = ClipRect.Intersect(limit, new ClipRect(0, 0, width, height));
         var clip = whole;
         Scissor(x, y, clip);
+        if (under != 0) Copy(under, whole);
         var verts = _frame.vertices;
-        foreach (ref readonly var c in _frame.commands)
+        var commands = _frame.commands;
+        from = Math.Clamp(from, 0, commands.Length);
+        to = Math.Clamp(to, from, commands.Length);
+        for (int i = from - 1; i >= 0; i--)
+            if (commands[i].kind == DrawList.Kind.Clip)
+            {
+                clip = commands[i].hasClip ? ClipRect.Intersect(commands[i].clip, whole) : whole;
+                Scissor(x, y, clip);
+                break;
+            }
+        foreach (ref readonly var c in commands[from..to])
         {
             switch (c.kind)
             {
@@ -163,6 +184,25 @@ public sealed class GpuTarget : IDrawTarget
         Rlgl.Ortho(0, bufferWidth, bufferHeight, 0, 0, 1);
         Rlgl.MatrixMode(Raylib_cs.MatrixMode.ModelView);
         Rlgl.LoadIdentity();
+    }
+
+    /// <summary>Copies rectangle <paramref name="r"/> of a target-sized texture to the same place, without blending (each pixel's centre samples its own texel).</summary>
+    void Copy(uint texture, ClipRect r)
+    {
+        if (r.width <= 0 || r.height <= 0) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        float x0 = r.x, y0 = r.y, x1 = r.x + r.width, y1 = r.y + r.height;
+        float u0 = x0 / width, v0 = y0 / height, u1 = x1 / width, v1 = y1 / height;
+        var white = new Color32(255, 255, 255, 255);
+        Span<DrawVertex> quad =
+        [
+            new(new Vector2(x0, y0), new Vector2(u0, v0), white), new(new Vector2(x1, y0), new Vector2(u1, v0), white), new(new Vector2(x1, y1), new Vector2(u1, v1), white),
+            new(new Vector2(x0, y0), new Vector2(u0, v0), white), new(new Vector2(x1, y1), new Vector2(u1, v1), white), new(new Vector2(x0, y1), new Vector2(u0, v1), white),
+        ];
+        Triangles(texture, quad);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     static void Scissor(int x, int y, ClipRect r)

@@ -34,12 +34,12 @@ public sealed class FramePacer
         else
         {
             long remain;
-            while ((remain = _next - now) > 0)
+            // sleeps to the nearest millisecond: less than half a millisecond left is not waited
+            // for (yielding it away in a loop kept a core's scheduler busy); the schedule itself
+            // stays where it was, so the rate holds
+            while ((remain = _next - now) * 2000 > Stopwatch.Frequency)
             {
-                // sleep the whole milliseconds, then give the last fraction up in short yields
-                int ms = (int)(remain * 1000 / Stopwatch.Frequency);
-                if (ms >= 1) Thread.Sleep(ms);
-                else Thread.Yield();
+                Thread.Sleep(Math.Max(1, (int)((remain * 1000 + Stopwatch.Frequency / 2) / Stopwatch.Frequency)));
                 now = Stopwatch.GetTimestamp();
             }
         }

@@ -58,7 +58,16 @@ public sealed class GameWindow : IDisposable
     int _pictureUnloads, _trimmedAt;
     readonly DrawList _pictureList = new();
     readonly ClipRect[] _damage = new ClipRect[4];
-    int _damageCount;
+    int _damageCount, _firstChanged;
+    /// <summary>
+    /// What the commands under an idle animation (those before the first one that changes) drew,
+    /// window-sized: a redrawn rectangle starts from a copy of it instead of shading every layer
+    /// again. Valid for <see cref="_underList"/>'s first <see cref="_underFrom"/> commands.
+    /// </summary>
+    Raylib_cs.Texture2D _under;
+    bool _underAllocated, _underValid, _underReady, _underBuild;
+    int _underFrom, _underUnloads;
+    readonly DrawList _underList = new();
     /// <summary>The window's back buffer keeps its pixels from one frame to the next (a software GL).</summary>
     readonly bool _backKept;
     /// <summary>The back buffer holds the picture as last shown.</summary>
@@ -213,10 +222,10 @@ public sealed class GameWindow : IDisposable
 
     /// <summary>
     /// Shows the recorded frame in the letterbox, unless it is the frame the window already shows,
-    /// then waits out the rest of the frame's time. The picture is kept in a window-sized render
-    /// texture: a frame in which only some quads moved or changed redraws just the rectangles
-    /// around them there, and the texture is then copied to the window (only those rectangles
-    /// where the window's back buffer keeps its pixels between frames). Once nothing but such
+    /// then waits out the rest of the frame's time. A frame in which only some quads moved or
+    /// changed redraws just the rectangles around them: straight in the window where its back
+    /// buffer keeps its pixels between frames (a software GL), else in a window-sized render
+    /// texture that is then copied to the window whole. Once nothing but such
     /// small changes (idle animations) happened for a second with the pointer still and up, only
     /// every other frame at 60 Hz is drawn (30 frames a second); the pointer brings the full rate
     /// back at once.
@@ -241,18 +250,15 @@ public sealed class GameWindow : IDisposable
         }
         if (!hold && due)
         {
-            if (changed || sizeChanged || !_pictureValid) UpdatePicture(p.w, p.h, small);
-            else _damageCount = -1;
-            RL.BeginDrawing();
-            bool inPlace = _backKept && _windowValid && !sizeChanged && _damageCount >= 0;
-            if (inPlace)
-                for (int i = 0; i < _damageCount; i++) CopyPictureToWindow(p.x, p.y, p.w, p.h, _damage[i]);
+            if (_backKept) DrawInWindow(p, changed, sizeChanged, small, idle);
             else
             {
+                if (changed || sizeChanged || !_pictureValid) UpdatePicture(p.w, p.h, small, idle);
+                RL.BeginDrawing();
                 ClearBars(p);
                 CopyPictureToWindow(p.x, p.y, p.w, p.h, new ClipRect(0, 0, p.w, p.h));
+                RL.EndDrawing();
             }
-            RL.EndDrawing();
             _windowValid = true;
             _unshownChange = false;
             _shown = p;
@@ -286,8 +292,10 @@ public sealed class GameWindow : IDisposable
         _damageCount = 0;
         // after a GPU copy was freed the kept picture's texture ids may name other pictures
         if (_pictureUnloads != _textures.unloadCount) { _pictureUnloads = _textures.unloadCount; return false; }
-        if (!_pictureValid || _picture.Texture.Width != w || _picture.Texture.Height != h) return false;
-        if (!_target.frame.Damage(_pictureList, _damage, out int n)) return false;
+        bool kept = _backKept ? _windowValid && _shown.w == w && _shown.h == h
+            : _pictureValid && _picture.Texture.Width == w && _picture.Texture.Height == h;
+        if (!kept) return false;
+        if (!_target.frame.Damage(_pictureList, _damage, out int n, out _firstChanged)) return false;
         long area = 0;
         for (int i = 0; i < n; i++)
         {
@@ -300,11 +308,39 @@ public sealed class GameWindow : IDisposable
     }
 
     /// <summary>
-    /// Brings the window-sized picture up to the recorded frame: only the damaged rectangles found
-    /// by <see cref="FindDamage"/> when <paramref name="partial"/>, else all of it (and then the
-    /// damage is the whole picture: <see cref="_damageCount"/> −1).
+    /// Where the window's back buffer keeps its pixels (a software GL), it is the picture: the
+    /// recorded frame is drawn straight into it at the letterbox's place, only in the damaged
+    /// rectangles found by <see cref="FindDamage"/> when <paramref name="small"/>, and a frame with
+    /// nothing new only swaps again. One pass over the pixels, as a plain program draws its frame;
+    /// no picture of its own is kept or copied.
     /// </summary>
-    void UpdatePicture(int w, int h, bool partial)
+    void DrawInWindow((int x, int y, int w, int h, int bw, int bh) p, bool changed, bool sizeChanged, bool small, bool idle)
+    {
+        bool whole = sizeChanged || !_windowValid || (changed && !small);
+        if (whole) DropUnderlay();
+        else if (changed && PrepareUnderlay(idle)) whole = true;
+        RL.BeginDrawing();
+        long area = 0;
+        if (whole)
+        {
+            ClearBars(p);
+            ReplayWhole(p.x, p.y, p.bw, p.bh);
+        }
+        else if (changed) area = DrawDamage(p.x, p.y, p.bw, p.bh);
+        RL.EndDrawing();
+        if (whole || changed)
+        {
+            _pictureList.CopyFrom(_target.frame);
+            lastRedrawShare = whole ? 1f : area / (float)((long)p.w * p.h);
+        }
+    }
+
+    /// <summary>
+    /// Brings the window-sized picture up to the recorded frame: only the damaged rectangles found
+    /// by <see cref="FindDamage"/> when <paramref name="partial"/>, else all of it (a GL whose
+    /// back buffer is not kept: the picture is then copied to the window whole).
+    /// </summary>
+    void UpdatePicture(int w, int h, bool partial, bool idle)
     {
         if (!_pictureValid || _picture.Texture.Width != w || _picture.Texture.Height != h)
         {
@@ -316,19 +352,114 @@ public sealed class GameWindow : IDisposable
             partial = false;
         }
         long area = 0;
+        if (!partial) DropUnderlay();
+        else if (PrepareUnderlay(idle)) partial = false;
         RL.BeginTextureMode(_picture);
-        if (!partial) _target.Replay(0, 0, w, h);
-        else
-            for (int i = 0; i < _damageCount; i++)
-            {
-                _target.Replay(0, 0, w, h, _damage[i]);
-                area += (long)Math.Max(0, _damage[i].width) * Math.Max(0, _damage[i].height);
-            }
+        if (!partial) ReplayWhole(0, 0, w, h);
+        else area = DrawDamage(0, 0, w, h);
         RL.EndTextureMode();
         _pictureList.CopyFrom(_target.frame);
-        if (!partial) _damageCount = -1;
         lastRedrawShare = partial ? area / (float)((long)w * h) : 1f;
     }
+
+    /// <summary>
+    /// Redraws the damaged rectangles into the bound frame buffer, the picture's bottom-left corner
+    /// at (x, y): from a copy of the underlay and the commands above it when it is ready, else
+    /// every command. Returns the pixels redrawn.
+    /// </summary>
+    long DrawDamage(int x, int y, int bufferWidth, int bufferHeight)
+    {
+        long area = 0;
+        int from = _underReady ? _underFrom : 0;
+        for (int i = 0; i < _damageCount; i++)
+        {
+            var r = ClipRect.Intersect(_damage[i], new ClipRect(0, 0, _target.width, _target.height));
+            if (r.width <= 0 || r.height <= 0) continue;
+            _target.Replay(x, y, bufferWidth, bufferHeight, r, from, int.MaxValue, _underReady ? _under.Id : 0);
+            area += (long)r.width * r.height;
+        }
+        return area;
+    }
+
+    /// <summary>
+    /// Whether the underlay serves this frame's damage (<see cref="_underReady"/>): it does when the
+    /// commands under the first changed one are the same as when it was taken. True when it is to
+    /// be taken anew in this frame, which is then drawn whole (<see cref="ReplayWhole"/>); that is
+    /// done only for an idle animation (one that goes on): a single small change is cheaper
+    /// redrawn as it is.
+    /// </summary>
+    bool PrepareUnderlay(bool idle)
+    {
+        _underReady = _underBuild = false;
+        int k = _firstChanged;
+        bool anything = false;
+        foreach (ref readonly var c in _target.frame.commands[..Math.Min(k, _target.frame.commandCount)])
+            anything |= c.kind == DrawList.Kind.Triangles;
+        // the copy is asked of libGL by name (Linux)
+        if (!anything || !OperatingSystem.IsLinux()) return false;
+        if (_underValid && _underFrom == k && _underUnloads == _textures.unloadCount && _underList.SamePrefix(_target.frame, k))
+        {
+            _underReady = true;
+            return false;
+        }
+        _underBuild = idle;
+        return idle;
+    }
+
+    /// <summary>
+    /// Draws the whole recorded frame into the bound frame buffer, the picture's bottom-left corner
+    /// at (x, y). When the underlay is to be taken, the pixels are copied into it once the commands
+    /// under the first changed one are drawn: the same pixels, in the same pass, as the buffer's own
+    /// (no second set of pictures drawn into a texture of another format).
+    /// </summary>
+    void ReplayWhole(int x, int y, int bufferWidth, int bufferHeight)
+    {
+        if (!_underBuild)
+        {
+            _target.Replay(x, y, bufferWidth, bufferHeight);
+            return;
+        }
+        _underBuild = false;
+        int w = _target.width, h = _target.height, k = _firstChanged;
+        var all = new ClipRect(0, 0, w, h);
+        _target.Replay(x, y, bufferWidth, bufferHeight, all, 0, k);
+        TakeUnderlay(x, y, w, h);
+        _target.Replay(x, y, bufferWidth, bufferHeight, all, k, int.MaxValue);
+        _underList.CopyFrom(_target.frame);
+        _underFrom = k;
+        _underUnloads = _textures.unloadCount;
+        _underValid = true;
+    }
+
+    /// <summary>Copies the bound frame buffer's w × h pixels at (x, y) into the underlay texture.</summary>
+    unsafe void TakeUnderlay(int x, int y, int w, int h)
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (!_underAllocated || _under.Width != w || _under.Height != h)
+        {
+            DropUnderlay();
+            uint id = Rlgl.LoadTexture(null, w, h, Raylib_cs.PixelFormat.UncompressedR8G8B8A8, 1);
+            _under = new Raylib_cs.Texture2D { Id = id, Width = w, Height = h, Mipmaps = 1, Format = Raylib_cs.PixelFormat.UncompressedR8G8B8A8 };
+            // copied back texel for texel
+            RL.SetTextureFilter(_under, Raylib_cs.TextureFilter.Point);
+            RL.SetTextureWrap(_under, Raylib_cs.TextureWrap.Clamp);
+            _underAllocated = true;
+        }
+        Rlgl.EnableTexture(_under.Id);
+        CopyTexSubImage2D(GlTexture2D, 0, 0, 0, x, y, w, h);
+        Rlgl.DisableTexture();
+    }
+
+    void DropUnderlay()
+    {
+        if (_underAllocated) RL.UnloadTexture(_under);
+        _underAllocated = _underValid = _underReady = _underBuild = false;
+    }
+
+    const uint GlTexture2D = 0x0DE1;
+
+    [System.Runtime.InteropServices.DllImport("libGL.so.1", EntryPoint = "glCopyTexSubImage2D")]
+    static extern void CopyTexSubImage2D(uint target, int level, int xOffset, int yOffset, int x, int y, int width, int height);
 
     /// <summary>Fills the letterbox's bars (the frame buffer outside the picture) with their colour; the picture covers the rest.</summary>
     static void ClearBars((int x, int y, int w, int h, int bw, int bh) p)
@@ -361,13 +492,21 @@ public sealed class GameWindow : IDisposable
     {
         r = ClipRect.Intersect(r, new ClipRect(0, 0, w, h));
         if (r.width <= 0 || r.height <= 0) return;
+        Blit(_picture.Id, 0, r, x, y);
+    }
+
+    /// <summary>Copies rectangle <paramref name="r"/> of frame buffer <paramref name="from"/> to (x + r.x, y + r.y) of <paramref name="to"/>, which stays bound.</summary>
+    static void Blit(uint from, uint to, ClipRect r, int x, int y)
+    {
         Rlgl.DrawRenderBatchActive();
-        Rlgl.BindFramebuffer(GlReadFramebuffer, _picture.Id);
-        Rlgl.BindFramebuffer(GlDrawFramebuffer, 0);
+        // the scissor test would cut the copy: the rectangle is its own limit
+        Rlgl.DisableScissorTest();
+        Rlgl.BindFramebuffer(GlReadFramebuffer, from);
+        Rlgl.BindFramebuffer(GlDrawFramebuffer, to);
         RaylibNative.BlitFramebuffer(r.x, r.y, r.x + r.width, r.y + r.height,
             x + r.x, y + r.y, x + r.x + r.width, y + r.y + r.height, (int)GlColorBufferBit);
-        Rlgl.BindFramebuffer(GlReadFramebuffer, 0);
-        Rlgl.BindFramebuffer(GlDrawFramebuffer, 0);
+        Rlgl.BindFramebuffer(GlReadFramebuffer, to);
+        Rlgl.BindFramebuffer(GlDrawFramebuffer, to);
     }
 
     /// <summary>Printed on the standard output when the first frame was shown, if <c>LUMEKO_REPORT_FIRST_FRAME</c> is set (start-up timing).</summary>
@@ -378,6 +517,7 @@ public sealed class GameWindow : IDisposable
     {
         if (_pictureValid) RL.UnloadRenderTexture(_picture);
         _pictureValid = false;
+        DropUnderlay();
         _capture?.Dispose();
         _textures.Dispose();
         RL.CloseWindow();

@@ -55,6 +55,34 @@ public class DrawListTests
         Assert.False(other.Damage(Frame(0), rects, out _));
     }
 
+    [Theory]
+    // what changes → the first command that draws differently (clear 0, clip 1, moving quad 2, still quad 3)
+    [InlineData(0f, 1, 200f, 4)]
+    [InlineData(50f, 1, 200f, 2)]
+    [InlineData(0f, 2, 200f, 2)]
+    [InlineData(0f, 1, 230f, 3)]
+    public void The_first_changed_command_is_the_first_that_draws_differently_and_all_before_it_are_the_same(float x, int version, float stillAt, int first)
+    {
+        static DrawList With(float x, int version, float stillAt)
+        {
+            var d = new DrawList();
+            d.AddClear(new Color32(0, 0, 0, 255));
+            d.AddClip(null);
+            d.AddTriangles(7, version, [V(x, 0), V(x + 10, 0), V(x + 10, 10)]);
+            d.AddTriangles(8, 1, [V(stillAt, 200), V(stillAt + 10, 200), V(stillAt + 10, 210)]);
+            return d;
+        }
+        var before = With(0, 1, 200);
+        var now = With(x, version, stillAt);
+        Span<ClipRect> rects = stackalloc ClipRect[4];
+        Assert.True(now.Damage(before, rects, out _, out int firstChanged));
+        Assert.Equal(first, firstChanged);
+        Assert.True(now.SamePrefix(before, firstChanged));
+        if (first < now.commandCount) Assert.False(now.SamePrefix(before, first + 1));
+        // a prefix longer than either list is never the same
+        Assert.False(now.SamePrefix(before, now.commandCount + 1));
+    }
+
     [Fact]
     public void A_copy_compares_like_the_original()
     {
