@@ -334,7 +334,7 @@ public sealed class BabyPhotoAutoplay : Component
             Wait(0.3f);
             return;
         }
-        if (album.lastSave is not { } r) { _doing = "waiting for the save"; return; }
+        if (album.saving || album.lastSave is not { } r) { _doing = "waiting for the save"; return; }
         if (!r.saved) { Fail("the photo was not saved: " + r.error); return; }
         Shot("album_saved");
         savedPath = r.path;
