@@ -194,13 +194,23 @@ public static class BabyArt
         c.Restore();
     }
 
-    /// <summary>The strip portrait of a baby on the main screen: head and shoulders on a round card.</summary>
+    /// <summary>
+    /// The strip portrait of a baby on the main screen: head and shoulders on a round card. The
+    /// shoulders stand inside the card and end at its rounded lower edge (its pressable bottom band
+    /// and outline drawn over them); the hair may rise above the card's top.
+    /// </summary>
     public static Texture2D Portrait(BabyLook look, string name)
     {
         const int W = 460, H = 560;
+        const float Outline = 6, Edge = 12, Radius = 200;
         using var s = new Sketch(W, H);
         var c = s.canvas;
-        s.RoundedBox(new SKRect(10, 60, W - 10, H - 10), 200, Palette.Tint(look.outfitTrim, 0.4f), 6, 12);
+        var card = new SKRect(10, 60, W - 10, H - 10);
+        var fill = Palette.Tint(look.outfitTrim, 0.4f);
+        s.RoundedBox(card, Radius, fill, Outline, Edge);
+        var inner = Sketch.Inset(card, Outline / 2);
+        float rad = Radius - Outline / 2;
+        var face = new SKRect(inner.Left, inner.Top, inner.Right, inner.Bottom - Edge);
         float scale = 0.62f;
         void Put(Action<Sketch, BabyLook> draw, float w, float h, float x, float y)
         {
@@ -210,7 +220,19 @@ public static class BabyArt
             draw(s, look);
             c.Restore();
         }
-        Put(DrawBody, BodyW, BodyH, W / 2f, 555);
+        using var faceShape = new SKRoundRect(face, rad, rad);
+        using var cardShape = new SKRoundRect(inner, rad, rad);
+        c.Save();
+        c.ClipRoundRect(faceShape, SKClipOperation.Intersect, true);
+        Put(DrawBody, BodyW, BodyH, W / 2f, 510);
+        c.Restore();
+        // the card's pressable bottom band and its outline lie over the shoulders' lower end
+        c.Save();
+        c.ClipRoundRect(cardShape, SKClipOperation.Intersect, true);
+        c.ClipRoundRect(faceShape, SKClipOperation.Difference, true);
+        using (var shade = Sketch.Fill(Palette.Shade(fill, 0.25f))) c.DrawRect(inner, shade);
+        c.Restore();
+        using (var edge = Sketch.Stroke(Palette.Shade(fill, 0.55f), Outline)) c.DrawRoundRect(inner, rad, rad, edge);
         Put(DrawHead, HeadW, HeadH, W / 2f, 245);
         bool puff = look.hairStyle == HairStyle.AfroPuff;
         Put(DrawHair, HairW, HairH, W / 2f + (puff ? 47 * scale : 0), 150 - (puff ? 48 * scale : 0));

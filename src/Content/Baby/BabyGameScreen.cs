@@ -44,7 +44,9 @@ public static class BabyGameScreen
         var todo = b.AddSprite("progress_todo", BabyStepArt.ProgressTodo());
         var link = b.AddSprite("progress_link", BabyStepArt.ProgressLink());
         var spots = IconCollider.SpotTable.Select(s => new Vector2(s.at.X, s.at.Y)).ToArray();
-        var redness = b.AddSprite("face_redness", BabyStepArt.Redness(spots, 520, 460));
+        // tall enough that the glow around the chin's spot (257 below the middle) is not cut off
+        const int DirtW = 520, DirtH = 700;
+        var redness = b.AddSprite("face_redness", BabyStepArt.Redness(spots, DirtW, DirtH));
         var foamTex = b.AddTexture("foam", BabyStepArt.Foam(FoamTexW, FoamTexH));
         var look = BabyLooks.White;
 
@@ -52,7 +54,7 @@ public static class BabyGameScreen
         Ui Spot(string name, Vector3 at, string tip) =>
             Ui.Panel(name, 64, 64).At(at.X, at.Y).Image(spot).With<BoxCollider2D>(c => c.size = new Vector2(90, 90)).Child(
                 Ui.Panel(tip, 120, 120).Image(ring).Tag(tip));
-        var dirty = Ui.Panel("Dirty", 520, 460).At(EffectPoint.X, EffectPoint.Y).Image(redness).Child(
+        var dirty = Ui.Panel("Dirty", DirtW, DirtH).At(EffectPoint.X, EffectPoint.Y).Image(redness).Child(
             Spot("Acne", IconCollider.SpotTable[0].at, "Tips"),
             Spot("Acne1", IconCollider.SpotTable[1].at, "Tips1"),
             Spot("Acne2", IconCollider.SpotTable[2].at, "Tips2"));

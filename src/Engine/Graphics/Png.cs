@@ -175,11 +175,18 @@ public static class Png
         if (rgba != null) Marshal.FreeHGlobal((IntPtr)rgba);
     }
 
-    public static byte[] Encode(Texture2D texture)
+    public static byte[] Encode(Texture2D texture) => Encode(texture.ToTopDownRgba(), texture.width, texture.height);
+
+    /// <summary>
+    /// The PNG file of RGBA bytes given row by row from the top (as <see cref="Texture2D.ToTopDownRgba"/>
+    /// gives them). It touches no texture, so it may run on any thread.
+    /// </summary>
+    public static byte[] Encode(byte[] topDownRgba, int width, int height)
     {
-        var rgba = texture.ToTopDownRgba();
+        if (width <= 0 || height <= 0 || topDownRgba.Length != width * height * 4)
+            throw new ArgumentException($"{topDownRgba.Length} bytes are not a {width}x{height} RGBA picture", nameof(topDownRgba));
         using var ms = new MemoryStream();
-        new ImageWriter().WritePng(rgba, texture.width, texture.height, StbImageWriteSharp.ColorComponents.RedGreenBlueAlpha, ms);
+        new ImageWriter().WritePng(topDownRgba, width, height, StbImageWriteSharp.ColorComponents.RedGreenBlueAlpha, ms);
         return ms.ToArray();
     }
 }

@@ -30,7 +30,7 @@ public sealed partial class GameView
         im.getBtnImage = false;
         im.loadBtnImage = true;
         im.replaceSchedule = 0;
-        im.loadTime = 0;
+        im.ForgetIconLoads();
     }
 
     partial void RestoreDress(string prefix)

@@ -52,21 +52,46 @@ public sealed partial class ImageManager
     }
 
     /// <summary>
-    /// An asynchronous wardrobe load, started only when the cache holds something. Each arrival
-    /// is counted; the 12th opens the icon updates (<c>getBtnImage</c>).
+    /// An asynchronous wardrobe load, started only when the cache holds something: the sprite is
+    /// read on a worker and arrives in a later frame, so a category change does not wait for its
+    /// twelve icons. Each arrival is counted; the 12th opens the icon updates (<c>getBtnImage</c>).
+    /// Loads still running when a game screen is entered again (<see cref="ForgetIconLoads"/>)
+    /// are not counted.
     /// </summary>
     public void GetDressSpriteAsync(string name)
     {
         if (spriteList.Count == 0) return;
-        var request = Bundles?.LoadAsync_vornbundle_imghouzui_sprite(name);
-        var sprite = request?.asset;
-        var queue = World.Current?.mainThread;
-        if (queue != null) queue.Post(() => Arrived(sprite));
-        else Arrived(sprite);
+        int round = _iconLoads;
+        var request = Bundles?.Start_vornbundle_imghouzui_sprite(name);
+        var world = World.Current;
+        if (request == null || world == null)
+        {
+            Arrived(request?.asset, round);
+            return;
+        }
+        world.StartCoroutine(Await(request, name, round));
     }
 
-    void Arrived(Sprite? sprite)
+    System.Collections.IEnumerator Await(Lumeko.Engine.Assets.AssetBundleRequest<Sprite> request, string name, int round)
     {
+        yield return request;
+        var sprite = request.asset;
+        if (sprite == null) Log.Error("LoadAsync_vornbundle_imghouzui_sprite: " + name + " is null.");
+        Arrived(sprite, round);
+    }
+
+    int _iconLoads;
+
+    /// <summary>Icon loads still running are not counted when they arrive (a new game screen starts its rounds afresh).</summary>
+    public void ForgetIconLoads()
+    {
+        _iconLoads++;
+        loadTime = 0;
+    }
+
+    void Arrived(Sprite? sprite, int round)
+    {
+        if (round != _iconLoads) return;
         loadTime += 1;
         spriteAc = sprite;
         if (sprite != null && Cached(spriteList, sprite.name) == null) spriteList.Add(sprite);

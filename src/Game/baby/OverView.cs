@@ -40,7 +40,7 @@ public sealed class OverView : Component
 
     // zoomed in on the face, low enough that the hair (its loop, its bow) stays clear of the progress row and the gear button
     public Vector3 whiteScale = new(1.8f, 1.8f, 1.8f);
-    public Vector3 whitePos = new(0, -300, 0);
+    public Vector3 whitePos = new(0, -345, 0);
     public Vector3 framePos = new(0, -790, 0);
     public float pes = 0.1f;
 

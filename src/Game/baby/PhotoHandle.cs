@@ -1,3 +1,4 @@
+using Lumeko.Engine;
 using System.Numerics;
 using Lumeko.Engine.Graphics;
 using Lumeko.Engine.Runtime;
@@ -40,6 +41,9 @@ public sealed class PhotoHandle : Component
 
     /// <summary>How the last save ended (null before the first).</summary>
     public PhotoSaveResult? lastSave { get; private set; }
+
+    /// <summary>True from the save tap until its answer (the PNG is made on a worker meanwhile).</summary>
+    public bool saving { get; private set; }
 
     float _contentHome;
     Tween? _savedTipTween;
@@ -211,9 +215,10 @@ public sealed class PhotoHandle : Component
 
     static void SetActive(Node? n, bool on) { if (n != null && n.activeSelf != on) n.SetActive(on); }
 
-    /// <summary>Saves the photo of the enlarged view out of the app.</summary>
+    /// <summary>Saves the photo of the enlarged view out of the app (a tap while a save runs does nothing).</summary>
     public void OnClickLoadingBtn()
     {
+        if (saving) return;
         Tap();
         StartCoroutine(SaveShownPhoto());
     }
@@ -225,22 +230,71 @@ public sealed class PhotoHandle : Component
         if (photo == null)
         {
             Log.Error("照片没有存下: no photo is shown");
+            ShowSaveTip(SaveTip.Failed);
             yield break;
         }
+        saving = true;
+        ShowSaveButton(false);
+        ShowSaveTip(SaveTip.Saving);
         PhotoSaver.Save(world!, photo, r =>
         {
+            saving = false;
             lastSave = r;
-            if (r.saved) ShowSavedTip();
+            if (isDestroyed) return;
+            ShowSaveButton(true);
+            ShowSaveTip(r.saved ? SaveTip.Saved : SaveTip.Failed);
         });
         Log.Info(" Array.Clear 1");
         yield return null;
     }
 
-    void ShowSavedTip()
+    /// <summary>What the tip under the enlarged photo says.</summary>
+    public enum SaveTip { Saving, Saved, Failed }
+
+    /// <summary>The tip's wording now (null while it is hidden).</summary>
+    public SaveTip? shownTip => savedTip is { activeSelf: true } ? _tip : null;
+
+    SaveTip _tip;
+    Color? _savedColour;
+
+    /// <summary>The save button dims and stops answering while its save runs.</summary>
+    void ShowSaveButton(bool on)
+    {
+        if (loading == null) return;
+        loading.interactable = on;
+        var image = loading.GetComponent<Image>();
+        if (image != null) image.color = new Color(1, 1, 1, on ? 1f : 0.55f);
+    }
+
+    /// <summary>Shows the tip: "saving" until the answer, "saved" for 1.5 s, "not saved" for 3 s.</summary>
+    void ShowSaveTip(SaveTip tip)
     {
         if (savedTip == null || isDestroyed) return;
+        _tip = tip;
         savedTip.SetActive(true);
+        var label = savedTip.GetComponentInChildren<Text>();
+        if (label != null)
+        {
+            _savedColour ??= label.color;
+            label.color = tip switch
+            {
+                SaveTip.Saved => _savedColour.Value,
+                SaveTip.Failed => FailedColour,
+                _ => SavingColour,
+            };
+        }
+        var words = savedTip.GetComponentInChildren<LanguageText>();
+        switch (tip)
+        {
+            case SaveTip.Saving: words?.Set("正在存下…", "Saving…"); break;
+            case SaveTip.Saved: words?.Set("已存下！", "Saved!"); break;
+            default: words?.Set("没有存下", "Not saved"); break;
+        }
         _savedTipTween?.Kill();
-        _savedTipTween = Tool.DelayToDo(() => savedTip?.SetActive(false), 1.5f);
+        _savedTipTween = tip == SaveTip.Saving ? null : Tool.DelayToDo(() => savedTip?.SetActive(false), tip == SaveTip.Saved ? 1.5f : 3f);
     }
+
+    /// <summary>The tip's ink while saving (the art style's ink) and its red when the save failed.</summary>
+    static readonly Color SavingColour = new(0x3A / 255f, 0x2E / 255f, 0x4F / 255f, 1);
+    static readonly Color FailedColour = new(0xD9 / 255f, 0x53 / 255f, 0x4F / 255f, 1);
 }

@@ -18,8 +18,12 @@ public readonly record struct PhotoSaveResult(bool saved, string? path, string? 
 /// folder followed by a media scan (<see cref="SaveImage"/>); in the mini-game host into its
 /// user data folder followed by its save-to-album call (<see cref="SaveImageWeChat"/>); on the
 /// desktop host into the data folder as "image" + counter + ".png" (<see cref="SaveDebug"/>).
-/// Every write goes through a temporary name; a gallery name already taken gets a number; a
-/// failure is logged with its cause and reported as not saved.
+/// The texels are copied on the main thread; the PNG is encoded (and on the desktop and Android
+/// written) on a worker that counts as the world's background work, so the frame of the tap
+/// stays short and a headless run waits for it. The worker's log lines, the media scan, the
+/// mini-game host's calls and the answer come back to the main thread in order. Every write
+/// goes through a temporary name; a gallery name already taken gets a number; a failure is
+/// logged with its cause and reported as not saved.
 /// </summary>
 public static class PhotoSaver
 {
@@ -38,10 +42,19 @@ public static class PhotoSaver
     public static int NextCounter(IKeyValueStore? store) =>
         store != null && store.HasKey(CounterKey) ? store.GetInt(CounterKey, 1) : 1;
 
+    /// <summary>The photo's texels as they stand at the tap, row by row from the top: what the worker encodes.</summary>
+    public readonly record struct Picture(byte[] rgba, int width, int height)
+    {
+        public static Picture Of(Texture2D t) => new(t.ToTopDownRgba(), t.width, t.height);
+        public byte[] Encode() => Png.Encode(rgba, width, height);
+    }
+
     /// <summary>
     /// Saves the photo by the platform the game runs as and reports the end to
-    /// <paramref name="done"/> (at once, or when the host answers). A save that succeeds moves
-    /// the stored counter on by one.
+    /// <paramref name="done"/> on the main thread, a few frames later (when the worker or the
+    /// host answers). A save that succeeds moves the stored counter on by one. One save at a
+    /// time: the caller waits for the answer before the next (the desktop name comes from the
+    /// counter as it stands at the start).
     /// </summary>
     public static void Save(World world, Texture2D texture, Action<PhotoSaveResult>? done = null)
     {
@@ -54,72 +67,106 @@ public static class PhotoSaver
             else world.log.Error("照片没有存下: " + r.error);
             done?.Invoke(r);
         }
+        var picture = Picture.Of(texture);
         if (PlatUtils.isAndroid)
         {
             InApp("getTexture2d_4");
-            Finish(SaveImage(world, texture));
-            InApp("getTexture2d_6");
+            SaveImage(world, picture, r =>
+            {
+                Finish(r);
+                InApp("getTexture2d_6");
+            });
         }
         else if (PlatUtils.isWechat)
         {
             world.log.Info("is 微信");
-            SaveImageWeChat(world, texture, Finish);
+            SaveImageWeChat(world, picture, Finish);
         }
-        else if (PlatUtils.isDebug) Finish(SaveDebug(world, texture, counter));
+        else if (PlatUtils.isDebug) SaveDebug(world, picture, counter, Finish);
         else Finish(PhotoSaveResult.Failed("no platform to save to"));
     }
 
-    /// <summary>The desktop host's save: the PNG as "image" + counter + ".png" in the data folder (created or replaced).</summary>
-    public static PhotoSaveResult SaveDebug(World world, Texture2D texture, int counter)
+    /// <summary>
+    /// Runs <paramref name="work"/> on a worker, counted as the world's background work until its
+    /// end is posted. What it hands to its argument (log lines, calls that belong to the main
+    /// thread) runs on the main thread in the order handed; then <paramref name="then"/> gets the
+    /// result there. An exception of the work ends it as a failure with its message.
+    /// </summary>
+    static void OnWorker(World world, Func<Action<Action>, PhotoSaveResult> work, Action<PhotoSaveResult> then)
     {
-        try
+        var queue = world.mainThread;
+        queue.BeginOutstanding();
+        Task.Run(() =>
         {
-            var path = Path.Combine(world.platform.persistentDataPath, PhotoFiles.DebugName(counter));
-            PhotoFiles.WriteAtomically(path, Png.Encode(texture));
+            try
+            {
+                PhotoSaveResult r;
+                try { r = work(queue.Post); }
+                catch (Exception e) { r = PhotoSaveResult.Failed(IsFileError(e) ? e.Message : e.GetType().Name + ": " + e.Message); }
+                queue.Post(() => then(r));
+            }
+            finally { queue.EndOutstanding(); }
+        });
+    }
+
+    /// <summary>The desktop host's save: the PNG as "image" + counter + ".png" in the data folder (created or replaced), written on a worker.</summary>
+    static void SaveDebug(World world, Picture picture, int counter, Action<PhotoSaveResult> done)
+    {
+        var folder = world.platform.persistentDataPath;
+        OnWorker(world, _ =>
+        {
+            var path = Path.Combine(folder, PhotoFiles.DebugName(counter));
+            PhotoFiles.WriteAtomically(path, picture.Encode());
             return PhotoSaveResult.Done(path);
-        }
-        catch (Exception e) when (IsFileError(e))
-        {
-            return PhotoSaveResult.Failed(e.Message);
-        }
+        }, done);
     }
 
     /// <summary>
     /// Android: writes "Screenshot_" + time + ".png" into the gallery folder of the device's
-    /// shared storage and asks the media scanner to scan it, so it shows in the gallery. The
-    /// result names the device path.
+    /// shared storage (on a worker) and then asks the media scanner to scan it (on the main
+    /// thread), so it shows in the gallery. The result names the device path.
     /// </summary>
-    public static PhotoSaveResult SaveImage(World world, Texture2D texture)
+    static void SaveImage(World world, Picture picture, Action<PhotoSaveResult> done)
     {
-        try
+        var time = now();
+        OnWorker(world, main =>
         {
-            InApp("SaveImage_1");
-            var bytes = Png.Encode(texture);
-            InApp("SaveImage_2");
+            void Log(string line) => main(() => world.log.Info(line));
+            void Step(string line) => main(() => InApp(line));
+            Step("SaveImage_1");
+            var bytes = picture.Encode();
+            Step("SaveImage_2");
             var root = AndroidStorage.PersistentDataPath;
             int android = root.IndexOf("Android", StringComparison.Ordinal);
             var before = android >= 0 ? root[..android] : root;
             var folder = AndroidStorage.ToHost(AndroidGalleryFolder);
-            var name = PhotoFiles.FreeName(PhotoFiles.ScreenshotName(now()), n => File.Exists(Path.Combine(folder, n)));
-            world.log.Info("path +  / DCIM / Camera /  + name  :" + before + "/DCIM/Camera/" + name);
-            InApp("SaveImage_3");
+            var name = PhotoFiles.FreeName(PhotoFiles.ScreenshotName(time), n => File.Exists(Path.Combine(folder, n)));
+            Log("path +  / DCIM / Camera /  + name  :" + before + "/DCIM/Camera/" + name);
+            Step("SaveImage_3");
             if (!Directory.Exists(folder))
             {
-                world.log.Info("!Directory.Exists(destination))");
+                Log("!Directory.Exists(destination))");
                 Directory.CreateDirectory(folder);
             }
-            InApp("SaveImage_4");
+            Step("SaveImage_4");
             var devicePath = AndroidGalleryFolder + "/" + name;
             PhotoFiles.WriteAtomically(Path.Combine(folder, name), bytes);
-            InApp("SaveImage_5");
-            ScanFile(new[] { devicePath });
-            InApp("SaveImage_6");
+            Step("SaveImage_5");
             return PhotoSaveResult.Done(devicePath);
-        }
-        catch (Exception e) when (IsFileError(e) || e is AndroidJavaException)
+        }, written =>
         {
-            return PhotoSaveResult.Failed(e.Message);
-        }
+            if (!written.saved) { done(written); return; }
+            try
+            {
+                ScanFile(new[] { written.path! });
+                InApp("SaveImage_6");
+                done(written);
+            }
+            catch (Exception e) when (IsFileError(e) || e is AndroidJavaException)
+            {
+                done(PhotoSaveResult.Failed(e.Message));
+            }
+        });
     }
 
     /// <summary>Asks Android's media scanner to scan the paths (so the gallery lists them).</summary>
@@ -133,19 +180,33 @@ public static class PhotoSaver
     }
 
     /// <summary>
-    /// The mini-game host: writes "Screenshot_" + time + ".png" into the user data folder and
-    /// asks the host to save it to the photo album; <paramref name="done"/> runs with the host's
-    /// answer.
+    /// The mini-game host: the PNG is encoded on a worker; then, on the main thread, it is
+    /// written as "Screenshot_" + time + ".png" into the user data folder and the host is asked
+    /// to save it to the photo album; <paramref name="done"/> runs with the host's answer.
     /// </summary>
-    public static void SaveImageWeChat(World world, Texture2D texture, Action<PhotoSaveResult> done)
+    static void SaveImageWeChat(World world, Picture picture, Action<PhotoSaveResult> done)
+    {
+        byte[]? bytes = null;
+        var time = now();
+        OnWorker(world, _ =>
+        {
+            bytes = picture.Encode();
+            return PhotoSaveResult.Done("");
+        }, encoded =>
+        {
+            if (!encoded.saved || bytes == null) { done(encoded); return; }
+            WriteWeChat(world, bytes, time, done);
+        });
+    }
+
+    static void WriteWeChat(World world, byte[] bytes, DateTime time, Action<PhotoSaveResult> done)
     {
         string path;
         try
         {
             world.log.Info("SaveImageWeChat_1");
             var folder = WX.env.USER_DATA_PATH;
-            var name = PhotoFiles.FreeName(PhotoFiles.ScreenshotName(now()), n => File.Exists(Path.Combine(folder, n)));
-            var bytes = Png.Encode(texture);
+            var name = PhotoFiles.FreeName(PhotoFiles.ScreenshotName(time), n => File.Exists(Path.Combine(folder, n)));
             world.log.Info("SaveImageWeChat_2");
             if (fileSystemManager == null || _fileSystemHost != WX.host) { fileSystemManager = WX.GetFileSystemManager(); _fileSystemHost = WX.host; }
             var fs = fileSystemManager;

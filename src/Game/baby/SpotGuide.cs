@@ -10,7 +10,8 @@ namespace Lumeko.Game.Baby;
 /// Shows a child the first move of each care step, a moment after the step is ready, again after a
 /// few idle seconds, never while the finger is down: in the spot steps (squeezing, dabbing cream) a
 /// hand takes the tool where it waits and carries it until its tips are on the first waiting spot;
-/// in the rubbing step it rubs over the cream on the cheeks; in the towel step it carries the
+/// in the rubbing step it rubs over the cream on the cheeks, unless the game's own rubbing hand
+/// shows there (and not before "next" makes the cream rubbable); in the towel step it carries the
 /// resting towel onto the foam, or rubs over the foam once the towel has been picked up.
 /// </summary>
 public sealed class SpotGuide : Component
@@ -62,7 +63,7 @@ public sealed class SpotGuide : Component
         var v = view;
         var phase = Anim.isPalyAima;
         bool spots = phase == BabyPhase.Acne || phase == BabyPhase.XMN, rubbing = phase == BabyPhase.PP, towel = phase == BabyPhase.Wipe;
-        if (v?.icon == null || v.iconCollider == null || !(spots || rubbing || towel)) { Hide(); _target = null; _area = null; return; }
+        if (v?.icon == null || v.iconCollider == null || !(spots || rubbing || towel) || (rubbing && !RubbingWanted(v))) { Hide(); _target = null; _area = null; return; }
         if (!ReferenceEquals(phase, _phase) && phase != _phase) { _phase = phase; _target = null; _area = null; }
         var before = pointsAt;
         if (spots)
@@ -96,6 +97,12 @@ public sealed class SpotGuide : Component
         }
         Motion.Carry(from, to, false, dt, carried?.node);
     }
+
+    /// <summary>
+    /// Whether the rubbing step wants this hand: only once "next" made the cream rubbable (its
+    /// animation shows), and not while the game's own rubbing hand shows (one hand at a time).
+    /// </summary>
+    static bool RubbingWanted(GameView v) => Active(v.animationObj2) != null && Active(v.animationObj1) == null;
 
     static Node? Active(Node? n) => n != null && n.activeInHierarchy ? n : null;
 

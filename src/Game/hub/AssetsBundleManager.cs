@@ -282,6 +282,13 @@ public sealed class AssetsBundleManager : Component
     public Node? Load_vornprefabbundle(string name) => Load<Node>(vornprefabbundle, "vornprefabbundle", name);
     public SkeletonData? Load_VornbundleAnlimation_Skeleton(string name) => Load<SkeletonData>(vornbundle_anlimation, "vornbundle_anlimation", name);
 
+    /// <summary>Starts a sprite request on a worker and does not wait for it (null when the bundle is not open, which is logged).</summary>
+    public AssetBundleRequest<Sprite>? Start_vornbundle_imghouzui_sprite(string name)
+    {
+        if (vornbundle_imghouzui == null) { Log.Error("vornbundle_imghouzui is null."); return null; }
+        return vornbundle_imghouzui.LoadAssetAsync<Sprite>(name);
+    }
+
     /// <summary>Starts a sprite request and reads it at once (which completes it); logs when the sprite is missing.</summary>
     public AssetBundleRequest<Sprite>? LoadAsync_vornbundle_imghouzui_sprite(string name)
     {

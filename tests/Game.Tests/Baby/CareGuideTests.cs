@@ -33,6 +33,12 @@ public class CareGuideTests
         var (w, g) = At(phase);
         using var _ = w;
         var guide = g.node.GetComponent<SpotGuide>()!;
+        if (phase == BabyPhase.PP)
+        {
+            // the rubbable cream without the game's own rubbing hand
+            g.animationObj2!.SetActive(true);
+            g.animationObj1!.SetActive(false);
+        }
         w.host.RunFor(0.4);
         Assert.Equal(phase, BabyWorld.Phase);
         Assert.False(guide.showing);                                    // not at once
@@ -50,6 +56,33 @@ public class CareGuideTests
         Assert.False(guide.showing);                                    // not before the idle time
         w.host.RunFor(GuideMotion.IdleDelay);
         Assert.True(guide.showing);
+    }
+
+    [Fact]
+    public void In_the_rubbing_step_no_guide_shows_before_next_nor_beside_the_games_own_rubbing_hand()
+    {
+        var (w, g) = At(BabyPhase.PP);
+        using var _ = w;
+        var guide = g.node.GetComponent<SpotGuide>()!;
+        // before "next" rubbing does nothing, so no hand says to rub
+        w.host.RunFor(GuideMotion.FirstDelay + GuideMotion.IdleDelay + 0.5);
+        Assert.False(guide.showing);
+
+        GameController.Instance.OnClickNext();
+        Assert.Equal(BabyPhase.PP, BabyWorld.Phase);
+        Assert.True(g.animationObj1!.activeInHierarchy);                // the game's own hand rubs
+        for (int i = 0; i < 60 * (int)(GuideMotion.FirstDelay + GuideMotion.IdleDelay + 1); i++)
+        {
+            w.host.Frame();
+            Assert.False(guide.showing);
+        }
+        // a finger rubbing and let go: still one hand
+        w.host.MoveTo(new Vector2(540, 800));
+        w.host.Press();
+        w.host.RunFor(0.5);
+        w.host.Release();
+        w.host.RunFor(GuideMotion.IdleDelay + 0.5);
+        Assert.False(guide.showing);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lumeko.Engine.Runtime;
 using Lumeko.Engine.Ui;
 using Lumeko.Game.Baby;
 
@@ -119,13 +120,13 @@ public class PhotoAlbumTests
         w.host.Click(w.Album.cloneObjList[0]);
         Assert.True(w.Album.playPhoto!.activeSelf);
         w.host.Click(w.Album.loading!.node);
-        w.host.RunFrames(2);
-        Assert.True(w.Album.savedTip!.activeSelf);
+        w.host.RunUntilReal(() => w.Album.lastSave != null, "the first save");
+        Assert.Equal(PhotoHandle.SaveTip.Saved, w.Album.shownTip);
         w.host.Click(w.Album.colse!.node);
         Assert.False(w.Album.playPhoto.activeSelf);
         w.host.Click(w.Album.photograph1!.node);
         w.host.Click(w.Album.loading.node);
-        w.host.RunFrames(2);
+        w.host.RunUntilReal(() => !w.Album.saving, "the second save");
 
         PhotoSaveRun.AssertSamePicture(w.Photos[1], Path.Combine(w.dataDir, "image1.png"));
         PhotoSaveRun.AssertSamePicture(w.Photos[0], Path.Combine(w.dataDir, "image2.png"));
@@ -133,5 +134,63 @@ public class PhotoAlbumTests
         Assert.Contains("getTexture2d_2_1", w.world.log.messages);
         Assert.Contains("getTexture2d_2_0", w.world.log.messages);
         Assert.Equal(Path.Combine(w.dataDir, "image2.png"), w.Album.lastSave?.path);
+    }
+
+    static string TipWords(PhotoBabyWorld w) => w.Album.savedTip!.GetComponentInChildren<Text>()!.text;
+
+    [Fact]
+    public void While_the_photo_saves_the_tip_says_so_and_a_second_tap_makes_no_second_file()
+    {
+        using var w = new PhotoBabyWorld();
+        w.AddPhotos(1);
+        w.OpenAlbum();
+        w.host.Click(w.Album.photograph1!.node);
+        w.host.Click(w.Album.loading!.node);
+        w.host.RunFrames(1);
+        // the tap's frame ends before the picture is encoded: the tip tells the player it is saving
+        Assert.True(w.Album.saving);
+        Assert.Equal(PhotoHandle.SaveTip.Saving, w.Album.shownTip);
+        Assert.Equal("正在存下…", TipWords(w));
+        Assert.False(w.Album.loading.interactable);
+        w.host.Click(w.Album.loading.node);
+
+        w.host.RunUntilReal(() => !w.Album.saving, "the save");
+        w.host.RunFrames(2);
+        Assert.True(w.Album.lastSave!.Value.saved);
+        Assert.Equal("已存下！", TipWords(w));
+        Assert.True(w.Album.loading.interactable);
+        Assert.Equal(new[] { "image1.png" }, Directory.GetFiles(w.dataDir, "image*").Select(Path.GetFileName));
+        Assert.Equal(2, w.store.GetInt("playImage"));
+    }
+
+    [Theory]
+    [InlineData("a file")]
+    [InlineData("a full disk")]
+    public void A_failed_save_tells_the_player_and_the_next_tap_saves_once_the_folder_is_mended(string how)
+    {
+        if (how == "a full disk" && !File.Exists("/dev/full")) return;
+        using var w = new PhotoBabyWorld();
+        w.AddPhotos(1);
+        w.OpenAlbum();
+        var blocked = Path.Combine(w.dataDir, "blocked");
+        PhotoSaveRun.Block(how, blocked);
+        w.world.platform.persistentDataPath = blocked;
+        w.host.Click(w.Album.photograph1!.node);
+        w.host.Click(w.Album.loading!.node);
+        w.host.RunUntilReal(() => w.Album.lastSave != null, "the failed save");
+        w.host.RunFrames(1);
+
+        Assert.False(w.Album.lastSave!.Value.saved);
+        Assert.Equal(PhotoHandle.SaveTip.Failed, w.Album.shownTip);
+        Assert.Equal("没有存下", TipWords(w));
+        Assert.Contains(w.world.log.entries, e => e.level == LogLevel.Error && e.message.StartsWith("照片没有存下: ", StringComparison.Ordinal));
+        Assert.True(w.Album.playPhoto!.activeSelf);
+        Assert.True(w.Album.loading.interactable);
+
+        w.world.platform.persistentDataPath = w.dataDir;
+        w.host.Click(w.Album.loading.node);
+        w.host.RunUntilReal(() => !w.Album.saving, "the save after the mend");
+        Assert.True(w.Album.lastSave!.Value.saved, w.Album.lastSave.Value.error);
+        PhotoSaveRun.AssertSamePicture(w.Photos[0], Path.Combine(w.dataDir, "image1.png"));
     }
 }

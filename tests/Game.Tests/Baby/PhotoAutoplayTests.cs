@@ -17,6 +17,8 @@ public class PhotoAutoplayTests
             colour = colour, all = all, babies = all ? 4 : 1, playDescription = description, output = o,
             feed = (pt, held) => { w.host.MoveTo(pt); if (held) w.host.Press(); else w.host.Release(); },
         });
+        // as in the game's headless runs, a frame waits for background work (the photo's PNG is made on a worker)
+        w.host.backgroundWait = TimeSpan.FromSeconds(10);
         for (int i = 0; i < maxFrames && !p.finished; i++) w.host.RunFrames(1);
         return (p, o.ToString());
     }

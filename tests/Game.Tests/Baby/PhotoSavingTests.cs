@@ -39,13 +39,13 @@ public sealed class PhotoSaveRun : IDisposable
         return t;
     }
 
-    /// <summary>Saves and runs frames until the platform answered.</summary>
+    /// <summary>Saves and runs frames until the platform answered (the PNG is made on a worker).</summary>
     public PhotoSaveResult Save(Texture2D photo)
     {
         PhotoSaveResult? result = null;
         PhotoSaver.Save(world, photo, r => result = r);
-        for (int i = 0; i < 5 && result == null; i++) host.RunFrames(1);
-        return result ?? throw new InvalidOperationException("the save never answered");
+        host.RunUntilReal(() => result != null, "the save's answer");
+        return result!.Value;
     }
 
     public static void AssertSamePicture(Texture2D expected, string file)
@@ -55,6 +55,22 @@ public sealed class PhotoSaveRun : IDisposable
         Assert.Equal(expected.width, back!.width);
         Assert.Equal(expected.height, back.height);
         Assert.Equal(expected.texels, back.texels);
+    }
+
+    /// <summary>Ways the data folder refuses a write: it is a file; its disk is full (the temporary file leads to /dev/full).</summary>
+    public static void Block(string how, string folder)
+    {
+        switch (how)
+        {
+            case "a file":
+                File.WriteAllText(folder, "");
+                break;
+            case "a full disk":
+                Directory.CreateDirectory(folder);
+                File.CreateSymbolicLink(Path.Combine(folder, "image1.png.part"), "/dev/full");
+                break;
+            default: throw new ArgumentException(how);
+        }
     }
 
     public void Dispose()
@@ -141,13 +157,15 @@ public class PhotoSavingTests
         Assert.Equal(2, run.store.GetInt("playImage"));
     }
 
-    [Fact]
-    public void A_save_that_cannot_be_written_is_logged_with_its_cause_and_not_counted()
+    [Theory]
+    [InlineData("a file")]
+    [InlineData("a full disk")]
+    public void A_save_that_cannot_be_written_is_logged_with_its_cause_and_not_counted(string how)
     {
+        if (how == "a full disk" && !File.Exists("/dev/full")) return;
         using var run = new PhotoSaveRun(GamePlatform.Desktop);
-        // the data folder is a file: nothing can be written into it
         var blocked = run.dir.File("blocked");
-        File.WriteAllText(blocked, "");
+        PhotoSaveRun.Block(how, blocked);
         run.world.platform.persistentDataPath = blocked;
 
         var r = run.Save(PhotoSaveRun.Photo());
@@ -156,6 +174,28 @@ public class PhotoSavingTests
         Assert.False(string.IsNullOrEmpty(r.error));
         Assert.Contains(run.world.log.entries, e => e.level == LogLevel.Error && e.message == "照片没有存下: " + r.error);
         Assert.False(run.store.HasKey("playImage"));
+        Assert.False(File.Exists(Path.Combine(blocked, "image1.png")));
+    }
+
+    [Fact]
+    public void The_picture_is_encoded_off_the_main_thread_and_answers_in_a_later_frame()
+    {
+        using var run = new PhotoSaveRun(GamePlatform.Desktop);
+        var photo = PhotoSaveRun.Photo(7);
+        PhotoSaveResult? result = null;
+        int answeredOn = -1;
+
+        PhotoSaver.Save(run.world, photo, r => { result = r; answeredOn = Environment.CurrentManagedThreadId; });
+        // the texels were copied at the call: what is painted afterwards is not in the file
+        photo.SetPixel32(0, 0, new Color32(1, 2, 3, 4));
+        Assert.Null(result);
+        Assert.True(run.world.mainThread.pending > 0, "the save counts as background work");
+        run.host.RunUntilReal(() => result != null, "the save's answer");
+
+        Assert.True(result!.Value.saved, result.Value.error);
+        Assert.Equal(Environment.CurrentManagedThreadId, answeredOn);
+        Assert.Equal(0, run.world.mainThread.pending);
+        Assert.NotEqual(new Color32(1, 2, 3, 4), Png.Decode(File.ReadAllBytes(result.Value.path!))!.GetPixel32(0, 0));
     }
 
     [Fact]

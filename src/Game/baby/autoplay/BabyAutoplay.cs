@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Lumeko.Engine.Physics;
 using Lumeko.Engine.Scene;
@@ -15,30 +14,16 @@ namespace Lumeko.Game.Baby;
 /// passed and ends the run with 0, or the phase it got stuck in and 1.
 /// Started by <c>--autoplay baby:care[:COLOUR]</c> (COLOUR: white, yellow, brown, black; default white).
 /// </summary>
-public sealed class BabyAutoplay : Component
+public sealed class BabyAutoplay : BabyPlayer
 {
+    public BabyAutoplay() : base(40, new Vector2(540, 300)) { }
+
     public const string Prefix = "baby:";
 
     public string colour = SkinColours.White;
-    public string playDescription = "";
-    public float stuckSeconds = 40;
-    public TextWriter output = Console.Out;
-    public AutoplayControl? control;
-    /// <summary>Where screenshots of the main moments go (setting "autoplayShots"; null: none).</summary>
-    public string? shotsFolder;
-    /// <summary>How the pointer is fed (default: the world's pointer directly; a test host may route it through itself).</summary>
-    public Action<Vector2, bool>? feed;
 
     public readonly List<string> phases = new();
-    public bool finished;
 
-    readonly List<(Vector2 screen, bool held)> _plan = new();
-    int _planAt;
-    float _time, _waitUntil, _sincePhase;
-    string _lastPhase = "";
-    string _doing = "starting";
-    Vector2 _pointer = new(540, 300);
-    bool _held;
     bool _entered, _unlocked;
 
     public static BabyAutoplay? Start(World world, ISettings settings, string description, AutoplayControl? control)
@@ -82,19 +67,16 @@ public sealed class BabyAutoplay : Component
 
     // ================================================================ the frame
 
-    protected override void Update()
+    protected override string Progress() => Phase;
+
+    protected override void Progressed(string phase)
     {
-        if (finished) return;
-        float dt = world!.time.deltaTime;
-        _time += dt;
-        var phase = Phase;
-        if (phase != _lastPhase) { _lastPhase = phase; _sincePhase = 0; if (phase.Length > 0 && View != null) phases.Add(phase); }
-        else if ((_sincePhase += dt) > stuckSeconds) { Fail($"no progress for {stuckSeconds:0} s while {_doing}"); return; }
-        if (_planAt < _plan.Count) { var (p, h) = _plan[_planAt++]; Feed(p, h); return; }
-        _plan.Clear();
-        _planAt = 0;
-        if (_held) Feed(_pointer, false);
-        if (_time < _waitUntil) return;
+        if (phase.Length > 0 && View != null) phases.Add(phase);
+    }
+
+    protected override void Frame()
+    {
+        if (FeedPlanned() || waiting) return;
         Plan();
     }
 
@@ -108,7 +90,7 @@ public sealed class BabyAutoplay : Component
         if (view != null) { PlanGame(view); return; }
         var main = Vorn?.Find("VornMainScene/Canvas");
         if (main is { activeInHierarchy: true } && main.GetComponent<MainView>() is { } mv) { PlanMain(mv); return; }
-        if (Vorn?.Find("VornLoadingScene") is { activeInHierarchy: true }) { _doing = "waiting for the loading bar"; return; }
+        if (Vorn?.Find("VornLoadingScene") is { activeInHierarchy: true }) { doing = "waiting for the loading bar"; return; }
         var hub = world!.Find("MyScene")?.Find("Root/UICanvas/MainUI/BtnBabyPlay");
         if (hub is { activeInHierarchy: true } && !_entered)
         {
@@ -124,18 +106,18 @@ public sealed class BabyAutoplay : Component
                 }
             }
             _entered = true;
-            _doing = "opening the baby game";
+            doing = "opening the baby game";
             Say("hub: baby game");
             Click(hub);
             Wait(1.0f);
             return;
         }
-        _doing = "waiting for the hub";
+        doing = "waiting for the hub";
     }
 
     void PlanMain(MainView mv)
     {
-        if (mv.isMove) { _doing = "waiting for the strip"; return; }
+        if (mv.isMove) { doing = "waiting for the strip"; return; }
         int skins = world!.prefs?.GetInt(BabyKeys.SkinCount, 0) ?? 0;
         float x = mv.role?.localPosition.X ?? 0;
         string at = skins <= 1 ? SkinColours.White : StripTables.PlaySlot(skins, x)?.atPlay ?? "";
@@ -143,7 +125,7 @@ public sealed class BabyAutoplay : Component
         {
             Shot("01_main_strip");
             Say($"main screen: play {colour} (strip x {x:0})");
-            _doing = "pressing play";
+            doing = "pressing play";
             Click(mv.play!.node);
             Wait(0.4f);
             Shot("02_loading", 0.2f);
@@ -153,7 +135,7 @@ public sealed class BabyAutoplay : Component
         bool toLeftBaby = SkinIndex(colour) < SkinIndex(at);
         var arrow = toLeftBaby ? mv.right : mv.left;
         if (arrow == null || !arrow.node.activeInHierarchy) { Fail($"the strip cannot move to {colour} (at {at}, x {x:0})"); return; }
-        _doing = "moving the strip";
+        doing = "moving the strip";
         Say($"main screen: arrow {(toLeftBaby ? "right" : "left")} (showing {at})");
         Click(arrow.node);
         Wait(1.3f);
@@ -169,16 +151,16 @@ public sealed class BabyAutoplay : Component
         }
         if (v.overUI is { activeInHierarchy: true } && phase == BabyPhase.OverAnimation)
         {
-            if (_sincePhase < 1.2f) return;
+            if (sinceProgress < 1.2f) return;
             Shot("09_step_over");
             Finish();
             return;
         }
         if (v.next is { } next && next.node.activeInHierarchy)
         {
-            if (_sincePhase < 1.3f) { _doing = "waiting for the sparkle"; return; }
+            if (sinceProgress < 1.3f) { doing = "waiting for the sparkle"; return; }
             Shot(phase switch { BabyPhase.XMN => "04_spots_done", BabyPhase.PP => "06_cream_done", BabyPhase.Wipe => "07_rubbed_in", _ => "08_foam_off" });
-            _doing = $"pressing next in phase {phase}";
+            doing = $"pressing next in phase {phase}";
             Say($"{phase}: next");
             Click(next.node);
             Wait(0.5f);
@@ -191,36 +173,36 @@ public sealed class BabyAutoplay : Component
             case BabyPhase.Acne:
             case BabyPhase.XMN:
             {
-                if (v.icon.anchoredPosition.X > GameView.IconRestX + 1 || !v.icon.node.activeInHierarchy || v.animationObj1 is { activeInHierarchy: true } && _sincePhase < 0.2f)
-                { _doing = "waiting for the tool"; return; }
+                if (v.icon.anchoredPosition.X > GameView.IconRestX + 1 || !v.icon.node.activeInHierarchy || v.animationObj1 is { activeInHierarchy: true } && sinceProgress < 0.2f)
+                { doing = "waiting for the tool"; return; }
                 var target = NextSpot(v);
-                if (target == null) { _doing = "waiting for the squeeze"; return; }
+                if (target == null) { doing = "waiting for the squeeze"; return; }
                 Shot(phase == BabyPhase.Acne ? "03_spots" : "05_cream");
-                _doing = $"touching {target.name} in phase {phase}";
+                doing = $"touching {target.name} in phase {phase}";
                 Say($"{phase}: touch {target.name}");
                 Touch(v, target);
                 Wait(1.4f);
                 return;
             }
             case BabyPhase.PP:
-                _doing = "holding the finger down to rub";
+                doing = "holding the finger down to rub";
                 Say("PP: hold to rub");
-                for (int i = 0; i < 60; i++) _plan.Add((new Vector2(540, 260), true));
+                Add(new Vector2(540, 260), true, 60);
                 Shot("06b_rubbing", 0.5f);
                 return;
             case BabyPhase.Wipe:
             {
                 var foam = v.wipeImg;
-                if (foam == null || !foam.node.activeInHierarchy) { _doing = "waiting for the foam"; return; }
-                if (v.icon.anchoredPosition.X > GameView.IconRestX + 1) { _doing = "waiting for the towel"; return; }
-                _doing = "wiping the foam";
+                if (foam == null || !foam.node.activeInHierarchy) { doing = "waiting for the foam"; return; }
+                if (v.icon.anchoredPosition.X > GameView.IconRestX + 1) { doing = "waiting for the towel"; return; }
+                doing = "wiping the foam";
                 Say("Wipe: rub the foam");
                 Shot("07b_wiping", 0.6f);
                 PlanWipe(v, foam.node);
                 return;
             }
         }
-        _doing = $"waiting in phase {phase}";
+        doing = $"waiting in phase {phase}";
     }
 
     /// <summary>The care steps and the step-over panel that ends them.</summary>
@@ -282,17 +264,6 @@ public sealed class BabyAutoplay : Component
         Add(at, false, 2);
     }
 
-    void Add(Vector2 screen, bool held, int frames = 1)
-    {
-        for (int i = 0; i < frames; i++) _plan.Add((screen, held));
-    }
-
-    void MoveHeld(Vector2 from, Vector2 to, float speed)
-    {
-        int n = Math.Max(1, (int)MathF.Ceiling(Vector2.Distance(from, to) / speed));
-        for (int i = 1; i <= n; i++) Add(Vector2.Lerp(from, to, i / (float)n), true);
-    }
-
     void Click(Node button)
     {
         var p = Screen(button, button.TransformPoint(new Vector3(button.rectTransform?.rect.center ?? Vector2.Zero, 0)));
@@ -300,16 +271,6 @@ public sealed class BabyAutoplay : Component
         Add(p, true, 2);
         Add(p, false, 2);
     }
-
-    void Feed(Vector2 screen, bool held)
-    {
-        _pointer = screen;
-        _held = held;
-        if (feed != null) feed(screen, held);
-        else world!.pointer.SetRaw(screen, held);
-    }
-
-    void Wait(float seconds) => _waitUntil = _time + seconds;
 
     /// <summary>When set, the step-over panel hands the game on to this instead of ending the run (a whole-baby player goes on).</summary>
     public Action? onFinished;
@@ -327,7 +288,7 @@ public sealed class BabyAutoplay : Component
         if (control != null) control.exitCode = 0;
     }
 
-    void Fail(string why)
+    protected override void Fail(string why)
     {
         finished = true;
         var phase = Phase.Length > 0 ? Phase : (View == null ? "outside the game screen" : "none");
@@ -335,11 +296,9 @@ public sealed class BabyAutoplay : Component
         output.WriteLine($"autoplay {playDescription}: stuck in phase {phase} ({why})");
         output.Flush();
         world!.log.Error($"autoplay {playDescription}: stuck in phase {phase} ({why})");
-        Feed(_pointer, false);
+        Feed(pointer, false);
         if (control != null) control.exitCode = 1;
     }
-
-    void Say(string what) => world!.log.Info(string.Create(CultureInfo.InvariantCulture, $"autoplay: [{_time:0.0} s] {what}"));
 
     readonly HashSet<string> _shots = new();
 

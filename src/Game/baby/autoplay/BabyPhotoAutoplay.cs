@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Lumeko.Engine.Scene;
 using Lumeko.Engine.Ui;
@@ -15,37 +14,26 @@ namespace Lumeko.Game.Baby;
 /// <c>baby:all</c>, the four babies in a row from white to black, ending in the album with their
 /// four photos. It ends the run with 0, or prints where it got stuck and ends it with 1.
 /// </summary>
-public sealed class BabyPhotoAutoplay : Component
+public sealed class BabyPhotoAutoplay : BabyPlayer
 {
+    public BabyPhotoAutoplay() : base(90, new Vector2(540, 300)) { }
+
     public const string FullPrefix = "baby:full", All = "baby:all";
 
     public string colour = SkinColours.White;
     /// <summary>Babies still to play (4 for <c>baby:all</c>, 1 for <c>baby:full</c>).</summary>
     public int babies = 1;
     public bool all;
-    public string playDescription = "";
-    public float stuckSeconds = 90;
     public float limitSeconds = 1800;
-    public TextWriter output = Console.Out;
-    public AutoplayControl? control;
-    public string? shotsFolder;
-    /// <summary>How the pointer is fed (default: the world's pointer directly; a test host may route it through itself).</summary>
-    public Action<Vector2, bool>? feed;
 
-    public bool finished;
     /// <summary>What the player saw, for tests: the photo file saved and the skin count at the end.</summary>
     public string? savedPath;
     public int skinsAtEnd = -1;
 
     enum Step { Enter, Game, Booth, Next, Home, Album, Save, Done }
     Step _step = Step.Enter;
-    Step _lastStep = Step.Done;
-    readonly List<(Vector2 screen, bool held)> _plan = new();
-    int _planAt;
-    float _time, _waitUntil, _sinceStep;
-    Vector2 _pointer = new(540, 300);
-    bool _held, _unlocked, _photoClicked, _saveClicked;
-    string _doing = "starting";
+    bool _unlocked, _photoClicked, _saveClicked;
+    static readonly string[] StepNames = Enum.GetNames<Step>();
 
     /// <summary>True for the descriptions this player plays ("baby:all", "baby:full", "baby:full:COLOUR").</summary>
     public static bool Handles(string description) =>
@@ -90,19 +78,12 @@ public sealed class BabyPhotoAutoplay : Component
 
     // ================================================================ the frame
 
-    protected override void Update()
+    protected override string Progress() => StepNames[(int)_step];
+
+    protected override void Frame()
     {
-        if (finished) return;
-        float dt = world!.time.deltaTime;
-        _time += dt;
-        if (_time > limitSeconds) { Fail($"gave up after {limitSeconds:0} s"); return; }
-        if (_step != _lastStep) { _lastStep = _step; _sinceStep = 0; }
-        else if ((_sinceStep += dt) > stuckSeconds) { Fail($"no progress for {stuckSeconds:0} s while {_doing}"); return; }
-        if (_planAt < _plan.Count) { var (p, h) = _plan[_planAt++]; Feed(p, h); return; }
-        _plan.Clear();
-        _planAt = 0;
-        if (_held) Feed(_pointer, false);
-        if (_time < _waitUntil) return;
+        if (time > limitSeconds) { Fail($"gave up after {limitSeconds:0} s"); return; }
+        if (FeedPlanned() || waiting) return;
         switch (_step)
         {
             case Step.Enter: PlanEnter(); break;
@@ -129,7 +110,7 @@ public sealed class BabyPhotoAutoplay : Component
     void PlanEnter()
     {
         if (View != null) { _step = Step.Game; Say($"game of the {ImageManager.Instance.atPlay} baby"); return; }
-        if (Vorn?.Find("VornLoadingScene") is { activeInHierarchy: true }) { _doing = "waiting for the loading bar"; return; }
+        if (Vorn?.Find("VornLoadingScene") is { activeInHierarchy: true }) { doing = "waiting for the loading bar"; return; }
         if (Main is { } main) { PlanMain(main); return; }
         var hub = world!.Find("MyScene")?.Find("Root/UICanvas/MainUI/BtnBabyPlay");
         if (hub is { activeInHierarchy: true })
@@ -145,25 +126,25 @@ public sealed class BabyPhotoAutoplay : Component
                     Say($"unlocking {colour} (stored skin count {need})");
                 }
             }
-            _doing = "opening the baby game from the hub";
+            doing = "opening the baby game from the hub";
             Click(hub);
             Wait(0.5f);
             return;
         }
-        _doing = "waiting for the hub";
+        doing = "waiting for the hub";
     }
 
     /// <summary>Moves the strip to the wanted baby and presses play.</summary>
     void PlanMain(MainView main)
     {
-        if (main.isMove) { _doing = "waiting for the strip"; return; }
+        if (main.isMove) { doing = "waiting for the strip"; return; }
         int skins = Skins;
         int want = Array.FindIndex(SkinColours.All, c => c.atPlay == colour);
         var slot = StripTables.PlaySlot(skins, main.role?.localPosition.X ?? 0);
         int at = skins <= 1 ? 0 : slot == null ? -1 : Array.FindIndex(SkinColours.All, c => c.atPlay == slot.atPlay);
         if (at == want || skins <= 1)
         {
-            _doing = $"playing the {colour} baby";
+            doing = $"playing the {colour} baby";
             Click(main.play!.node);
             Wait(0.5f);
             return;
@@ -171,7 +152,7 @@ public sealed class BabyPhotoAutoplay : Component
         // the strip shows white on the left: a right arrow moves towards white, a left arrow towards black
         var arrow = want < at ? main.right : main.left;
         if (arrow == null || !arrow.node.activeInHierarchy) { Fail($"the strip cannot reach the {colour} baby"); return; }
-        _doing = $"moving the strip towards {colour}";
+        doing = $"moving the strip towards {colour}";
         Click(arrow.node);
         Wait(1.3f);
     }
@@ -188,7 +169,7 @@ public sealed class BabyPhotoAutoplay : Component
             return;
         }
         var view = View;
-        if (view == null) { _doing = "waiting for the game screen"; return; }
+        if (view == null) { doing = "waiting for the game screen"; return; }
         var phase = AnimationManager.Instance.isPalyAima;
         if (view != _game) { _game = view; _care = null; _dress = null; }
         if (_care == null && IsCarePhase(phase) && !(view.overUI?.activeInHierarchy ?? false))
@@ -203,11 +184,11 @@ public sealed class BabyPhotoAutoplay : Component
         if (_care is { finished: false })
         {
             // the care player watches its own progress
-            _sinceStep = 0;
-            _doing = _status.Of("playing the care steps (phase '", phase, "')");
+            sinceProgress = 0;
+            doing = _status.Of("playing the care steps (phase '", phase, "')");
             return;
         }
-        _doing = _status.Of("playing the dress-up steps (phase '", phase, "')");
+        doing = _status.Of("playing the dress-up steps (phase '", phase, "')");
         if (_dress == null)
         {
             Say($"dress-up of the {ImageManager.Instance.atPlay} baby");
@@ -218,7 +199,7 @@ public sealed class BabyPhotoAutoplay : Component
             });
         }
         // the dress-up player watches its own progress
-        if (!_dress.finished) _sinceStep = 0;
+        if (!_dress.finished) sinceProgress = 0;
     }
 
     GameView? _game;
@@ -231,12 +212,12 @@ public sealed class BabyPhotoAutoplay : Component
     void PlanBooth()
     {
         var cam = Camera;
-        if (cam == null) { _doing = "waiting for the booth"; return; }
+        if (cam == null) { doing = "waiting for the booth"; return; }
         if (!_photoClicked)
         {
             Shot("booth_" + ImageManager.Instance.atPlay + "_before");
             _photoClicked = true;
-            _doing = "taking the photo";
+            doing = "taking the photo";
             Click(cam.camerBtn!.node);
             return;
         }
@@ -244,10 +225,10 @@ public sealed class BabyPhotoAutoplay : Component
         {
             // the picture's name is made only when pictures are taken: this runs in every frame of the flash
             if (shotsFolder != null) Shot("booth_" + ImageManager.Instance.atPlay + "_flash");
-            _doing = "waiting for the flash";
+            doing = "waiting for the flash";
             return;
         }
-        if (cam.playBtn == null || !cam.playBtn.node.activeInHierarchy) { _doing = "waiting for the photo"; return; }
+        if (cam.playBtn == null || !cam.playBtn.node.activeInHierarchy) { doing = "waiting for the photo"; return; }
         Say($"photo {PhotoCount} taken of the {ImageManager.Instance.atPlay} baby");
         _step = Step.Next;
         Wait(1.0f);
@@ -257,8 +238,8 @@ public sealed class BabyPhotoAutoplay : Component
     {
         if (shotsFolder != null && Shot("celebration_" + ImageManager.Instance.atPlay)) return;
         var cam = Camera;
-        if (cam == null || cam.playBtn == null) { _doing = "waiting for the play button"; return; }
-        _doing = "pressing play for the next baby";
+        if (cam == null || cam.playBtn == null) { doing = "waiting for the play button"; return; }
+        doing = "pressing play for the next baby";
         babies--;
         Click(cam.playBtn.node);
         _photoClicked = false;
@@ -273,20 +254,20 @@ public sealed class BabyPhotoAutoplay : Component
     {
         if (Main != null) { _step = Step.Album; return; }
         var canvas = GameCanvas;
-        if (canvas == null) { _doing = "waiting for the next game screen"; return; }
+        if (canvas == null) { doing = "waiting for the next game screen"; return; }
         var leave = canvas.Find("HomeUI");
         if (leave is { activeInHierarchy: true })
         {
             var homeBtn = leave.GetComponent<HomeHandle>()?.homeBtn;
             if (homeBtn == null) { Fail("the leave-game panel has no home button"); return; }
-            _doing = "leaving the game for the main screen";
+            doing = "leaving the game for the main screen";
             Click(homeBtn.node);
             Wait(0.5f);
             return;
         }
         var home = View?.home;
-        if (home == null || !home.node.activeInHierarchy) { _doing = "waiting for the home button"; return; }
-        _doing = "pressing home";
+        if (home == null || !home.node.activeInHierarchy) { doing = "waiting for the home button"; return; }
+        doing = "pressing home";
         Click(home.node);
         Wait(0.5f);
     }
@@ -298,8 +279,8 @@ public sealed class BabyPhotoAutoplay : Component
         if (!album.node.activeInHierarchy)
         {
             var main = Main;
-            if (main?.photo == null) { _doing = "waiting for the main screen"; return; }
-            _doing = "opening the album";
+            if (main?.photo == null) { doing = "waiting for the main screen"; return; }
+            doing = "opening the album";
             Click(main.photo.node);
             Wait(0.5f);
             return;
@@ -313,7 +294,7 @@ public sealed class BabyPhotoAutoplay : Component
             return;
         }
         if (album.photograph1 == null || !album.photograph1.enabled) { Fail("the album shows no photo"); return; }
-        _doing = "enlarging the last photo";
+        doing = "enlarging the last photo";
         // the newest photo: the first frame when there is one photo, else its copy
         var frame = photos <= 1 ? album.photograph1.node : album.cloneObjList[photos - 2];
         if (!IsOnScreen(frame)) { Fail("the newest photo's frame is not on the first page"); return; }
@@ -336,12 +317,12 @@ public sealed class BabyPhotoAutoplay : Component
         {
             Shot("album_enlarged");
             _saveClicked = true;
-            _doing = "saving the photo";
+            doing = "saving the photo";
             Click(album.loading!.node);
             Wait(0.3f);
             return;
         }
-        if (album.lastSave is not { } r) { _doing = "waiting for the save"; return; }
+        if (album.saving || album.lastSave is not { } r) { doing = "waiting for the save"; return; }
         if (!r.saved) { Fail("the photo was not saved: " + r.error); return; }
         Shot("album_saved");
         savedPath = r.path;
@@ -356,28 +337,15 @@ public sealed class BabyPhotoAutoplay : Component
     public void Click(Node node)
     {
         var p = ScreenOf(node);
-        _plan.Add((p, false));
-        _plan.Add((p, true));
-        _plan.Add((p, true));
-        _plan.Add((p, false));
-        _plan.Add((p, false));
+        Add(p, false);
+        Add(p, true, 2);
+        Add(p, false, 2);
     }
-
-    /// <summary>Waits this long before the next plan.</summary>
-    public void Wait(float seconds) => _waitUntil = _time + seconds;
 
     public static Vector2 ScreenOf(Node node)
     {
         var centre = node.TransformPoint(new Vector3(node.rectTransform?.rect.center ?? Vector2.Zero, 0));
         return node.GetComponentInParent<Canvas>()?.WorldToScreen(centre) ?? new Vector2(centre.X, centre.Y);
-    }
-
-    void Feed(Vector2 screen, bool held)
-    {
-        _pointer = screen;
-        _held = held;
-        if (feed != null) feed(screen, held);
-        else world!.pointer.SetRaw(screen, held);
     }
 
     void Succeed(string what)
@@ -391,19 +359,17 @@ public sealed class BabyPhotoAutoplay : Component
         if (control != null) control.exitCode = 0;
     }
 
-    void Fail(string why)
+    protected override void Fail(string why)
     {
         finished = true;
         var at = $"{_step} of the {ImageManager.Instance.atPlay} baby";
         output.WriteLine($"autoplay {playDescription}: stuck at {at} ({why})");
         output.Flush();
         world!.log.Error($"autoplay {playDescription}: stuck at {at} ({why})");
-        Feed(_pointer, false);
+        Feed(pointer, false);
         _step = Step.Done;
         if (control != null) control.exitCode = 1;
     }
-
-    public void Say(string what) => world!.log.Info(string.Create(CultureInfo.InvariantCulture, $"autoplay: [{_time:0.0} s] {what}"));
 
     readonly HashSet<string> _shots = new();
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Lumeko.Engine.Graphics;
 using Lumeko.Engine.Physics;
@@ -20,30 +19,21 @@ namespace Lumeko.Game.Baby;
 /// soon as that category opens, as a player who leaves; <c>autoplayShots</c> saves pictures of
 /// each stage's frame, the step-over panels and the dressed baby.
 /// </summary>
-public sealed class DressAutoplay : Component
+public sealed class DressAutoplay : BabyPlayer
 {
+    public DressAutoplay() : base(60, new Vector2(540, 200)) { }
+
     public const string Prefix = "baby:dress";
 
     public string colour = "white";
     public bool video;
-    public string playDescription = "";
     public string stopAt = "";
-    public string? shotsFolder;
-    public TextWriter output = Console.Out;
-    public AutoplayControl? control;
-    public float stuckSeconds = 60;
-    public bool finished;
     /// <summary>Plays only the dress-up of the game screen that is up (a whole-baby player played the rest).</summary>
     public bool dressOnly;
     /// <summary>When set, reaching the photo booth hands the game on to this instead of ending the run.</summary>
     public Action? onFinished;
-    /// <summary>How the pointer is fed (default: the world's pointer directly; a test host may route it through itself).</summary>
-    public Action<Vector2, bool>? feed;
 
     IEnumerator<int>? _script;
-    float _time, _sinceProgress;
-    string _doing = "starting";
-    Vector2 _pointer = new(540, 200);
     readonly HashSet<string> _shots = new();
 
     /// <summary>True for the plans this player plays ("baby:dress…").</summary>
@@ -89,13 +79,8 @@ public sealed class DressAutoplay : Component
 
     // ================================================================ the frame
 
-    protected override void Update()
+    protected override void Frame()
     {
-        if (finished) return;
-        float dt = world!.time.deltaTime;
-        _time += dt;
-        if (Progressed()) _sinceProgress = 0;
-        else if ((_sinceProgress += dt) > stuckSeconds) { Fail($"no progress for {stuckSeconds:0} s while {_doing}"); return; }
         _script ??= Play();
         if (!_script.MoveNext() && !finished) Fail("the script ended early");
     }
@@ -106,25 +91,16 @@ public sealed class DressAutoplay : Component
     (string? play, string? over, string? category, string? next, string doing) _progress;
 
     /// <summary>Whether the game's phase, panel, category, chosen item or what the player does changed since the last frame (compared part by part: nothing is made for it).</summary>
-    bool Progressed()
+    protected override bool ProgressChanged()
     {
-        var now = (Anim.isPalyAima, Anim.isOverAima, Images.atSchedulePath, Images.nextSchedule, _doing);
+        var now = (Anim.isPalyAima, Anim.isOverAima, Images.atSchedulePath, Images.nextSchedule, doing);
         if (string.Equals(now.isPalyAima, _progress.play, StringComparison.Ordinal) && string.Equals(now.isOverAima, _progress.over, StringComparison.Ordinal)
             && string.Equals(now.atSchedulePath, _progress.category, StringComparison.Ordinal) && string.Equals(now.nextSchedule, _progress.next, StringComparison.Ordinal)
-            && string.Equals(now._doing, _progress.doing, StringComparison.Ordinal))
+            && string.Equals(now.doing, _progress.doing, StringComparison.Ordinal))
             return false;
         _progress = now;
         return true;
     }
-
-    void Feed(Vector2 screen, bool held)
-    {
-        _pointer = screen;
-        if (feed != null) feed(screen, held);
-        else world!.pointer.SetRaw(screen, held);
-    }
-
-    void Say(string what) => world!.log.Info(string.Create(CultureInfo.InvariantCulture, $"autoplay: [{_time:0.0} s] {what}"));
 
     void Print(string line)
     {
@@ -135,17 +111,17 @@ public sealed class DressAutoplay : Component
     void Done(string line)
     {
         finished = true;
-        Feed(_pointer, false);
+        Feed(pointer, false);
         if (onFinished != null) { world!.log.Info($"autoplay {playDescription}: {line}"); onFinished(); return; }
         Print(line);
         world!.log.Info($"autoplay {playDescription}: {line}");
         if (control != null) control.exitCode = 0;
     }
 
-    void Fail(string why)
+    protected override void Fail(string why)
     {
         finished = true;
-        Feed(_pointer, false);
+        Feed(pointer, false);
         Print($"stuck ({why})");
         world!.log.Error($"autoplay {playDescription}: stuck ({why})");
         if (control != null) control.exitCode = 1;
@@ -157,8 +133,8 @@ public sealed class DressAutoplay : Component
 
     IEnumerable<int> Seconds(float s)
     {
-        float until = _time + s;
-        while (_time < until) yield return 0;
+        float until = time + s;
+        while (time < until) yield return 0;
     }
 
     static IEnumerable<int> Until(Func<bool> done)
@@ -233,7 +209,7 @@ public sealed class DressAutoplay : Component
     {
         while (CloseAdvert(out var click))
         {
-            _doing = "closing an advert";
+            doing = "closing an advert";
             foreach (var f in click) yield return f;
             yield return 0;
         }
@@ -253,7 +229,7 @@ public sealed class DressAutoplay : Component
             yield break;
         }
         // from the hub to the wardrobe the care player plays (it hands on at once when the game resumes later on)
-        _doing = "playing the care steps";
+        doing = "playing the care steps";
         var care = world!.CreateNode("BabyCarePlayer").Add(new BabyAutoplay
         {
             colour = colour, playDescription = playDescription, control = control, output = output,
@@ -264,7 +240,7 @@ public sealed class DressAutoplay : Component
         if (View != null) Print($"entered the {colour} baby at {Entered()}");
         while (!care.finished)
         {
-            _doing = _status.Of("playing the care steps (phase '", Anim.isPalyAima, "')");
+            doing = _status.Of("playing the care steps (phase '", Anim.isPalyAima, "')");
             yield return 0;
         }
         if (control?.exitCode is int code && code != 0) { finished = true; yield break; }      // the care player said where it got stuck
@@ -308,7 +284,7 @@ public sealed class DressAutoplay : Component
             }
             if (PanelWaiting(v))
             {
-                _doing = "continuing the step-over panel " + Anim.isOverAima;
+                doing = "continuing the step-over panel " + Anim.isOverAima;
                 foreach (var f in Seconds(1.2f)) yield return f;
                 Shot("panel_" + Anim.isOverAima);
                 string marker = Anim.isOverAima;
@@ -329,7 +305,7 @@ public sealed class DressAutoplay : Component
                 foreach (var f in Choose(v, d, category)) yield return f;
                 continue;
             }
-            _doing = "waiting for the frame or the panel";
+            doing = "waiting for the frame or the panel";
             yield return 0;
         }
     }
@@ -360,7 +336,7 @@ public sealed class DressAutoplay : Component
     {
         var c = Wardrobe.Find(category);
         if (c == null) { Fail($"unknown category '{category}'"); yield break; }
-        _doing = "choosing in " + category;
+        doing = "choosing in " + category;
         int index = Wardrobe.categories.ToList().IndexOf(c);
         int slot = video ? 10 + index % 3 : 1 + (index * 5 + ColourSeed()) % 9;
         string prefix = category == "bg" ? "BgBtn_" : "DressB";

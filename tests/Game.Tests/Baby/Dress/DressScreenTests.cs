@@ -23,6 +23,8 @@ public class DressScreenTests
         });
         w.Enter();
         var game = w.Play();
+        // as in the game's headless runs, a frame waits for background work (the icons are read on workers)
+        w.host.backgroundWait = TimeSpan.FromSeconds(5);
         w.host.RunFrames(120);
         return (w, game);
     }
@@ -62,6 +64,27 @@ public class DressScreenTests
         var btn = d.node.Find("Scroll/Content/DressB7")!.GetComponent<OnClickDressBtn>()!;
         Assert.Equal("7i", btn.dressImage!.sprite?.name);
         Assert.Equal(new Vector2(150, 150), btn.dressImage.rectTransform.sizeDelta);
+    }
+
+    [Fact]
+    public void Icons_arrive_in_later_frames_and_loads_left_running_by_an_earlier_screen_are_not_counted()
+    {
+        var (w, _) = Entered("1.4", "2", "2.1", "2.2");
+        using var __ = w;
+        var im = ImageManager.Instance;
+        Assert.False(im.getBtnImage);
+        for (int i = 1; i <= DressIcons.RoundSize; i++) im.GetDressSpriteAsync(i + "i");
+        // a new game screen starts its rounds afresh: these twelve no longer count
+        im.ForgetIconLoads();
+        w.host.RunFrames(10);
+        Assert.False(im.getBtnImage);
+        Assert.Equal(0, im.loadTime);
+
+        for (int i = 1; i <= DressIcons.RoundSize; i++) im.GetDressSpriteAsync(i + "i");
+        Assert.False(im.getBtnImage);                                  // not in the frame that asked
+        w.host.RunFrames(10);
+        Assert.True(im.getBtnImage);
+        Assert.EndsWith("i", im.spriteAc?.name);
     }
 
     [Fact]
