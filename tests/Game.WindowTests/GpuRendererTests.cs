@@ -414,6 +414,32 @@ public class GpuResidencyTests
     }
 
     [WindowFact]
+    public void A_picture_a_new_screens_pictures_replaced_leaves_the_gpu_soon_and_one_merely_hidden_stays()
+    {
+        using var window = Open();
+        // only the rule for replaced pictures can free them within this test
+        window.textures.evictAfterFrames = 100000;
+        window.textures.replacedBytes = 16 << 10;
+        window.textures.replacedAfterFrames = 5;
+        using var world = Scene(out var raw, 512, 256);
+        var old = Png.TryOpen(Png.Encode(Solid(64, 32, new Color32(30, 220, 60, 255))), "old", out _)!;
+        raw.texture = old;
+        Frames(window, world, 120, () => window.textures.ResidentSize(old) != (0, 0));
+        // hidden, nothing new arrives: it stays
+        raw.node.SetActive(false);
+        Frames(window, world, 40);
+        Assert.Equal((64, 32), window.textures.ResidentSize(old));
+        // a new picture of more than the bytes takes the screen: the old one goes
+        raw.node.SetActive(true);
+        var next = Png.TryOpen(Png.Encode(Solid(128, 64, new Color32(220, 30, 60, 255))), "new", out _)!;
+        raw.texture = next;
+        Frames(window, world, 120, () => window.textures.ResidentSize(old) == (0, 0));
+        Assert.Equal((0, 0), window.textures.ResidentSize(old));
+        Assert.Equal((128, 64), window.textures.ResidentSize(next));
+        Assert.True(Centre(window, world).r > 200, "the new picture is not shown");
+    }
+
+    [WindowFact]
     public void A_released_texture_leaves_the_gpu_at_once_and_the_texture_drawn_in_its_place_is_shown()
     {
         using var window = Open();

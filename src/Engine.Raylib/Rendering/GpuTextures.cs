@@ -13,7 +13,9 @@ namespace Lumeko.Engine.Raylib.Rendering;
 /// and otherwise when it is collected or the cache is disposed. A texture decoded from a file that
 /// code never read gives its texels up after the first upload (<see cref="Texture2D.keepTexels"/>);
 /// the GPU copy of such a picture is freed too once it was not drawn for <see cref="evictAfterFrames"/>
-/// frames (the screen that showed it is gone), and it is decoded again on a worker if it is drawn
+/// frames (the screen that showed it is gone), or after <see cref="replacedAfterFrames"/> once
+/// <see cref="replacedBytes"/> of new pictures arrived since it was drawn (a new screen's pictures
+/// took its place), and it is decoded again on a worker if it is drawn
 /// again. Such a picture drawn at half a target pixel per texel or less (a canvas-sized picture in
 /// a window of half the canvas's size or smaller) is uploaded at half its size when its decode was
 /// made so; drawn larger later (a zoom, a bigger window, a capture at the canvas's size), it is
@@ -28,6 +30,8 @@ public sealed class GpuTextures : IDisposable
         public int version = -1;
         public bool owned;
         public int lastFrame;
+        /// <summary>Pictures' bytes arrived by the time it was last drawn.</summary>
+        public long arrivedAtDraw;
         /// <summary>1 when the GPU holds the picture at half its size.</summary>
         public int level;
         public readonly WeakReference<Texture2D> owner;
@@ -57,6 +61,20 @@ public sealed class GpuTextures : IDisposable
 
     /// <summary>Frames a picture that can be decoded again from its file stays on the GPU without being drawn (2 s at 60 Hz).</summary>
     public int evictAfterFrames { get; set; } = 120;
+
+    /// <summary>
+    /// Bytes of pictures newly uploaded since a picture was last drawn after which it counts as
+    /// replaced: a new screen's pictures arrived, and the old screen's leave after
+    /// <see cref="replacedAfterFrames"/> instead of <see cref="evictAfterFrames"/>. A picture hidden
+    /// for a moment within a screen stays (few new pictures come meanwhile).
+    /// </summary>
+    public long replacedBytes { get; set; } = 4L << 20;
+
+    /// <summary>Frames without being drawn after which a replaced picture's GPU copy goes (half a second at 60 Hz).</summary>
+    public int replacedAfterFrames { get; set; } = 30;
+
+    /// <summary>Bytes of pictures from files uploaded so far (counts arrivals for <see cref="replacedBytes"/>).</summary>
+    long _picturesArrived;
 
     /// <summary>GPU copies held now, and their bytes (diagnostics).</summary>
     public int residentCount => _entries.Count;
@@ -187,6 +205,8 @@ public sealed class GpuTextures : IDisposable
             e.gpu.Id = id;
             e.version = tex.version;
             e.lastFrame = _frame;
+            if (tex.encodedImage != null) _picturesArrived += (long)gw * gh * 4;
+            e.arrivedAtDraw = _picturesArrived;
             // later changes go up as the rectangles written since this version
             tex.ChangesTaken();
             tex.backendHandle = e;
@@ -200,6 +220,7 @@ public sealed class GpuTextures : IDisposable
             return id;
         }
         e.lastFrame = _frame;
+        e.arrivedAtDraw = _picturesArrived;
         if (e.level > 0 && (density > TexturePreparer.HalfSizeDensity || !tex.texelsReleased)) return Sharpen(tex, e, wait);
         if (e.version != tex.version)
         {
@@ -256,6 +277,7 @@ public sealed class GpuTextures : IDisposable
     /// </summary>
     public void Sweep()
     {
+        if (_frame % ReplacedCheckFrames == 0) DropReplaced();
         if (--_sweepCountdown > 0) return;
         _sweepCountdown = SweepFrames;
         for (int i = _entries.Count - 1; i >= 0; i--)
@@ -263,6 +285,23 @@ public sealed class GpuTextures : IDisposable
             var e = _entries[i];
             if (!e.owner.TryGetTarget(out var tex)) Unload(i);
             else if (e.owned && tex.encodedImage != null && tex.texelsReleased && _frame - e.lastFrame > evictAfterFrames) Unload(i);
+        }
+    }
+
+    const int ReplacedCheckFrames = 10;
+
+    static bool Evictable(Entry e, out Texture2D? tex) =>
+        e.owner.TryGetTarget(out tex) && e.owned && tex.encodedImage != null && tex.texelsReleased;
+
+    /// <summary>Frees the GPU copies of replaced pictures (see <see cref="replacedBytes"/>) not drawn for <see cref="replacedAfterFrames"/>.</summary>
+    void DropReplaced()
+    {
+        for (int i = _entries.Count - 1; i >= 0; i--)
+        {
+            var e = _entries[i];
+            if (_frame - e.lastFrame > replacedAfterFrames && _picturesArrived - e.arrivedAtDraw >= replacedBytes
+                && e.owned && e.owner.TryGetTarget(out var tex) && tex.encodedImage != null && tex.texelsReleased)
+                Unload(i);
         }
     }
 

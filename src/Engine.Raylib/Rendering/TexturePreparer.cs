@@ -152,20 +152,13 @@ public sealed unsafe class TexturePreparer : IDisposable
         {
             try
             {
-                job.rgba = Png.DecodeBottomUp(file, out job.width, out job.height, out job.error);
-                if (job.rgba != null && (job.width != tex.width || job.height != tex.height))
+                job.rgba = Png.DecodeBottomUp(file, level > 0, out job.width, out job.height, out job.error);
+                int w = level > 0 ? (tex.width + 1) / 2 : tex.width, h = level > 0 ? (tex.height + 1) / 2 : tex.height;
+                if (job.rgba != null && (job.width != w || job.height != h))
                 {
                     Png.FreeDecoded(job.rgba);
                     job.rgba = null;
-                    job.error = $"decoded as {job.width}x{job.height}, header said {tex.width}x{tex.height}";
-                }
-                if (job.rgba != null && level > 0)
-                {
-                    var half = HalfSize(job.rgba, job.width, job.height, out int hw, out int hh);
-                    Png.FreeDecoded(job.rgba);
-                    job.rgba = half;
-                    job.width = hw;
-                    job.height = hh;
+                    job.error = $"decoded as {job.width}x{job.height}, expected {w}x{h} from the header";
                 }
             }
             catch (Exception e) { job.error = e.Message; }
@@ -222,23 +215,7 @@ public sealed unsafe class TexturePreparer : IDisposable
         int hw = (width + 1) / 2, hh = (height + 1) / 2;
         if (src.Length < width * height || dst.Length < hw * hh) throw new ArgumentException("buffers smaller than the sizes");
         for (int y = 0; y < hh; y++)
-        {
-            var r0 = src.Slice(2 * y * width, width);
-            var r1 = src.Slice(Math.Min(2 * y + 1, height - 1) * width, width);
-            var o = dst.Slice(y * hw, hw);
-            for (int x = 0; x < hw; x++)
-            {
-                int x0 = 2 * x, x1 = Math.Min(2 * x + 1, width - 1);
-                Color32 p0 = r0[x0], p1 = r0[x1], p2 = r1[x0], p3 = r1[x1];
-                int a = p0.a + p1.a + p2.a + p3.a;
-                if (a == 0) { o[x] = default; continue; }
-                o[x] = new Color32(
-                    (byte)((p0.r * p0.a + p1.r * p1.a + p2.r * p2.a + p3.r * p3.a + a / 2) / a),
-                    (byte)((p0.g * p0.a + p1.g * p1.a + p2.g * p2.a + p3.g * p3.a + a / 2) / a),
-                    (byte)((p0.b * p0.a + p1.b * p1.a + p2.b * p2.a + p3.b * p3.a + a / 2) / a),
-                    (byte)((a + 2) / 4));
-            }
-        }
+            TexelHalf.Row(src.Slice(2 * y * width, width), src.Slice(Math.Min(2 * y + 1, height - 1) * width, width), width, dst.Slice(y * hw, hw));
     }
 
     public static void Free(Prepared p)

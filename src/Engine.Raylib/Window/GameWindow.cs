@@ -81,6 +81,21 @@ public sealed class GameWindow : IDisposable
     readonly int _dumpFrame;
     readonly string _dumpFolder = "";
 
+    /// <summary>
+    /// The size pictures decoded ahead are made at for a window showing the canvas
+    /// <paramref name="drawWidth"/> pixels wide: half size (1) when that is half the canvas or
+    /// smaller, else full size (0).
+    /// </summary>
+    public static int PrefetchLevel(int drawWidth, int canvasWidth) => drawWidth <= canvasWidth * TexturePreparer.HalfSizeDensity ? 1 : 0;
+
+    /// <summary>
+    /// The level of <see cref="PrefetchLevel"/> for the window as it opens (at half the canvas's
+    /// size, before it is fitted to the display): the start-up decodes the first screens' pictures
+    /// before the window exists. Where the fitted window shows them larger, those drawn too coarse
+    /// are decoded again at full size.
+    /// </summary>
+    public static int OpeningPrefetchLevel(int canvasWidth) => PrefetchLevel(canvasWidth / 2, canvasWidth);
+
     /// <summary>Opens the window. Throws <see cref="InvalidOperationException"/> when no display can be opened.</summary>
     public GameWindow(string title, int canvasWidth, int canvasHeight, GlyphAtlas? font)
     {
@@ -182,8 +197,7 @@ public sealed class GameWindow : IDisposable
         _lastWorld = world;
         var p = Placement();
         _textures.BeginFrame();
-        // pictures decoded ahead are made at half size when the window shows the canvas at half size or smaller
-        TexturePreparer.shared.prefetchLevel = p.w <= canvasSize.width * TexturePreparer.HalfSizeDensity ? 1 : 0;
+        TexturePreparer.shared.prefetchLevel = PrefetchLevel(p.w, canvasSize.width);
         _target.Begin(p.w, p.h);
         renderer.Render(world, _target);
         _target.End();

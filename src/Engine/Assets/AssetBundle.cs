@@ -511,7 +511,18 @@ public sealed class AssetBundle
 
     object? DecodeSpriteTexture(Entry e, out string? why) => TextureOf(e.file!, e.textureName ?? e.name, out why);
 
-    object? DecodeAudio(Entry e, out string? why) => AudioClip.TryFromWav(ReadFile(e.file!), e.name, out why);
+    object? DecodeAudio(Entry e, out string? why)
+    {
+        // the samples are read from the inflating entry straight into the clip (no copy of the file)
+        lock (_gate)
+        {
+            if (_unloaded) throw new InvalidOperationException("the bundle was unloaded");
+            var ze = _zip.GetEntry(e.file!) ?? throw new InvalidDataException($"missing file {e.file}");
+            if (ze.Length > maxEntryBytes) throw new InvalidDataException($"{ze.FullName} inflates to {ze.Length} bytes, more than the limit of {maxEntryBytes}");
+            using var s = ze.Open();
+            return AudioClip.TryFromWav(s, ze.Length, e.name, out why);
+        }
+    }
 
     object? DecodeText(Entry e, out string? why)
     {

@@ -6,17 +6,16 @@ namespace Lumeko.Engine.Audio;
 
 /// <summary>
 /// A sound: its name, length and 16-bit PCM samples (interleaved when stereo). A clip read from a
-/// WAV file also keeps the file's bytes, which a device backend may hand to its decoder as they are.
+/// WAV file keeps only its samples (<see cref="ToWav"/> makes the file again).
 /// </summary>
 public sealed class AudioClip
 {
-    AudioClip(string name, short[] samples, int channels, int frequency, byte[]? wav)
+    AudioClip(string name, short[] samples, int channels, int frequency)
     {
         this.name = name;
         this.samples = samples;
         this.channels = channels;
         this.frequency = frequency;
-        wavBytes = wav;
     }
 
     public string name { get; set; }
@@ -29,9 +28,6 @@ public sealed class AudioClip
 
     /// <summary>Sample frames per second.</summary>
     public int frequency { get; }
-
-    /// <summary>The WAV file the clip was read from (null for a clip made from samples).</summary>
-    public byte[]? wavBytes { get; }
 
     /// <summary>Sample frames (one sample per channel each).</summary>
     public int frameCount => samples.Length / channels;
@@ -49,7 +45,7 @@ public sealed class AudioClip
         if (channels is not (1 or 2)) throw new ArgumentOutOfRangeException(nameof(channels), "1 or 2 channels");
         if (frequency <= 0) throw new ArgumentOutOfRangeException(nameof(frequency));
         if (samples.Length % channels != 0) throw new ArgumentException("sample count is not a whole number of frames", nameof(samples));
-        return new AudioClip(name, samples, channels, frequency, null);
+        return new AudioClip(name, samples, channels, frequency);
     }
 
     /// <summary>A silent mono clip of the given length (tests, placeholders).</summary>
@@ -82,32 +78,56 @@ public sealed class AudioClip
 
     static string? TryParse(byte[] b, string name, out AudioClip? clip)
     {
-        clip = null;
-        var s = b.AsSpan();
-        if (s.Length < 12) return "too short for a RIFF header";
-        if (!s[..4].SequenceEqual("RIFF"u8) || !s.Slice(8, 4).SequenceEqual("WAVE"u8)) return "no RIFF/WAVE header";
+        using var ms = new MemoryStream(b, writable: false);
+        return TryParse(ms, b.Length, name, out clip);
+    }
 
-        int pos = 12;
+    /// <summary>
+    /// Reads a PCM WAV file from a stream of <paramref name="length"/> bytes (a bundle's entry, read
+    /// as it inflates): the samples are read straight into the clip's array, no copy of the file is
+    /// made. The clip, or null and what is wrong with the data; never throws for bad data.
+    /// </summary>
+    public static AudioClip? TryFromWav(Stream wav, long length, string name, out string? error)
+    {
+        AudioClip? clip = null;
+        try { error = TryParse(wav, length, name, out clip); }
+        catch (Exception e) when (e is not OutOfMemoryException) { error = e.Message; }
+        return error == null ? clip : null;
+    }
+
+    static string? TryParse(Stream st, long length, string name, out AudioClip? clip)
+    {
+        clip = null;
+        Span<byte> head = stackalloc byte[40];
+        if (length < 12 || Fill(st, head[..12]) < 12) return "too short for a RIFF header";
+        if (!head[..4].SequenceEqual("RIFF"u8) || !head.Slice(8, 4).SequenceEqual("WAVE"u8)) return "no RIFF/WAVE header";
+
+        long pos = 12;
         int format = -1, channels = 0, rate = 0, bits = 0, blockAlign = 0;
         bool haveFmt = false;
-        while (pos + 8 <= s.Length)
+        while (pos + 8 <= length)
         {
-            var id = s.Slice(pos, 4);
-            uint size = BinaryPrimitives.ReadUInt32LittleEndian(s.Slice(pos + 4, 4));
-            int body = pos + 8;
-            if (id.SequenceEqual("fmt "u8))
+            if (Fill(st, head[..8]) < 8) break;
+            bool fmt = head[..4].SequenceEqual("fmt "u8), data = head[..4].SequenceEqual("data"u8);
+            uint size = BinaryPrimitives.ReadUInt32LittleEndian(head.Slice(4, 4));
+            long body = pos + 8;
+            long read = 0;
+            if (fmt)
             {
-                if (size < 16 || body + 16 > s.Length) return "format chunk is truncated";
-                format = BinaryPrimitives.ReadUInt16LittleEndian(s.Slice(body, 2));
-                channels = BinaryPrimitives.ReadUInt16LittleEndian(s.Slice(body + 2, 2));
-                rate = BinaryPrimitives.ReadInt32LittleEndian(s.Slice(body + 4, 4));
-                blockAlign = BinaryPrimitives.ReadUInt16LittleEndian(s.Slice(body + 12, 2));
-                bits = BinaryPrimitives.ReadUInt16LittleEndian(s.Slice(body + 14, 2));
-                if (format == 0xFFFE && size >= 40 && body + 26 <= s.Length)
-                    format = BinaryPrimitives.ReadUInt16LittleEndian(s.Slice(body + 24, 2)); // extensible: sub-format tag
+                if (size < 16 || body + 16 > length) return "format chunk is truncated";
+                int n = (int)Math.Min(size, 40);
+                if (Fill(st, head[..n]) < n) return "format chunk is truncated";
+                read = n;
+                format = BinaryPrimitives.ReadUInt16LittleEndian(head);
+                channels = BinaryPrimitives.ReadUInt16LittleEndian(head[2..]);
+                rate = BinaryPrimitives.ReadInt32LittleEndian(head[4..]);
+                blockAlign = BinaryPrimitives.ReadUInt16LittleEndian(head[12..]);
+                bits = BinaryPrimitives.ReadUInt16LittleEndian(head[14..]);
+                if (format == 0xFFFE && size >= 40 && body + 26 <= length)
+                    format = BinaryPrimitives.ReadUInt16LittleEndian(head[24..]); // extensible: sub-format tag
                 haveFmt = true;
             }
-            else if (id.SequenceEqual("data"u8))
+            else if (data)
             {
                 if (!haveFmt) return "data chunk before the format chunk";
                 if (format != 1) return $"format {format} is not PCM";
@@ -116,22 +136,51 @@ public sealed class AudioClip
                 if (rate <= 0) return $"sample rate {rate}";
                 int frameBytes = channels * bits / 8;
                 if (blockAlign != frameBytes) return $"block align {blockAlign} does not match {channels} x {bits} bits";
-                if (size > (uint)(s.Length - body)) return $"data chunk is truncated ({s.Length - body} of {size} bytes)";
-                var data = s.Slice(body, (int)size);
-                int frames = data.Length / frameBytes;
+                if (size > length - body) return $"data chunk is truncated ({length - body} of {size} bytes)";
+                int frames = (int)(size / (uint)frameBytes);
                 var samples = new short[frames * channels];
                 if (bits == 16)
-                    for (int i = 0; i < samples.Length; i++) samples[i] = BinaryPrimitives.ReadInt16LittleEndian(data.Slice(i * 2, 2));
+                {
+                    var into = System.Runtime.InteropServices.MemoryMarshal.AsBytes(samples.AsSpan());
+                    if (Fill(st, into) < into.Length) return "data chunk is truncated (the file ends early)";
+                    if (!BitConverter.IsLittleEndian)
+                        for (int i = 0; i < samples.Length; i++) samples[i] = BinaryPrimitives.ReverseEndianness(samples[i]);
+                }
                 else
-                    for (int i = 0; i < samples.Length; i++) samples[i] = (short)((data[i] - 128) << 8);
-                clip = new AudioClip(name, samples, channels, rate, b);
+                {
+                    var chunk = new byte[Math.Min(samples.Length, 64 << 10)];
+                    for (int done = 0; done < samples.Length;)
+                    {
+                        int n = Math.Min(chunk.Length, samples.Length - done);
+                        if (Fill(st, chunk.AsSpan(0, n)) < n) return "data chunk is truncated (the file ends early)";
+                        for (int i = 0; i < n; i++) samples[done + i] = (short)((chunk[i] - 128) << 8);
+                        done += n;
+                    }
+                }
+                clip = new AudioClip(name, samples, channels, rate);
                 return null;
             }
-            long next = (long)body + size + (size & 1);
-            if (next > s.Length) break;
-            pos = (int)next;
+            long next = body + size + (size & 1);
+            if (next > length) break;
+            if (!Skip(st, next - body - read)) break;
+            pos = next;
         }
         return haveFmt ? "no data chunk" : "no format chunk";
+    }
+
+    /// <summary>Reads until the span is full or the stream ends; the bytes read.</summary>
+    static int Fill(Stream st, Span<byte> into) => st.ReadAtLeast(into, into.Length, throwOnEndOfStream: false);
+
+    static bool Skip(Stream st, long bytes)
+    {
+        Span<byte> sink = stackalloc byte[512];
+        while (bytes > 0)
+        {
+            int n = Fill(st, sink[..(int)Math.Min(sink.Length, bytes)]);
+            if (n == 0) return false;
+            bytes -= n;
+        }
+        return true;
     }
 
     /// <summary>Encodes 16-bit samples as a PCM WAV file (what <see cref="FromWav"/> reads back).</summary>

@@ -116,7 +116,16 @@ public static class Png
     /// and of GPU uploads); free it with <see cref="FreeDecoded"/>. Null with the reason when the
     /// data is damaged or the image too large. Safe on any thread.
     /// </summary>
-    public static unsafe byte* DecodeBottomUp(ReadOnlySpan<byte> data, out int width, out int height, out string? why)
+    public static unsafe byte* DecodeBottomUp(ReadOnlySpan<byte> data, out int width, out int height, out string? why) =>
+        DecodeBottomUp(data, false, out width, out height, out why);
+
+    /// <summary>
+    /// Like <see cref="DecodeBottomUp(ReadOnlySpan{byte}, out int, out int, out string?)"/>, at half
+    /// the image's size (rounded up, each texel the alpha-weighted mean of the 2 × 2 it covers, see
+    /// <see cref="TexelHalf.Row"/>) when <paramref name="half"/>; the sizes given are those of the result.
+    /// An 8-bit PNG decodes a row at a time, so that the result is the only large block it makes.
+    /// </summary>
+    public static unsafe byte* DecodeBottomUp(ReadOnlySpan<byte> data, bool half, out int width, out int height, out string? why)
     {
         width = height = 0;
         why = null;
@@ -124,6 +133,26 @@ public static class Png
         // a PNG's size is in its first chunk: checked before anything else reads the file
         if (IsPng(data) && data.Length >= 24
             && !SizeAllowed(BinaryPrimitives.ReadUInt32BigEndian(data[16..]), BinaryPrimitives.ReadUInt32BigEndian(data[20..]), out why)) return null;
+        if (IsPng(data) && PngRows.Supports(data, out _, out _)) return PngRows.Decode(data, half, out width, out height, out why);
+        byte* whole = DecodeWhole(data, out width, out height, out why);
+        if (whole == null || !half) return whole;
+        int hw = (width + 1) / 2, hh = (height + 1) / 2;
+        var dst = (byte*)Marshal.AllocHGlobal((nint)((long)hw * hh * 4));
+        var src = new ReadOnlySpan<Color32>(whole, width * height);
+        for (int y = 0; y < hh; y++)
+            TexelHalf.Row(src.Slice(2 * y * width, width), src.Slice(Math.Min(2 * y + 1, height - 1) * width, width), width,
+                new Span<Color32>(dst + (long)y * hw * 4, hw));
+        FreeDecoded(whole);
+        width = hw;
+        height = hh;
+        return dst;
+    }
+
+    /// <summary>The general decoder (any format stb reads), at the image's size.</summary>
+    internal static unsafe byte* DecodeWhole(ReadOnlySpan<byte> data, out int width, out int height, out string? why)
+    {
+        width = height = 0;
+        why = null;
         fixed (byte* p = data)
         {
             try

@@ -145,6 +145,8 @@ public sealed class GameRunner
         if (!_o.headless)
         {
             NativeHeap.Tune();
+            // at the size the window opens at: decodes made before it exists need not be made again
+            TexturePreparer.shared.prefetchLevel = GameWindow.OpeningPrefetchLevel(CanvasWidth);
             TexturePreparer.PrefetchOpened(true);
         }
         try

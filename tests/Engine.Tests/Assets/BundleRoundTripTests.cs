@@ -43,11 +43,12 @@ public class BundleRoundTripTests : IDisposable
             }) },
         new object[] { "texture", (Action<BundleWriter>)(w => w.AddTexture("t", Gradient(3, 9))),
             (Action<AssetBundle>)(b => Assert.Equal(Gradient(3, 9).texels, b.LoadAsset<Texture2D>("t")!.texels)) },
-        new object[] { "audio clip: bytes and length from the header", (Action<BundleWriter>)(w => w.AddAudio("a", Wav(11025, 2, 22050))),
+        new object[] { "audio clip: samples and length from the header", (Action<BundleWriter>)(w => w.AddAudio("a", Wav(11025, 2, 22050))),
             (Action<AssetBundle>)(b =>
             {
                 var c = b.LoadAsset<AudioClip>("a")!;
-                Assert.Equal(Wav(11025, 2, 22050), c.wavBytes);
+                Assert.Equal(AudioClip.FromWav(Wav(11025, 2, 22050), "a")!.samples, c.samples);
+                Assert.Equal(Wav(11025, 2, 22050), c.ToWav());
                 Assert.Equal(0.5f, c.length, 5);
                 Assert.Equal((2, 22050, 11025), (c.channels, c.frequency, c.frameCount));
             }) },

@@ -47,7 +47,11 @@ public class WavTests
         Assert.Equal(frames, clip.frameCount);
         Assert.Equal(samples, clip.samples);
         Assert.Equal((float)frames / frequency, clip.length, 6);
-        Assert.Same(bytes, clip.wavBytes);
+        // read from a stream (a bundle's entry) the clip is the same
+        var streamed = AudioClip.TryFromWav(new MemoryStream(bytes), bytes.Length, "c", out var error);
+        Assert.True(streamed != null, $"{name}: {error}");
+        Assert.Equal((clip.channels, clip.frequency), (streamed!.channels, streamed.frequency));
+        Assert.Equal(clip.samples, streamed.samples);
         Assert.Empty(log.entries);
     }
 
@@ -91,6 +95,18 @@ public class WavTests
         Assert.Equal(LogLevel.Error, e.level);
         Assert.Contains("'boom'", e.message);
         Assert.Contains(reason, e.message);
+        if (bytes == null) return;
+        Assert.Null(AudioClip.TryFromWav(new MemoryStream(bytes), bytes.Length, "boom", out var streamed));
+        Assert.Contains(reason, streamed);
+    }
+
+    [Fact]
+    public void A_stream_that_ends_before_its_stated_length_is_truncated()
+    {
+        // a bundle's entry that inflates to less than the archive states
+        var good = Wav(1, 1, 8000, 16, Pcm16(1, 2, 3, 4));
+        Assert.Null(AudioClip.TryFromWav(new MemoryStream(good[..(good.Length - 2)]), good.Length, "short", out var why));
+        Assert.Contains("truncated", why);
     }
 
     [Fact]
