@@ -75,11 +75,13 @@ public sealed class GameWindow : IDisposable
     /// <summary>Opens the window. Throws <see cref="InvalidOperationException"/> when no display can be opened.</summary>
     public GameWindow(string title, int canvasWidth, int canvasHeight, GlyphAtlas? font)
     {
-        if (!DisplayCheck.CanOpenWindow(out var why)) throw new InvalidOperationException(why);
+        // the check's display connection stays open until the window's own is made
+        using var display = DisplayCheck.Open(out var why) ?? throw new InvalidOperationException(why);
         RaylibNative.QuietLogs();
         NativeHeap.Tune();
         RL.SetConfigFlags(Raylib_cs.ConfigFlags.ResizableWindow | Raylib_cs.ConfigFlags.VSyncHint);
         RL.InitWindow(canvasWidth / 2, canvasHeight / 2, title);
+        display.Dispose();
         if (!RL.IsWindowReady()) throw new InvalidOperationException("no window could be opened (is a display available? try --headless or Xvfb)");
         FitToMonitor(canvasWidth, canvasHeight);
         RL.SetWindowMinSize(180, 320);
