@@ -372,6 +372,65 @@ public sealed class GameWindow : IDisposable
         Rlgl.BindFramebuffer(GlDrawFramebuffer, 0);
     }
 
+    /// <summary>
+    /// Draws once, off screen, what every frame draws (textured and plain quads blended into a
+    /// render texture under clip rectangles, copied into the window's back buffer), so that a
+    /// software GL compiles its shaders for that now rather than in the first frame. Nothing is
+    /// shown: the first frame draws the whole window.
+    /// </summary>
+    public void WarmUp()
+    {
+        // pictures of power-of-two and other sizes, in both directions, are sampled by different code
+        var pictures = new[] { (2, 2), (3, 3), (2, 3), (3, 2) };
+        var target = new GpuTarget(_textures);
+        const int w = 7, h = 5;
+        target.Begin(w, h);
+        target.Clear(new Color32(0, 0, 0, 255));
+        Span<DrawVertex> quad = stackalloc DrawVertex[6];
+        void Quad(Span<DrawVertex> v, float x0, float y0, float x1, float y1)
+        {
+            var c = new Color32(255, 255, 255, 200);
+            v[0] = new DrawVertex(new Vector2(x0, y0), new Vector2(0, 0), c);
+            v[1] = new DrawVertex(new Vector2(x1, y0), new Vector2(1, 0), c);
+            v[2] = new DrawVertex(new Vector2(x1, y1), new Vector2(1, 1), c);
+            v[3] = v[0];
+            v[4] = v[2];
+            v[5] = new DrawVertex(new Vector2(x0, y1), new Vector2(0, 1), c);
+        }
+        Quad(quad, 0, 0, w, h);
+        target.DrawTriangles(null, quad);
+        target.SetClip(new ClipRect(1, 1, 3, 3));
+        var made = new List<Texture2D>();
+        foreach (var (tw, th) in pictures)
+        {
+            var t = new Texture2D(tw, th, "warm-up");
+            t.Fill(new Color32(200, 100, 50, 128));
+            made.Add(t);
+            target.DrawTriangles(t, quad);
+        }
+        // and a glyph atlas's two channels
+        var coverage = Texture2D.Coverage(2, 3, "warm-up", new byte[6]);
+        made.Add(coverage);
+        target.DrawTriangles(coverage, quad);
+        target.SetClip(null);
+        target.End();
+        var rt = RL.LoadRenderTexture(w, h);
+        RL.SetTextureFilter(rt.Texture, Raylib_cs.TextureFilter.Point);
+        RL.BeginTextureMode(rt);
+        target.Replay(0, 0, w, h);
+        RL.EndTextureMode();
+        var keep = _picture;
+        _picture = rt;
+        CopyPictureToWindow(0, 0, w, h, new ClipRect(0, 0, w, h));
+        _picture = keep;
+        Rlgl.DrawRenderBatchActive();
+        // the GL runs the copy now (reading a pixel back waits for it)
+        var img = RL.LoadImageFromTexture(rt.Texture);
+        RL.UnloadImage(img);
+        RL.UnloadRenderTexture(rt);
+        foreach (var t in made) t.Release();
+    }
+
     /// <summary>Printed on the standard output when the first frame was shown, if <c>LUMEKO_REPORT_FIRST_FRAME</c> is set (start-up timing).</summary>
     public const string FirstFrameLine = "first frame shown";
     readonly bool _reportFirstFrame = Environment.GetEnvironmentVariable("LUMEKO_REPORT_FIRST_FRAME") != null;

@@ -156,12 +156,16 @@ public sealed class GameRunner
             }
             else
             {
-                // the window opens here while the content loads on a worker; the font is
-                // rasterised here once the window is open
+                // the window opens here while the content loads on a worker and the font's atlas
+                // is read on another; once the window is open its drawing is made ready here, and
+                // the font rasterised here if it has no atlas file
+                var fontFile = FontAtlasReader.Start();
                 GameWindow? opened = null;
                 var started = ParallelStartup.Run(w, () => LoadContent(w, s, dataDir), () => opened = OpenWindow(), log =>
                 {
-                    var font = LoadFont(log);
+                    opened?.WarmUp();
+                    StartupTrace.Mark("drawing ready");
+                    var font = fontFile.Take(log) ?? LoadFont(log);
                     // the atlas goes to the GPU now, not in the first frame
                     if (font != null) opened?.textures.Resolve(font.texture);
                     return font;
@@ -397,16 +401,81 @@ public sealed class GameRunner
     static GlyphAtlas? _font;
     static readonly object _fontGate = new();
 
-    /// <summary>The game's font, rasterised once per process.</summary>
+    static string FontPath => Path.Combine(AppContext.BaseDirectory, FontFile);
+    static string FontAtlasPath => GlyphAtlas.AtlasPathOf(FontPath);
+
+    /// <summary>
+    /// The game's font, once per process: the atlas the build wrote beside the font file, else
+    /// (no atlas file, or one line about a damaged one) the font rasterised.
+    /// </summary>
     public static GlyphAtlas? LoadFont(Logger log)
     {
         lock (_fontGate)
         {
             if (_font != null) return _font;
-            try { _font = GlyphAtlas.Load(Path.Combine(AppContext.BaseDirectory, FontFile), log: log); }
-            catch (DllNotFoundException e) { log.Error($"font rasteriser unavailable: {e.Message}"); }
+            _font = ReadFontAtlas(log);
+            if (_font == null)
+            {
+                try { _font = GlyphAtlas.Load(FontPath, log: log); }
+                catch (DllNotFoundException e) { log.Error($"font rasteriser unavailable: {e.Message}"); }
+            }
             StartupTrace.Mark("font");
             return _font;
+        }
+    }
+
+    /// <summary>The font's atlas file, or null (and a line when it is there but cannot be used).</summary>
+    static GlyphAtlas? ReadFontAtlas(Logger log)
+    {
+        var atlas = GlyphAtlas.ReadFile(FontAtlasPath, FontPath, GlyphAtlas.DefaultBaseSize, out var problem);
+        if (problem != null) log.Warning($"font atlas '{FontAtlasPath}' cannot be used ({problem}): the font is rasterised instead");
+        return atlas;
+    }
+
+    /// <summary>
+    /// Reads the font's atlas file on a thread of its own while the window opens (no native code:
+    /// raylib's rasteriser changes raylib's log level, which must not happen while the window
+    /// opens). <see cref="Take"/> gives the atlas, or null when the font is to be rasterised.
+    /// </summary>
+    sealed class FontAtlasReader
+    {
+        readonly Thread _thread;
+        readonly Logger _lines = new();
+        GlyphAtlas? _atlas;
+
+        FontAtlasReader()
+        {
+            _thread = new Thread(() =>
+            {
+                lock (_fontGate)
+                {
+                    if (_font != null) { _atlas = _font; return; }
+                    _atlas = ReadFontAtlas(_lines);
+                }
+                // the texels for the upload are made here, not on the window's thread
+                _atlas?.PrepareUpload();
+            }) { Name = "font atlas", IsBackground = true };
+        }
+
+        public static FontAtlasReader Start()
+        {
+            var r = new FontAtlasReader();
+            r._thread.Start();
+            return r;
+        }
+
+        /// <summary>Waits for the reading; its line goes to <paramref name="log"/>; the atlas becomes the process's font.</summary>
+        public GlyphAtlas? Take(Logger log)
+        {
+            _thread.Join();
+            foreach (var line in _lines.entries) log.Write(line.level, line.message, line.trace);
+            if (_atlas == null) return null;
+            lock (_fontGate)
+            {
+                _font ??= _atlas;
+                StartupTrace.Mark("font");
+                return _font;
+            }
         }
     }
 }
