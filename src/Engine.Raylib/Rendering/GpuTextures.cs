@@ -49,6 +49,9 @@ public sealed class GpuTextures : IDisposable
     /// </summary>
     public long uploadBudgetPerFrame { get; set; } = 8L << 20;
 
+    /// <summary>True while the frames have no upload budget (before a window's first frame: spreading its uploads only delays it).</summary>
+    public bool uploadsUnlimited { get; set; }
+
     /// <summary>Uploads performed so far (tests and diagnostics).</summary>
     public int uploadCount { get; private set; }
 
@@ -152,7 +155,7 @@ public sealed class GpuTextures : IDisposable
         if (tex.backendHandle is not Entry e || !ReferenceEquals(e.owner.TryGetTarget(out var o) ? o : null, tex))
         {
             long bytes = (long)tex.width * tex.height * 4;
-            if (!wait && _uploadedThisFrame > 0 && _uploadedThisFrame + bytes > uploadBudgetPerFrame) return 0;
+            if (!wait && !uploadsUnlimited && _uploadedThisFrame > 0 && _uploadedThisFrame + bytes > uploadBudgetPerFrame) return 0;
             uint id;
             int level = 0, gw = tex.width, gh = tex.height;
             var format = Raylib_cs.PixelFormat.UncompressedR8G8B8A8;

@@ -9,7 +9,9 @@ namespace Lumeko.Engine.Raylib.Window;
 public static class DisplayCheck
 {
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)] delegate IntPtr XOpenDisplayFn(IntPtr name);
-    [UnmanagedFunctionPointer(CallingConvention.Cdecl)] delegate int XCloseDisplayFn(IntPtr display);
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)] internal delegate int XCloseDisplayFn(IntPtr display);
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)] delegate int XScreenFn(IntPtr display);
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)] delegate int XScreenSizeFn(IntPtr display, int screen);
 
     /// <summary>True when a window can be opened; otherwise false and why.</summary>
     public static bool CanOpenWindow(out string reason)
@@ -24,10 +26,10 @@ public static class DisplayCheck
     /// is still open does not wait for the X server to start over: a server whose last client
     /// leaves resets itself (Xvfb does by default), and a new connection waits for that.
     /// </summary>
-    public static IDisposable? Open(out string reason)
+    public static Connection? Open(out string reason)
     {
         reason = "";
-        if (!OperatingSystem.IsLinux()) return new Connection(null, IntPtr.Zero);
+        if (!OperatingSystem.IsLinux()) return new Connection(null, IntPtr.Zero, 0, 0);
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
             reason = "no display: DISPLAY is not set (run under Xvfb, e.g. xvfb-run, or use --headless)";
@@ -48,22 +50,44 @@ public static class DisplayCheck
                 reason = $"no display: X display '{Environment.GetEnvironmentVariable("DISPLAY")}' cannot be opened (run under Xvfb or use --headless)";
                 return null;
             }
-            return new Connection(close, d);
+            int w = 0, h = 0;
+            try
+            {
+                var screen = Marshal.GetDelegateForFunctionPointer<XScreenFn>(NativeLibrary.GetExport(x11, "XDefaultScreen"))(d);
+                w = Marshal.GetDelegateForFunctionPointer<XScreenSizeFn>(NativeLibrary.GetExport(x11, "XDisplayWidth"))(d, screen);
+                h = Marshal.GetDelegateForFunctionPointer<XScreenSizeFn>(NativeLibrary.GetExport(x11, "XDisplayHeight"))(d, screen);
+            }
+            catch (EntryPointNotFoundException) { }
+            return new Connection(close, d, w, h);
         }
         catch (EntryPointNotFoundException)
         {
-            return new Connection(null, IntPtr.Zero);
+            return new Connection(null, IntPtr.Zero, 0, 0);
         }
     }
 
-    sealed class Connection(XCloseDisplayFn? close, IntPtr display) : IDisposable
+    /// <summary>The check's display connection (closed by <see cref="Dispose"/>) and the size of its screen (0 when not known).</summary>
+    public sealed class Connection : IDisposable
     {
-        IntPtr _display = display;
+        readonly XCloseDisplayFn? _close;
+        IntPtr _display;
+
+        internal Connection(XCloseDisplayFn? close, IntPtr display, int screenWidth, int screenHeight)
+        {
+            _close = close;
+            _display = display;
+            this.screenWidth = screenWidth;
+            this.screenHeight = screenHeight;
+        }
+
+        /// <summary>Pixels of the whole screen (every monitor of it): no monitor is larger.</summary>
+        public int screenWidth { get; }
+        public int screenHeight { get; }
 
         public void Dispose()
         {
             var d = Interlocked.Exchange(ref _display, IntPtr.Zero);
-            if (d != IntPtr.Zero) close?.Invoke(d);
+            if (d != IntPtr.Zero) _close?.Invoke(d);
         }
     }
 }

@@ -77,6 +77,10 @@ public sealed class GameWindow : IDisposable
     {
         // the check's display connection stays open until the window's own is made
         using var display = DisplayCheck.Open(out var why) ?? throw new InvalidOperationException(why);
+        // pictures decoded from now on, while the window opens, are made at the size it will show
+        // them: a window that fits the whole screen is no larger than one that fits a monitor of it
+        if (display.screenWidth > 0 && display.screenHeight > 0)
+            TexturePreparer.shared.prefetchLevel = FitSize(display.screenWidth, display.screenHeight, canvasWidth, canvasHeight).w <= canvasWidth * TexturePreparer.HalfSizeDensity ? 1 : 0;
         RaylibNative.QuietLogs();
         NativeHeap.Tune();
         RL.SetConfigFlags(Raylib_cs.ConfigFlags.ResizableWindow | Raylib_cs.ConfigFlags.VSyncHint);
@@ -139,12 +143,18 @@ public sealed class GameWindow : IDisposable
         int mon = RL.GetCurrentMonitor();
         int mh = RL.GetMonitorHeight(mon), mw = RL.GetMonitorWidth(mon);
         if (mh <= 0 || mw <= 0) return;
-        // portrait, about 8/9 of the display's height (540 × 960 on a 1080p display)
+        var (w, h) = FitSize(mw, mh, cw, ch);
+        RL.SetWindowSize(w, h);
+        RL.SetWindowPosition(Math.Max(0, (mw - w) / 2), Math.Max(0, (mh - h) / 2));
+    }
+
+    /// <summary>The window's size on a monitor of <paramref name="mw"/> × <paramref name="mh"/> pixels: portrait, about 8/9 of its height (540 × 960 on a 1080p display).</summary>
+    public static (int w, int h) FitSize(int mw, int mh, int cw, int ch)
+    {
         int h = Math.Max(320, mh * 8 / 9);
         int w = h * cw / ch;
         if (w > mw * 9 / 10) { w = mw * 9 / 10; h = w * ch / cw; }
-        RL.SetWindowSize(w, h);
-        RL.SetWindowPosition(Math.Max(0, (mw - w) / 2), Math.Max(0, (mh - h) / 2));
+        return (w, h);
     }
 
     /// <summary>The game's screen in the frame buffer: bottom-left corner, size, and the buffer's size.</summary>
@@ -175,6 +185,8 @@ public sealed class GameWindow : IDisposable
         _lastWorld = world;
         var p = Placement();
         _textures.BeginFrame();
+        // nothing is on screen yet: the first frame uploads all its pictures at once
+        _textures.uploadsUnlimited = framesDrawn == 0;
         // pictures decoded ahead are made at half size when the window shows the canvas at half size or smaller
         TexturePreparer.shared.prefetchLevel = p.w <= canvasSize.width * TexturePreparer.HalfSizeDensity ? 1 : 0;
         _target.Begin(p.w, p.h);
@@ -351,25 +363,49 @@ public sealed class GameWindow : IDisposable
         RL.ClearBackground(BarColor);
     }
 
-    const uint GlReadFramebuffer = 0x8CA8, GlDrawFramebuffer = 0x8CA9, GlColorBufferBit = 0x4000;
+    const int RL_QUADS = 0x0007;
 
     /// <summary>
     /// Copies a rectangle of the picture (picture pixels, row 0 at the bottom) into the window's
-    /// frame buffer, where the picture's bottom-left corner is at (x, y). Both have row 0 at the
-    /// bottom and the same scale, so this is a plain copy of the pixels (a software GL copies the
-    /// memory; no quad is shaded for it).
+    /// frame buffer, where the picture's bottom-left corner is at (x, y): one unblended quad of the
+    /// picture at the same scale, sampled texel for texel. (A framebuffer blit would do the same,
+    /// but a software GL first builds shaders of its own for the blit, some 35 ms of the first
+    /// frame; the quad uses the shader every frame already uses.)
     /// </summary>
     void CopyPictureToWindow(int x, int y, int w, int h, ClipRect r)
     {
         r = ClipRect.Intersect(r, new ClipRect(0, 0, w, h));
         if (r.width <= 0 || r.height <= 0) return;
         Rlgl.DrawRenderBatchActive();
-        Rlgl.BindFramebuffer(GlReadFramebuffer, _picture.Id);
-        Rlgl.BindFramebuffer(GlDrawFramebuffer, 0);
-        RaylibNative.BlitFramebuffer(r.x, r.y, r.x + r.width, r.y + r.height,
-            x + r.x, y + r.y, x + r.x + r.width, y + r.y + r.height, (int)GlColorBufferBit);
-        Rlgl.BindFramebuffer(GlReadFramebuffer, 0);
-        Rlgl.BindFramebuffer(GlDrawFramebuffer, 0);
+        int bw = Math.Max(1, RL.GetRenderWidth()), bh = Math.Max(1, RL.GetRenderHeight());
+        Rlgl.Viewport(0, 0, bw, bh);
+        Rlgl.MatrixMode(Raylib_cs.MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, bw, 0, bh, -1, 1);
+        Rlgl.MatrixMode(Raylib_cs.MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableColorBlend();
+        float u0 = r.x / (float)w, u1 = (r.x + r.width) / (float)w, v0 = r.y / (float)h, v1 = (r.y + r.height) / (float)h;
+        float x0 = x + r.x, x1 = x0 + r.width, y0 = y + r.y, y1 = y0 + r.height;
+        Rlgl.SetTexture(_picture.Texture.Id);
+        Rlgl.Begin(RL_QUADS);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(x0, y0);
+        Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex2f(x1, y0);
+        Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(x1, y1);
+        Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex2f(x0, y1);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        Rlgl.EnableBackfaceCulling();
+        // back to raylib's own y-down set-up
+        Rlgl.MatrixMode(Raylib_cs.MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, bw, bh, 0, 0, 1);
+        Rlgl.MatrixMode(Raylib_cs.MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
     }
 
     /// <summary>
