@@ -413,22 +413,30 @@ public sealed class GameRunner
         lock (_fontGate)
         {
             if (_font != null) return _font;
-            _font = ReadFontAtlas(log);
-            if (_font == null)
-            {
-                try { _font = GlyphAtlas.Load(FontPath, log: log); }
-                catch (DllNotFoundException e) { log.Error($"font rasteriser unavailable: {e.Message}"); }
-            }
+            _font = ReadOrRasterise(FontPath, FontAtlasPath, log);
             StartupTrace.Mark("font");
             return _font;
         }
     }
 
-    /// <summary>The font's atlas file, or null (and a line when it is there but cannot be used).</summary>
-    static GlyphAtlas? ReadFontAtlas(Logger log)
+    /// <summary>The atlas file of a font, else the font rasterised (see <see cref="LoadFont"/>).</summary>
+    internal static GlyphAtlas? ReadOrRasterise(string fontPath, string atlasPath, Logger log)
     {
-        var atlas = GlyphAtlas.ReadFile(FontAtlasPath, FontPath, GlyphAtlas.DefaultBaseSize, out var problem);
-        if (problem != null) log.Warning($"font atlas '{FontAtlasPath}' cannot be used ({problem}): the font is rasterised instead");
+        var atlas = ReadFontAtlas(fontPath, atlasPath, log);
+        if (atlas != null) return atlas;
+        try { return GlyphAtlas.Load(fontPath, log: log); }
+        catch (DllNotFoundException e)
+        {
+            log.Error($"font rasteriser unavailable: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>The font's atlas file, or null (and a line when it is there but cannot be used).</summary>
+    static GlyphAtlas? ReadFontAtlas(string fontPath, string atlasPath, Logger log)
+    {
+        var atlas = GlyphAtlas.ReadFile(atlasPath, fontPath, GlyphAtlas.DefaultBaseSize, out var problem);
+        if (problem != null) log.Warning($"font atlas '{atlasPath}' cannot be used ({problem}): the font is rasterised instead");
         return atlas;
     }
 
@@ -450,7 +458,7 @@ public sealed class GameRunner
                 lock (_fontGate)
                 {
                     if (_font != null) { _atlas = _font; return; }
-                    _atlas = ReadFontAtlas(_lines);
+                    _atlas = ReadFontAtlas(FontPath, FontAtlasPath, _lines);
                 }
                 // the texels for the upload are made here, not on the window's thread
                 _atlas?.PrepareUpload();
