@@ -60,7 +60,7 @@ public sealed unsafe class TexturePreparer : IDisposable
             {
                 if (_waiting.Count == 0) return;
                 tex = _waiting.Peek();
-                long bytes = DecodedBytes(tex, prefetchLevel);
+                long bytes = (long)tex.width * tex.height * 4;
                 bool started = _jobs.ContainsKey(tex) || tex.encodedImage == null || !tex.texelsReleased || tex.released;
                 if (!started && _jobs.Count > 0 && Interlocked.Read(ref _heldBytes) + bytes > prefetchBudgetBytes) return;
                 _waiting.Dequeue();
@@ -146,7 +146,7 @@ public sealed unsafe class TexturePreparer : IDisposable
 
     Prepared Start(Texture2D tex, int level)
     {
-        var job = new Prepared { lastAskedFrame = _frame, bytes = DecodedBytes(tex, level), level = level };
+        var job = new Prepared { lastAskedFrame = _frame, bytes = (long)tex.width * tex.height * 4, level = level };
         var file = tex.encodedImage!;
         ThreadPool.UnsafeQueueUserWorkItem(_ =>
         {
@@ -173,10 +173,6 @@ public sealed unsafe class TexturePreparer : IDisposable
         }, null);
         return job;
     }
-
-    /// <summary>Bytes a decode of the texture at <paramref name="level"/> holds once done (at half size, a quarter).</summary>
-    static long DecodedBytes(Texture2D tex, int level) =>
-        level > 0 ? (long)((tex.width + 1) / 2) * ((tex.height + 1) / 2) * 4 : (long)tex.width * tex.height * 4;
 
     /// <summary>Frees the texture's finished decode if one waits (one still running goes with the stale ones).</summary>
     public void Forget(Texture2D tex)

@@ -28,6 +28,9 @@ public sealed class GameRunner
     public const string FontFile = "fonts/NotoSansCJKsc-Subset.otf";
 
     readonly GameOptions _o;
+    /// <summary>Bytes of decodes made ahead before a window's first frame is shown (the preparer's own budget after it).</summary>
+    const long StartupPrefetchBudget = 128L << 20;
+    long _prefetchBudget;
     readonly TextWriter _out, _err;
     readonly IReadOnlyList<IGameModule> _modules;
     volatile bool _stop;
@@ -146,6 +149,10 @@ public sealed class GameRunner
         {
             NativeHeap.Tune();
             TexturePreparer.PrefetchOpened(true);
+            // until the first frame is shown every picture the start-up opens is decoded at once:
+            // the first frame needs some of them, and those wait behind others under the budget
+            _prefetchBudget = TexturePreparer.shared.prefetchBudgetBytes;
+            TexturePreparer.shared.prefetchBudgetBytes = StartupPrefetchBudget;
         }
         try
         {
@@ -187,6 +194,7 @@ public sealed class GameRunner
         {
             Console.CancelKeyPress -= onCancel;
             TexturePreparer.PrefetchOpened(false);
+            if (!_o.headless) TexturePreparer.shared.prefetchBudgetBytes = _prefetchBudget;
         }
 
         if (_o.printStore && w.prefs != null)
@@ -355,7 +363,11 @@ public sealed class GameRunner
                 TraceLongFrame(w.log, frame, t0, updated);
                 int drawnBefore = window.framesDrawn;
                 window.Present();
-                if (window.framesDrawn == 1 && drawnBefore == 0) StartupTrace.Mark("first frame shown");
+                if (window.framesDrawn == 1 && drawnBefore == 0)
+                {
+                    StartupTrace.Mark("first frame shown");
+                    TexturePreparer.shared.prefetchBudgetBytes = _prefetchBudget;
+                }
                 stats.AddShown(Stopwatch.GetElapsedTime(t0).TotalMilliseconds - window.lastWaitMs, window.framesDrawn != drawnBefore);
             }
         }
