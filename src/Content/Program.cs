@@ -1,11 +1,14 @@
 using Lumeko.Content.Build;
+using Lumeko.Engine.Raylib.Text;
 using Lumeko.Engine.Runtime;
+using Lumeko.Game.App;
 
 namespace Lumeko.Content;
 
 /// <summary>
 /// The content builder: <c>Lumeko.Content --out FOLDER</c> builds every bundle and the package
-/// resources into FOLDER (StreamingAssets/ and Resources/), after validating them.
+/// resources into FOLDER (StreamingAssets/ and Resources/), after validating them, and the
+/// game's glyph atlas (fonts/).
 /// <c>--preview PNG</c> also renders the start scene to a PNG with the software renderer.
 /// Exit codes: 0 done, 1 content invalid or a module failed, 2 bad arguments.
 /// </summary>
@@ -49,6 +52,15 @@ public static class Program
             return 1;
         }
         int changed = build.WriteAll();
+        // the game's glyph atlas, read at start-up instead of rasterising the font
+        var fontPath = Path.Combine(AppContext.BaseDirectory, GameRunner.FontFile);
+        var atlas = GlyphAtlas.Load(fontPath, log: log);
+        if (atlas == null)
+        {
+            Console.Error.WriteLine($"content: the font '{fontPath}' could not be rasterised");
+            return 1;
+        }
+        if (atlas.WriteFile(Path.Combine(build.outputFolder, GlyphAtlas.AtlasPathOf(GameRunner.FontFile)), File.ReadAllBytes(fontPath))) changed++;
         Console.WriteLine($"content: {build.bundleNames.Count()} bundle(s) and the resources in {build.outputFolder} ({changed} file(s) changed)");
         if (preview != null) Preview.RenderStartScene(build, preview);
         return 0;

@@ -211,7 +211,43 @@ public class GpuRendererTests
     }
 
     [WindowFact]
-    public void After_many_partly_redrawn_frames_the_window_shows_what_a_whole_redraw_shows()
+    public unsafe void A_glyph_atlas_goes_up_as_gray_and_alpha_and_as_texels_once_code_writes_them()
+    {
+        using var window = Open();
+        var fontPath = Path.Combine(AppContext.BaseDirectory, GameRunner.FontFile);
+        // an atlas of its own: the process's font is shared by the other tests
+        var atlas = Lumeko.Engine.Raylib.Text.GlyphAtlas.ReadFile(Lumeko.Engine.Raylib.Text.GlyphAtlas.AtlasPathOf(fontPath), fontPath, 96, out var problem)!;
+        Assert.Null(problem);
+        var tex = atlas.texture;
+        uint id = window.textures.Resolve(tex);
+        Assert.Equal(Raylib_cs.PixelFormat.UncompressedGrayAlpha, window.textures.ResidentFormat(tex));
+        Assert.True(tex.texelsReleased, "the upload made the atlas's texels");
+        var gpu = new Raylib_cs.Texture2D { Id = id, Width = tex.width, Height = tex.height, Mipmaps = 1, Format = Raylib_cs.PixelFormat.UncompressedGrayAlpha };
+        var img = Raylib_cs.Raylib.LoadImageFromTexture(gpu);
+        try
+        {
+            // gray 255 and the coverage as alpha, row 0 the texture's row 0
+            var read = new ReadOnlySpan<byte>(img.Data, tex.width * tex.height * 2);
+            var texels = tex.texels;
+            int covered = 0;
+            for (int i = 0; i < texels.Length; i++)
+            {
+                Assert.True(read[2 * i] == 255 && read[2 * i + 1] == texels[i].a, $"texel {i} differs");
+                if (texels[i].a > 0) covered++;
+            }
+            Assert.True(covered > texels.Length / 50, "the atlas holds hardly any glyph");
+        }
+        finally { Raylib_cs.Raylib.UnloadImage(img); }
+        // written by code, it goes up again as its texels
+        tex.SetPixel32(1, 1, new Color32(255, 0, 0, 255));
+        tex.Apply();
+        window.textures.Resolve(tex);
+        Assert.Equal(Raylib_cs.PixelFormat.UncompressedR8G8B8A8, window.textures.ResidentFormat(tex));
+        Assert.Equal(tex.version, tex.backendVersion);
+    }
+
+    [WindowFact]
+    public unsafe void After_many_partly_redrawn_frames_the_window_shows_what_a_whole_redraw_shows()
     {
         using var window = Open();
         using var world = Scene(out var raw, out _);

@@ -53,6 +53,9 @@ public sealed class GpuTextures : IDisposable
     /// </summary>
     public long uploadBudgetPerFrame { get; set; } = 8L << 20;
 
+    /// <summary>True while the frames have no upload budget (before a window's first frame: spreading its uploads only delays it).</summary>
+    public bool uploadsUnlimited { get; set; }
+
     /// <summary>Uploads performed so far (tests and diagnostics).</summary>
     public int uploadCount { get; private set; }
 
@@ -83,7 +86,7 @@ public sealed class GpuTextures : IDisposable
         get
         {
             long b = 0;
-            foreach (var e in _entries) if (e.owned) b += (long)e.gpu.Width * e.gpu.Height * 4;
+            foreach (var e in _entries) if (e.owned) b += (long)e.gpu.Width * e.gpu.Height * BytesPerTexel(e.gpu.Format);
             return b;
         }
     }
@@ -93,6 +96,12 @@ public sealed class GpuTextures : IDisposable
         tex.backendHandle is Entry e && _entries.Contains(e) && e.owned ? (e.gpu.Width, e.gpu.Height) : (0, 0);
 
     public GpuTextures() { _release = ReleaseNow; }
+
+    static int BytesPerTexel(Raylib_cs.PixelFormat format) => format == Raylib_cs.PixelFormat.UncompressedGrayAlpha ? 2 : 4;
+
+    /// <summary>The pixel format of the texture's GPU copy (diagnostics and tests; RGBA when it has none).</summary>
+    public Raylib_cs.PixelFormat ResidentFormat(Texture2D tex) =>
+        tex.backendHandle is Entry e && _entries.Contains(e) && e.owned ? e.gpu.Format : Raylib_cs.PixelFormat.UncompressedR8G8B8A8;
 
     /// <summary>Bytes of texels sent to the GPU so far: whole pictures and changed rectangles (diagnostics).</summary>
     public long bytesUploaded { get; private set; }
@@ -164,9 +173,10 @@ public sealed class GpuTextures : IDisposable
         if (tex.backendHandle is not Entry e || !ReferenceEquals(e.owner.TryGetTarget(out var o) ? o : null, tex))
         {
             long bytes = (long)tex.width * tex.height * 4;
-            if (!wait && _uploadedThisFrame > 0 && _uploadedThisFrame + bytes > uploadBudgetPerFrame) return 0;
+            if (!wait && !uploadsUnlimited && _uploadedThisFrame > 0 && _uploadedThisFrame + bytes > uploadBudgetPerFrame) return 0;
             uint id;
             int level = 0, gw = tex.width, gh = tex.height;
+            var format = Raylib_cs.PixelFormat.UncompressedR8G8B8A8;
             if (tex.texelsReleased && tex.encodedImage != null)
             {
                 var job = _preparer.TryTake(tex, wait, density > TexturePreparer.HalfSizeDensity ? 0 : 1);
@@ -185,6 +195,14 @@ public sealed class GpuTextures : IDisposable
                     TexturePreparer.Free(job);
                 }
             }
+            else if (tex.texelsReleased && !tex.released && tex.TakeGrayAlpha() is { } grayAlpha)
+            {
+                // white texels with a coverage plane (a glyph atlas) go up as gray and alpha: half the bytes
+                fixed (byte* p = grayAlpha)
+                    id = Rlgl.LoadTexture(p, tex.width, tex.height, Raylib_cs.PixelFormat.UncompressedGrayAlpha, 1);
+                format = Raylib_cs.PixelFormat.UncompressedGrayAlpha;
+                bytes = (long)tex.width * tex.height * 2;
+            }
             else
             {
                 fixed (Color32* p = tex.UploadTexels())
@@ -196,7 +214,7 @@ public sealed class GpuTextures : IDisposable
             if (id == 0) id = clearId;
             else
             {
-                e.gpu = new Raylib_cs.Texture2D { Id = id, Width = gw, Height = gh, Mipmaps = 1, Format = Raylib_cs.PixelFormat.UncompressedR8G8B8A8 };
+                e.gpu = new Raylib_cs.Texture2D { Id = id, Width = gw, Height = gh, Mipmaps = 1, Format = format };
                 e.level = level;
                 RL.SetTextureFilter(e.gpu, Raylib_cs.TextureFilter.Bilinear);
                 RL.SetTextureWrap(e.gpu, Raylib_cs.TextureWrap.Clamp);
@@ -222,6 +240,12 @@ public sealed class GpuTextures : IDisposable
         e.lastFrame = _frame;
         e.arrivedAtDraw = _picturesArrived;
         if (e.level > 0 && (density > TexturePreparer.HalfSizeDensity || !tex.texelsReleased)) return Sharpen(tex, e, wait);
+        if (e.version != tex.version && e.owned && e.gpu.Format != Raylib_cs.PixelFormat.UncompressedR8G8B8A8)
+        {
+            // a copy in two channels takes no texels written by code: it is made again from them
+            Unload(_entries.IndexOf(e));
+            return Resolve(tex, wait, density);
+        }
         if (e.version != tex.version)
         {
             if (e.owned)

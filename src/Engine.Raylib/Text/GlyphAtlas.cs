@@ -26,20 +26,30 @@ public readonly struct Glyph
 /// <summary>
 /// Every glyph of a font rasterised once into one texture (white, coverage in alpha), with the
 /// metrics to lay text out. Built on the CPU (no window needed), so the window renderer and the
-/// software renderer draw the same letters.
+/// software renderer draw the same letters. The game's build writes its atlas into a file beside
+/// the font (<see cref="WriteFile"/>); reading that (<see cref="ReadFile"/>) needs no rasteriser.
 /// </summary>
 public sealed class GlyphAtlas
 {
+    /// <summary>Pixels a line of the game's atlas.</summary>
+    public const int DefaultBaseSize = 96;
+
     readonly Dictionary<int, int> _index;
     readonly Glyph[] _glyphs;
+    readonly int[] _codepoints;
+    /// <summary>The texture's alpha plane, bottom row first (the texels are white).</summary>
+    readonly byte[] _coverage;
 
-    GlyphAtlas(Texture2D texture, int baseSize, float emSize, Dictionary<int, int> index, Glyph[] glyphs)
+    GlyphAtlas(int width, int height, byte[] coverage, int baseSize, float emSize, int[] codepoints, Glyph[] glyphs)
     {
-        this.texture = texture;
+        texture = Texture2D.Coverage(width, height, "glyph-atlas", coverage);
+        _coverage = coverage;
         this.baseSize = baseSize;
         this.emSize = emSize;
-        _index = index;
+        _codepoints = codepoints;
         _glyphs = glyphs;
+        _index = new Dictionary<int, int>(codepoints.Length);
+        for (int i = 0; i < codepoints.Length; i++) _index[codepoints[i]] = i;
     }
 
     /// <summary>The atlas texture.</summary>
@@ -63,7 +73,7 @@ public sealed class GlyphAtlas
     }
 
     /// <summary>Loads a font file with every codepoint its character map covers; null (and a log line) when it cannot be read.</summary>
-    public static GlyphAtlas? Load(string fontPath, int baseSize = 96, Logger? log = null)
+    public static GlyphAtlas? Load(string fontPath, int baseSize = DefaultBaseSize, Logger? log = null)
     {
         byte[] data;
         try { data = File.ReadAllBytes(fontPath); }
@@ -79,13 +89,6 @@ public sealed class GlyphAtlas
             return null;
         }
         return Build(data, info, baseSize, log);
-    }
-
-    static Color32[] WhiteWithAlpha(byte[] alpha)
-    {
-        var texels = new Color32[alpha.Length];
-        for (int i = 0; i < alpha.Length; i++) texels[i] = new Color32(255, 255, 255, alpha[i]);
-        return texels;
     }
 
     static unsafe GlyphAtlas? Build(byte[] data, OpenTypeInfo info, int baseSize, Logger? log)
@@ -124,7 +127,6 @@ public sealed class GlyphAtlas
             // the atlas is white with the glyphs' coverage as alpha: only the alpha plane is kept,
             // and the texels are made from it when needed (a window gives them up after the upload)
             var alpha = new byte[atlasWidth * atlasHeight];
-            var index = new Dictionary<int, int>(cps.Length);
             var result = new Glyph[cps.Length];
             for (int i = 0; i < cps.Length; i++)
             {
@@ -146,15 +148,141 @@ public sealed class GlyphAtlas
                 float vBottom = (atlasHeight - (py + img.Height + 1)) / (float)atlasHeight;
                 float advance = g.AdvanceX != 0 ? g.AdvanceX : img.Width;
                 result[i] = new Glyph(u0, vBottom, u1, vTop, g.OffsetX - 1, g.OffsetY - 1, img.Width + 2, img.Height + 2, advance);
-                index[cps[i]] = i;
             }
-            var tex = Texture2D.Deferred(atlasWidth, atlasHeight, "glyph-atlas", () => WhiteWithAlpha(alpha));
             float em = baseSize * info.unitsPerEm / (float)Math.Max(1, info.ascender - info.descender);
-            return new GlyphAtlas(tex, baseSize, em, index, result);
+            return new GlyphAtlas(atlasWidth, atlasHeight, alpha, baseSize, em, (int[])cps.Clone(), result);
         }
         finally
         {
             RL.UnloadFontData(glyphs, cps.Length);
         }
     }
+
+    // ------------------------------------------------------------------ atlas files
+
+    static ReadOnlySpan<byte> FileMagic => "LUMEKO-GLYPH-ATLAS-1\n"u8;
+    const int MaxAtlasSide = 16384, MaxGlyphs = 1 << 20, GlyphBytes = 4 + 9 * 4;
+
+    /// <summary>The atlas file that belongs beside a font file.</summary>
+    public static string AtlasPathOf(string fontPath) => Path.ChangeExtension(fontPath, ".atlas");
+
+    /// <summary>
+    /// The atlas as a file: its size, metrics, glyphs and alpha plane, bound to the bytes of the
+    /// font it was made from (<paramref name="font"/>), so that a changed font is not drawn with
+    /// an old atlas.
+    /// </summary>
+    public byte[] ToFile(ReadOnlySpan<byte> font)
+    {
+        int w = texture.width, h = texture.height;
+        var bytes = new byte[FileMagic.Length + 4 * 4 + 8 + 4 + 4 + _glyphs.Length * GlyphBytes + _coverage.Length];
+        FileMagic.CopyTo(bytes);
+        int at = FileMagic.Length;
+        void Int(int v) { System.Buffers.Binary.BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(at), v); at += 4; }
+        void Float(float v) { System.Buffers.Binary.BinaryPrimitives.WriteSingleLittleEndian(bytes.AsSpan(at), v); at += 4; }
+        System.Buffers.Binary.BinaryPrimitives.WriteUInt64LittleEndian(bytes.AsSpan(at), FontHash(font)); at += 8;
+        Int(font.Length);
+        Int(baseSize);
+        Float(emSize);
+        Int(w);
+        Int(h);
+        Int(_glyphs.Length);
+        for (int i = 0; i < _glyphs.Length; i++)
+        {
+            var g = _glyphs[i];
+            Int(_codepoints[i]);
+            Float(g.u0); Float(g.v0); Float(g.u1); Float(g.v1);
+            Float(g.offsetX); Float(g.offsetY); Float(g.width); Float(g.height); Float(g.advance);
+        }
+        _coverage.CopyTo(bytes.AsSpan(at));
+        return bytes;
+    }
+
+    /// <summary>Writes <see cref="ToFile"/> to <paramref name="path"/> unless the file already holds those bytes; true when it was written.</summary>
+    public bool WriteFile(string path, ReadOnlySpan<byte> font)
+    {
+        var bytes = ToFile(font);
+        if (File.Exists(path) && new FileInfo(path).Length == bytes.Length && File.ReadAllBytes(path).AsSpan().SequenceEqual(bytes)) return false;
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        File.WriteAllBytes(path, bytes);
+        return true;
+    }
+
+    /// <summary>
+    /// Reads an atlas file made from the font at <paramref name="fontPath"/> at
+    /// <paramref name="baseSize"/> pixels a line. Null and <paramref name="problem"/> null when
+    /// there is no atlas file; null and what is wrong when the file is damaged, or was made from
+    /// another font or at another size. Touches no native code (any thread, before a window).
+    /// </summary>
+    public static GlyphAtlas? ReadFile(string atlasPath, string fontPath, int baseSize, out string? problem)
+    {
+        problem = null;
+        byte[] file, font;
+        try
+        {
+            if (!File.Exists(atlasPath)) return null;
+            file = File.ReadAllBytes(atlasPath);
+            font = File.ReadAllBytes(fontPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = e.Message;
+            return null;
+        }
+        return FromFile(file, font, baseSize, out problem);
+    }
+
+    /// <summary>The atlas in <paramref name="file"/> (see <see cref="ReadFile"/>), or null and what is wrong with it.</summary>
+    public static GlyphAtlas? FromFile(byte[] file, ReadOnlySpan<byte> font, int baseSize, out string? problem)
+    {
+        problem = null;
+        int head = FileMagic.Length + 8 + 4 * 6;
+        if (file.Length < head || !file.AsSpan(0, FileMagic.Length).SequenceEqual(FileMagic)) { problem = "not an atlas file"; return null; }
+        int at = FileMagic.Length;
+        int Int() { int v = System.Buffers.Binary.BinaryPrimitives.ReadInt32LittleEndian(file.AsSpan(at)); at += 4; return v; }
+        float Float() { float v = System.Buffers.Binary.BinaryPrimitives.ReadSingleLittleEndian(file.AsSpan(at)); at += 4; return v; }
+        ulong hash = System.Buffers.Binary.BinaryPrimitives.ReadUInt64LittleEndian(file.AsSpan(at));
+        at += 8;
+        int fontLength = Int();
+        if (fontLength != font.Length || hash != FontHash(font)) { problem = "made from another font file"; return null; }
+        int size = Int();
+        float em = Float();
+        int w = Int(), h = Int(), n = Int();
+        if (size != baseSize) { problem = $"made at {size} px a line, not {baseSize}"; return null; }
+        if (w <= 0 || h <= 0 || w > MaxAtlasSide || h > MaxAtlasSide || n <= 0 || n > MaxGlyphs || !(em > 0) || float.IsInfinity(em))
+        {
+            problem = "its sizes are out of range";
+            return null;
+        }
+        if (file.Length != head + (long)n * GlyphBytes + (long)w * h) { problem = $"{file.Length} bytes, not the {head + (long)n * GlyphBytes + (long)w * h} its sizes make"; return null; }
+        var cps = new int[n];
+        var glyphs = new Glyph[n];
+        var seen = new HashSet<int>(n);
+        for (int i = 0; i < n; i++)
+        {
+            cps[i] = Int();
+            float u0 = Float(), v0 = Float(), u1 = Float(), v1 = Float();
+            float ox = Float(), oy = Float(), gw = Float(), gh = Float(), adv = Float();
+            bool finite = float.IsFinite(u0) && float.IsFinite(v0) && float.IsFinite(u1) && float.IsFinite(v1)
+                && float.IsFinite(ox) && float.IsFinite(oy) && float.IsFinite(gw) && float.IsFinite(gh) && float.IsFinite(adv);
+            if (!seen.Add(cps[i]) || !finite || u0 < -1 || u1 > 2 || v0 < -1 || v1 > 2 || gw < 0 || gh < 0)
+            {
+                problem = $"glyph {i} is damaged";
+                return null;
+            }
+            glyphs[i] = new Glyph(u0, v0, u1, v1, ox, oy, gw, gh, adv);
+        }
+        var coverage = file.AsSpan(at, w * h).ToArray();
+        return new GlyphAtlas(w, h, coverage, size, em, cps, glyphs);
+    }
+
+    /// <summary>64-bit FNV-1a of the font's bytes.</summary>
+    static ulong FontHash(ReadOnlySpan<byte> font)
+    {
+        ulong h = 14695981039346656037UL;
+        foreach (byte b in font) h = (h ^ b) * 1099511628211UL;
+        return h;
+    }
+
+    /// <summary>Makes the texture's upload bytes now (call on a worker before a window uploads the atlas).</summary>
+    public void PrepareUpload() => texture.PrepareGrayAlpha();
 }

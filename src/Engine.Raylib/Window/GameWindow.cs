@@ -99,11 +99,17 @@ public sealed class GameWindow : IDisposable
     /// <summary>Opens the window. Throws <see cref="InvalidOperationException"/> when no display can be opened.</summary>
     public GameWindow(string title, int canvasWidth, int canvasHeight, GlyphAtlas? font)
     {
-        if (!DisplayCheck.CanOpenWindow(out var why)) throw new InvalidOperationException(why);
+        // the check's display connection stays open until the window's own is made
+        using var display = DisplayCheck.Open(out var why) ?? throw new InvalidOperationException(why);
+        // pictures decoded from now on, while the window opens, are made at the size it will show
+        // them: a window that fits the whole screen is no larger than one that fits a monitor of it
+        if (display.screenWidth > 0 && display.screenHeight > 0)
+            TexturePreparer.shared.prefetchLevel = PrefetchLevel(FitSize(display.screenWidth, display.screenHeight, canvasWidth, canvasHeight).w, canvasWidth);
         RaylibNative.QuietLogs();
         NativeHeap.Tune();
         RL.SetConfigFlags(Raylib_cs.ConfigFlags.ResizableWindow | Raylib_cs.ConfigFlags.VSyncHint);
         WindowStart.InitWindow(canvasWidth / 2, canvasHeight / 2, title);
+        display.Dispose();
         if (!RL.IsWindowReady()) throw new InvalidOperationException("no window could be opened (is a display available? try --headless or Xvfb)");
         FitToMonitor(canvasWidth, canvasHeight);
         RL.SetWindowMinSize(180, 320);
@@ -161,12 +167,18 @@ public sealed class GameWindow : IDisposable
         int mon = RL.GetCurrentMonitor();
         int mh = RL.GetMonitorHeight(mon), mw = RL.GetMonitorWidth(mon);
         if (mh <= 0 || mw <= 0) return;
-        // portrait, about 8/9 of the display's height (540 × 960 on a 1080p display)
+        var (w, h) = FitSize(mw, mh, cw, ch);
+        RL.SetWindowSize(w, h);
+        RL.SetWindowPosition(Math.Max(0, (mw - w) / 2), Math.Max(0, (mh - h) / 2));
+    }
+
+    /// <summary>The window's size on a monitor of <paramref name="mw"/> × <paramref name="mh"/> pixels: portrait, about 8/9 of its height (540 × 960 on a 1080p display).</summary>
+    public static (int w, int h) FitSize(int mw, int mh, int cw, int ch)
+    {
         int h = Math.Max(320, mh * 8 / 9);
         int w = h * cw / ch;
         if (w > mw * 9 / 10) { w = mw * 9 / 10; h = w * ch / cw; }
-        RL.SetWindowSize(w, h);
-        RL.SetWindowPosition(Math.Max(0, (mw - w) / 2), Math.Max(0, (mh - h) / 2));
+        return (w, h);
     }
 
     /// <summary>The game's screen in the frame buffer: bottom-left corner, size, and the buffer's size.</summary>
@@ -197,6 +209,8 @@ public sealed class GameWindow : IDisposable
         _lastWorld = world;
         var p = Placement();
         _textures.BeginFrame();
+        // nothing is on screen yet: the first frame uploads all its pictures at once
+        _textures.uploadsUnlimited = framesDrawn == 0;
         TexturePreparer.shared.prefetchLevel = PrefetchLevel(p.w, canvasSize.width);
         _target.Begin(p.w, p.h);
         renderer.Render(world, _target);
@@ -499,8 +513,8 @@ public sealed class GameWindow : IDisposable
     /// <summary>
     /// Copies a rectangle of the picture (picture pixels, row 0 at the bottom) into the window's
     /// frame buffer, where the picture's bottom-left corner is at (x, y). Both have row 0 at the
-    /// bottom and the same scale, so this is a plain copy of the pixels (a software GL copies the
-    /// memory; no quad is shaded for it).
+    /// bottom and the same scale, so this is a plain copy of the pixels (where the back buffer
+    /// keeps its pixels, a software GL, frames are drawn straight into it and nothing is copied).
     /// </summary>
     void CopyPictureToWindow(int x, int y, int w, int h, ClipRect r)
     {
@@ -521,6 +535,78 @@ public sealed class GameWindow : IDisposable
             x + r.x, y + r.y, x + r.x + r.width, y + r.y + r.height, (int)GlColorBufferBit);
         Rlgl.BindFramebuffer(GlReadFramebuffer, to);
         Rlgl.BindFramebuffer(GlDrawFramebuffer, to);
+    }
+
+    /// <summary>
+    /// Draws once, off screen, what every frame draws (textured and plain quads blended into a
+    /// render texture under clip rectangles, copied into the window's back buffer; where frames
+    /// are drawn straight into the back buffer, drawn there without a swap), so that a
+    /// software GL compiles its shaders for that now rather than in the first frame. Nothing is
+    /// shown: the first frame draws the whole window.
+    /// </summary>
+    public void WarmUp()
+    {
+        // pictures of power-of-two and other sizes, in both directions, are sampled by different code
+        var pictures = new[] { (2, 2), (3, 3), (2, 3), (3, 2) };
+        var target = new GpuTarget(_textures);
+        const int w = 7, h = 5;
+        target.Begin(w, h);
+        target.Clear(new Color32(0, 0, 0, 255));
+        Span<DrawVertex> quad = stackalloc DrawVertex[6];
+        void Quad(Span<DrawVertex> v, float x0, float y0, float x1, float y1)
+        {
+            var c = new Color32(255, 255, 255, 200);
+            v[0] = new DrawVertex(new Vector2(x0, y0), new Vector2(0, 0), c);
+            v[1] = new DrawVertex(new Vector2(x1, y0), new Vector2(1, 0), c);
+            v[2] = new DrawVertex(new Vector2(x1, y1), new Vector2(1, 1), c);
+            v[3] = v[0];
+            v[4] = v[2];
+            v[5] = new DrawVertex(new Vector2(x0, y1), new Vector2(0, 1), c);
+        }
+        Quad(quad, 0, 0, w, h);
+        target.DrawTriangles(null, quad);
+        target.SetClip(new ClipRect(1, 1, 3, 3));
+        var made = new List<Texture2D>();
+        foreach (var (tw, th) in pictures)
+        {
+            var t = new Texture2D(tw, th, "warm-up");
+            t.Fill(new Color32(200, 100, 50, 128));
+            made.Add(t);
+            target.DrawTriangles(t, quad);
+        }
+        // and a glyph atlas's two channels
+        var coverage = Texture2D.Coverage(2, 3, "warm-up", new byte[6]);
+        made.Add(coverage);
+        target.DrawTriangles(coverage, quad);
+        target.SetClip(null);
+        target.End();
+        if (_backKept)
+        {
+            // the frames draw straight into the back buffer, and so does this: it is never shown
+            // (no swap), and the first frame draws the whole window over it
+            target.Replay(0, 0, Math.Max(1, RL.GetRenderWidth()), Math.Max(1, RL.GetRenderHeight()));
+            Rlgl.DrawRenderBatchActive();
+            // the GL runs the drawing now (reading the pixels back waits for it)
+            var screen = RL.LoadImageFromScreen();
+            RL.UnloadImage(screen);
+            foreach (var t in made) t.Release();
+            return;
+        }
+        var rt = RL.LoadRenderTexture(w, h);
+        RL.SetTextureFilter(rt.Texture, Raylib_cs.TextureFilter.Point);
+        RL.BeginTextureMode(rt);
+        target.Replay(0, 0, w, h);
+        RL.EndTextureMode();
+        var keep = _picture;
+        _picture = rt;
+        CopyPictureToWindow(0, 0, w, h, new ClipRect(0, 0, w, h));
+        _picture = keep;
+        Rlgl.DrawRenderBatchActive();
+        // the GL runs the copy now (reading a pixel back waits for it)
+        var img = RL.LoadImageFromTexture(rt.Texture);
+        RL.UnloadImage(img);
+        RL.UnloadRenderTexture(rt);
+        foreach (var t in made) t.Release();
     }
 
     /// <summary>Printed on the standard output when the first frame was shown, if <c>LUMEKO_REPORT_FIRST_FRAME</c> is set (start-up timing).</summary>

@@ -50,6 +50,59 @@ public sealed class Texture2D
         return t;
     }
 
+    /// <summary>
+    /// A texture that is white with <paramref name="coverage"/> (one byte a texel, bottom row
+    /// first) as its alpha, like a glyph atlas: a GPU backend may upload it as two channels, gray
+    /// and alpha (<see cref="TakeGrayAlpha"/>), without ever making the texels; code that reads
+    /// them gets them made from the plane.
+    /// </summary>
+    internal static Texture2D Coverage(int width, int height, string name, byte[] coverage)
+    {
+        if (coverage.Length != width * height) throw new ArgumentException($"coverage of {coverage.Length} bytes for {width}x{height} texels");
+        var t = Deferred(width, height, name, () => WhiteWithAlpha(coverage));
+        t.coverage = coverage;
+        return t;
+    }
+
+    static Color32[] WhiteWithAlpha(byte[] alpha)
+    {
+        var texels = new Color32[alpha.Length];
+        for (int i = 0; i < alpha.Length; i++) texels[i] = new Color32(255, 255, 255, alpha[i]);
+        return texels;
+    }
+
+    /// <summary>The alpha plane of a texture made by <see cref="Coverage"/> (null for others).</summary>
+    internal byte[]? coverage { get; private set; }
+
+    byte[]? _grayAlpha;
+
+    /// <summary>Makes the gray and alpha bytes of a coverage texture ahead of its upload (on any thread).</summary>
+    internal void PrepareGrayAlpha()
+    {
+        if (coverage != null) Volatile.Write(ref _grayAlpha, GrayAlpha(coverage));
+    }
+
+    /// <summary>
+    /// The texels of a coverage texture as two bytes each, gray (255) then alpha, bottom row first:
+    /// the ones made ahead (given once), else made now; null for other textures.
+    /// </summary>
+    internal byte[]? TakeGrayAlpha()
+    {
+        if (coverage == null) return null;
+        return Interlocked.Exchange(ref _grayAlpha, null) ?? GrayAlpha(coverage);
+    }
+
+    static byte[] GrayAlpha(byte[] alpha)
+    {
+        var bytes = new byte[alpha.Length * 2];
+        var pairs = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, ushort>(bytes.AsSpan());
+        if (BitConverter.IsLittleEndian)
+            for (int i = 0; i < alpha.Length; i++) pairs[i] = (ushort)(0xFF | alpha[i] << 8);
+        else
+            for (int i = 0; i < alpha.Length; i++) pairs[i] = (ushort)(0xFF00 | alpha[i]);
+        return bytes;
+    }
+
     /// <summary>The texels for a backend's upload: made if needed without counting as a read by code (they may be given up afterwards).</summary>
     internal Color32[] UploadTexels() => _pixels ?? (_reload != null && !released ? _pixels = _reload() : texels);
 

@@ -28,6 +28,9 @@ public sealed class GameRunner
     public const string FontFile = "fonts/NotoSansCJKsc-Subset.otf";
 
     readonly GameOptions _o;
+    /// <summary>Bytes of decodes made ahead before a window's first frame is shown (the preparer's own budget after it).</summary>
+    const long StartupPrefetchBudget = 128L << 20;
+    long _prefetchBudget;
     readonly TextWriter _out, _err;
     readonly IReadOnlyList<IGameModule> _modules;
     volatile bool _stop;
@@ -148,6 +151,10 @@ public sealed class GameRunner
             // at the size the window opens at: decodes made before it exists need not be made again
             TexturePreparer.shared.prefetchLevel = GameWindow.OpeningPrefetchLevel(CanvasWidth);
             TexturePreparer.PrefetchOpened(true);
+            // until the first frame is shown every picture the start-up opens is decoded at once:
+            // the first frame needs some of them, and those wait behind others under the budget
+            _prefetchBudget = TexturePreparer.shared.prefetchBudgetBytes;
+            TexturePreparer.shared.prefetchBudgetBytes = StartupPrefetchBudget;
         }
         try
         {
@@ -158,12 +165,16 @@ public sealed class GameRunner
             }
             else
             {
-                // the window opens here while the content loads on a worker; the font is
-                // rasterised here once the window is open
+                // the window opens here while the content loads on a worker and the font's atlas
+                // is read on another; once the window is open its drawing is made ready here, and
+                // the font rasterised here if it has no atlas file
+                var fontFile = FontAtlasReader.Start();
                 GameWindow? opened = null;
                 var started = ParallelStartup.Run(w, () => LoadContent(w, s, dataDir), () => opened = OpenWindow(), log =>
                 {
-                    var font = LoadFont(log);
+                    opened?.WarmUp();
+                    StartupTrace.Mark("drawing ready");
+                    var font = fontFile.Take(log) ?? LoadFont(log);
                     // the atlas goes to the GPU now, not in the first frame
                     if (font != null) opened?.textures.Resolve(font.texture);
                     return font;
@@ -185,6 +196,7 @@ public sealed class GameRunner
         {
             Console.CancelKeyPress -= onCancel;
             TexturePreparer.PrefetchOpened(false);
+            if (!_o.headless) TexturePreparer.shared.prefetchBudgetBytes = _prefetchBudget;
         }
 
         if (_o.printStore && w.prefs != null)
@@ -353,7 +365,11 @@ public sealed class GameRunner
                 TraceLongFrame(w.log, frame, t0, updated);
                 int drawnBefore = window.framesDrawn;
                 window.Present();
-                if (window.framesDrawn == 1 && drawnBefore == 0) StartupTrace.Mark("first frame shown");
+                if (window.framesDrawn == 1 && drawnBefore == 0)
+                {
+                    StartupTrace.Mark("first frame shown");
+                    TexturePreparer.shared.prefetchBudgetBytes = _prefetchBudget;
+                }
                 stats.AddShown(Stopwatch.GetElapsedTime(t0).TotalMilliseconds - window.lastWaitMs, window.framesDrawn != drawnBefore);
             }
         }
@@ -399,16 +415,89 @@ public sealed class GameRunner
     static GlyphAtlas? _font;
     static readonly object _fontGate = new();
 
-    /// <summary>The game's font, rasterised once per process.</summary>
+    static string FontPath => Path.Combine(AppContext.BaseDirectory, FontFile);
+    static string FontAtlasPath => GlyphAtlas.AtlasPathOf(FontPath);
+
+    /// <summary>
+    /// The game's font, once per process: the atlas the build wrote beside the font file, else
+    /// (no atlas file, or one line about a damaged one) the font rasterised.
+    /// </summary>
     public static GlyphAtlas? LoadFont(Logger log)
     {
         lock (_fontGate)
         {
             if (_font != null) return _font;
-            try { _font = GlyphAtlas.Load(Path.Combine(AppContext.BaseDirectory, FontFile), log: log); }
-            catch (DllNotFoundException e) { log.Error($"font rasteriser unavailable: {e.Message}"); }
+            _font = ReadOrRasterise(FontPath, FontAtlasPath, log);
             StartupTrace.Mark("font");
             return _font;
+        }
+    }
+
+    /// <summary>The atlas file of a font, else the font rasterised (see <see cref="LoadFont"/>).</summary>
+    internal static GlyphAtlas? ReadOrRasterise(string fontPath, string atlasPath, Logger log)
+    {
+        var atlas = ReadFontAtlas(fontPath, atlasPath, log);
+        if (atlas != null) return atlas;
+        try { return GlyphAtlas.Load(fontPath, log: log); }
+        catch (DllNotFoundException e)
+        {
+            log.Error($"font rasteriser unavailable: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>The font's atlas file, or null (and a line when it is there but cannot be used).</summary>
+    static GlyphAtlas? ReadFontAtlas(string fontPath, string atlasPath, Logger log)
+    {
+        var atlas = GlyphAtlas.ReadFile(atlasPath, fontPath, GlyphAtlas.DefaultBaseSize, out var problem);
+        if (problem != null) log.Warning($"font atlas '{atlasPath}' cannot be used ({problem}): the font is rasterised instead");
+        return atlas;
+    }
+
+    /// <summary>
+    /// Reads the font's atlas file on a thread of its own while the window opens (no native code:
+    /// raylib's rasteriser changes raylib's log level, which must not happen while the window
+    /// opens). <see cref="Take"/> gives the atlas, or null when the font is to be rasterised.
+    /// </summary>
+    sealed class FontAtlasReader
+    {
+        readonly Thread _thread;
+        readonly Logger _lines = new();
+        GlyphAtlas? _atlas;
+
+        FontAtlasReader()
+        {
+            _thread = new Thread(() =>
+            {
+                lock (_fontGate)
+                {
+                    if (_font != null) { _atlas = _font; return; }
+                    _atlas = ReadFontAtlas(FontPath, FontAtlasPath, _lines);
+                }
+                // the texels for the upload are made here, not on the window's thread
+                _atlas?.PrepareUpload();
+            }) { Name = "font atlas", IsBackground = true };
+        }
+
+        public static FontAtlasReader Start()
+        {
+            var r = new FontAtlasReader();
+            r._thread.Start();
+            return r;
+        }
+
+        /// <summary>Waits for the reading; its line goes to <paramref name="log"/>; the atlas becomes the process's font.</summary>
+        public GlyphAtlas? Take(Logger log)
+        {
+            _thread.Join();
+            foreach (var line in _lines.entries) log.Write(line.level, line.message, line.trace);
+            if (_atlas == null) return null;
+            lock (_fontGate)
+            {
+                _font ??= _atlas;
+                StartupTrace.Mark("font");
+                return _font;
+            }
         }
     }
 }
