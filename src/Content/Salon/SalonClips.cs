@@ -135,7 +135,7 @@ public static class SalonClips
         c.AddClip(new AnimationClip("idle", 1, loop: true));
         HandOver(c, "takeXiLianYe", "xiLianYe", 3.2f, new Vector3(344, -458, 0), 0.68f, 0, nameof(AnimationCallBack.ShowCaYanXianYeOver));
         HandOver(c, "takeCiPaoZhen", "ciPaoZhen", 2.0f, new Vector3(369, -412, 0), 0.7f, 20, nameof(AnimationCallBack.ShowCiPaoZhenOver));
-        HandOver(c, "takeShuYaPing", "shuYaPing", 2.0f, new Vector3(346, -313, 0), 0.5f, 0, nameof(AnimationCallBack.ShowShuYaPingOver));
+        HandOver(c, "takeShuYaPing", "shuYaPing", 2.0f, new Vector3(466, -713, 0), 0.5f, 0, nameof(AnimationCallBack.ShowShuYaPingOver));
         return c;
     }
 

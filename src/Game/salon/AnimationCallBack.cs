@@ -37,8 +37,8 @@ public sealed class AnimationCallBack : Component
     // the toothbrush waits below the chin; it is held by its bristles (a head-sized box), its handle
     // slanting down and away, so the mouth stays in sight while it is brushed
     static readonly HandOver YaGao = new(new(250, -640, 0), "tuYaShua", Vector3.One, -30, new(-222, 18), new(70, 44), Finish.FollowOnThenBump);
-    // the mouthwash waits at the lower right, its spout below the corner of the mouth
-    static readonly HandOver ShuYaPing = new(new(390, -600, 0), "shuYaPing", new(0.5f, 0.5f, 1), 0, new(-55.66f, 362.23f), new(51.664f, 83.469f), Finish.Bump)
+    // the mouthwash waits at the lower right beside the jaw, over the hair and shoulder, not the cheek
+    static readonly HandOver ShuYaPing = new(new(450, -690, 0), "shuYaPing", new(0.5f, 0.5f, 1), 0, new(-55.66f, 362.23f), new(51.664f, 83.469f), Finish.Bump)
     {
         prepare = a =>
         {

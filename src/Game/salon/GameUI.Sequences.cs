@@ -35,28 +35,42 @@ public sealed partial class GameUI
         else a();
     }
 
-    /// <summary>Carries the tool to local x at carry speed with the picked node held at the grip point.</summary>
-    void Carry(Node picked, float targetX, bool logMoves, Action done)
+    /// <summary>
+    /// Carries the tool to local x at carry speed with the picked node held at the grip point, or
+    /// <paramref name="held"/> from it (where the tips closed on it).
+    /// </summary>
+    void Carry(Node picked, float targetX, bool logMoves, Action done, Vector3 held = default)
     {
         if (curTool == null) { done(); return; }
         var grip = curToolChildGet;
         curTool.DOLocalMoveX(targetX, CarryDuration(targetX))
             .OnUpdate(() =>
             {
-                if (grip != null) picked.position = grip.position;
+                if (grip != null) picked.position = grip.position + held;
                 if (logMoves) Log.Trace.Error("DOLocalMoveX");
             })
             .OnComplete(done);
     }
 
-    /// <summary>The tool tugs: 50 to the right in 1 s and back in 1 s.</summary>
-    void Tug(Action then)
+    /// <summary>The tool tugs: 50 to the right in <paramref name="seconds"/> and back as long; <paramref name="update"/> runs on every step.</summary>
+    void Tug(Action then, float seconds = 1, Action? update = null)
     {
         if (curTool == null) { then(); return; }
         var tool = curTool;
         float x = tool.localPosition.X;
-        tool.DOLocalMoveX(x + 50, 1).OnComplete(() => tool.DOLocalMoveX(x, 1).OnComplete(then));
+        var out_ = tool.DOLocalMoveX(x + 50, seconds).OnComplete(() =>
+        {
+            var back = tool.DOLocalMoveX(x, seconds).OnComplete(then);
+            if (update != null) back.OnUpdate(() => update());
+        });
+        if (update != null) out_.OnUpdate(() => update());
     }
+
+    /// <summary>Seconds each way of the tug that peels a flake of lip skin.</summary>
+    public const float LipSkinTugSeconds = 0.35f;
+
+    /// <summary>Where the picked node sits from the tweezers' grip point (its tips), fixed as they close on it.</summary>
+    Vector3 HeldFromGrip(Node picked) => curToolChildGet == null ? Vector3.Zero : picked.position - curToolChildGet.position;
 
     /// <summary>
     /// Picks a node off with the tweezers after holding it for <paramref name="jiaZhuTime"/> seconds
@@ -106,17 +120,28 @@ public sealed partial class GameUI
         });
     }
 
+    /// <summary>
+    /// A flake of lip skin: the tips close on it, it lifts and the tweezers peel it off with a short tug
+    /// and carry it away, the flake held where the tips closed on it all the while (it never stays on the face).
+    /// </summary>
     void PickLipSkin(Node skin, float hold)
     {
         KillAllCurToolTween();
         ControlCurtToolFollow(false);
-        Then(MoveTweezers(true, 0.1f), () => GripAt(skin));
+        var held = Vector3.Zero;
+        bool gripped = false;
+        void Hold() { if (gripped && curToolChildGet != null) skin.position = curToolChildGet.position + held; }
+        Then(MoveTweezers(true, 0.1f), () =>
+        {
+            GripAt(skin);
+            held = HeldFromGrip(skin);
+            gripped = true;
+        });
         DelayToDo(hold, () =>
         {
-            skin.DOScale(new Vector3(1.3f, 1.3f, 1.3f), 1).OnComplete(() => skin.DOScaleX(1, 1));
+            skin.DOScale(new Vector3(1.3f, 1.3f, 1.3f), LipSkinTugSeconds).OnComplete(() => skin.DOScaleX(1, LipSkinTugSeconds));
             Tug(() =>
             {
-                if (curToolChildGet != null) curToolChildGet.localPosition = new Vector3(-245.9f, -69, 0);
                 Carry(skin, 695, false, () =>
                 {
                     skin.SetActive(false);
@@ -127,8 +152,8 @@ public sealed partial class GameUI
                         uI2DanchoredPosition?.TakeUpAgain();
                         GoNextGameStage();
                     });
-                });
-            });
+                }, held);
+            }, LipSkinTugSeconds, Hold);
         });
     }
 

@@ -255,6 +255,9 @@ public sealed partial class GameUI
 
     // ---------------------------------------------------------------- sequences A to J
 
+    /// <summary>The needle waits at the lower right below the jaw, beside the face, its tip towards it.</summary>
+    public static readonly ToolPose NeedleRest = new(385, -480, 0.45f, 20, "zhen", 4, 484, 23, 25);
+
     /// <summary>Sequence A: the needle is shown drawing up, then handed over.</summary>
     void NeedleSequence(ShowFixedToolAniOnFinish? fin)
     {
@@ -275,7 +278,7 @@ public sealed partial class GameUI
             ShowOrHideAllChild(curTool, ShowOrHide.Hide, ShowOrHideChildDothing.Null, null, false);
             Sound("takeTool");
             SetToolImage(true);
-            ApplyToolPose(new ToolPose(341, -327, 0.45f, 20, "zhen", 4, 484, 23, 25));
+            ApplyToolPose(NeedleRest);
             curTool?.SetActive(true);
             if (curToolChildGet != null) curToolChildGet.localPosition = new Vector3(-199, -365, 0);
             HideToolChildren();

@@ -297,6 +297,30 @@ public class ContactTests
         Assert.True(Vector3.Distance(l.node.position, grip) < Vector3.Distance(LevelBuilderPos(s, l), grip));
     }
 
+    [Fact]
+    public void A_plucked_flake_of_lip_skin_goes_with_the_tips_of_the_tweezers_from_the_moment_they_close_until_it_is_carried_off()
+    {
+        var (s, l) = TouchLevel(3, "beiJiaWu", "ZuiBaZhaPi1", "stageZuiBaZhaPi");
+        using var _ = s;
+        var ui = s.gameUI;
+        var tips = ui.curTool!.Find("Getchild")!;
+        ui.JiaDongXi(l.node, 1);
+        s.RunFor(0.2);                                          // the tips have closed on it
+        var held = l.node.position - tips.position;
+        var toolAt = ui.curTool.position;
+        // through the hold, the tug and the carry the flake keeps its place at the tips, wherever the tool goes
+        bool toolMoved = false;
+        for (int i = 0; i < 40 && l.node.activeSelf; i++)
+        {
+            s.RunFor(0.1);
+            if (!l.node.activeSelf) break;
+            toolMoved |= Vector3.Distance(ui.curTool.position, toolAt) > 20;
+            Assert.True(Vector3.Distance(l.node.position - tips.position, held) < 0.5f,
+                $"at {0.3 + i * 0.1:0.0} s the flake is {Vector3.Distance(l.node.position - tips.position, held):0.0} from where the tips hold it");
+        }
+        Assert.True(toolMoved);
+    }
+
     static Vector3 LevelBuilderPos(LevelWorld s, ChangeTexturePixel l) => l.node.parent!.TransformPoint(new Vector3(0, -200, 0));
 
     public static IEnumerable<object[]> EraseRows() => new[]

@@ -55,6 +55,41 @@ public class HandOverTests
         Assert.Equal(1, s.gameUI.gameStage);
     }
 
+    /// <summary>Level 3's tweezers handed over with no finger down; the flakes' stage lies at the left of the face.</summary>
+    static LevelWorld TweezersLevel()
+    {
+        var s = new LevelWorld();
+        var tpl = LevelBuilder.Level("Level3");
+        LevelBuilder.StageNode(tpl, "stageFlakes", active: true);
+        s.StartLevel(3, tpl, new FixtureScript(3, (1, st => st.tool(ToolType.JiaZi, () => st.open("stageFlakes")))));
+        s.RunFor(1.5);                                   // the drop ends: the tweezers rest at the lower right, armed
+        return s;
+    }
+
+    [Theory]
+    [InlineData(0, 0)]       // on the shaft
+    [InlineData(9, 0)]       // a few pixels beside it
+    [InlineData(-9, 6)]      // on the other side
+    [InlineData(0, 60)]      // on the upper part of the shaft, far from the tips
+    public void The_thin_tweezers_are_picked_up_by_a_press_on_or_beside_their_shaft_and_carried_by_the_tips(float dx, float dy)
+    {
+        using var s = TweezersLevel();
+        var ui = s.gameUI;
+        var canvas = s.canvas.GetComponent<Canvas>()!;
+        Vector2 TipsOnScreen() => canvas.WorldToScreen(ui.curTool!.TransformPoint(new Vector3(ui.curToolBoxCollider!.offset, 0)));
+        var shaft = canvas.WorldToScreen(ui.curTool!.position);          // the tool's pivot lies on its shaft
+        var rest = ui.curTool.position;
+        var press = shaft + new Vector2(dx, dy);
+        s.Hold(press, 2);
+        Assert.Equal(press, TipsOnScreen(), new Vec2Tolerance(1f));       // picked up: the tips go under the finger
+        var to = press + new Vector2(-250, 120);
+        for (int i = 1; i <= 10; i++) s.Hold(Vector2.Lerp(press, to, i / 10f), 1);
+        Assert.Equal(to, TipsOnScreen(), new Vec2Tolerance(1f));          // and carried along
+        s.Release();
+        s.RunFor(1);
+        Assert.Equal(rest, ui.curTool.position, new Vec3Tolerance(0.5f)); // let go: back to where they were handed over
+    }
+
     /// <summary>Where the lipstick rests once handed over with no finger down.</summary>
     static Vector2 HandedOverPlace()
     {
