@@ -539,13 +539,16 @@ public sealed class GameWindow : IDisposable
 
     /// <summary>
     /// Draws once, off screen, what every frame draws (textured and plain quads blended into a
-    /// render texture under clip rectangles, copied into the window's back buffer; where frames
-    /// are drawn straight into the back buffer, drawn there without a swap), so that a
+    /// render texture under clip rectangles, copied into the window's back buffer), so that a
     /// software GL compiles its shaders for that now rather than in the first frame. Nothing is
     /// shown: the first frame draws the whole window.
     /// </summary>
     public void WarmUp()
     {
+        // where frames are drawn straight into the back buffer (a software GL) there is no copy to
+        // prepare, and the first frame's own shaders cost less than drawing this (measured: the
+        // first frame came 15-35 ms sooner without it)
+        if (_backKept) return;
         // pictures of power-of-two and other sizes, in both directions, are sampled by different code
         var pictures = new[] { (2, 2), (3, 3), (2, 3), (3, 2) };
         var target = new GpuTarget(_textures);
@@ -580,18 +583,6 @@ public sealed class GameWindow : IDisposable
         target.DrawTriangles(coverage, quad);
         target.SetClip(null);
         target.End();
-        if (_backKept)
-        {
-            // the frames draw straight into the back buffer, and so does this: it is never shown
-            // (no swap), and the first frame draws the whole window over it
-            target.Replay(0, 0, Math.Max(1, RL.GetRenderWidth()), Math.Max(1, RL.GetRenderHeight()));
-            Rlgl.DrawRenderBatchActive();
-            // the GL runs the drawing now (reading the pixels back waits for it)
-            var screen = RL.LoadImageFromScreen();
-            RL.UnloadImage(screen);
-            foreach (var t in made) t.Release();
-            return;
-        }
         var rt = RL.LoadRenderTexture(w, h);
         RL.SetTextureFilter(rt.Texture, Raylib_cs.TextureFilter.Point);
         RL.BeginTextureMode(rt);
