@@ -520,84 +520,15 @@ public sealed class GameWindow : IDisposable
     {
         r = ClipRect.Intersect(r, new ClipRect(0, 0, w, h));
         if (r.width <= 0 || r.height <= 0) return;
-        Blit(_picture.Id, 0, r, x, y);
-    }
-
-    /// <summary>Copies rectangle <paramref name="r"/> of frame buffer <paramref name="from"/> to (x + r.x, y + r.y) of <paramref name="to"/>, which stays bound.</summary>
-    static void Blit(uint from, uint to, ClipRect r, int x, int y)
-    {
         Rlgl.DrawRenderBatchActive();
         // the scissor test would cut the copy: the rectangle is its own limit
         Rlgl.DisableScissorTest();
-        Rlgl.BindFramebuffer(GlReadFramebuffer, from);
-        Rlgl.BindFramebuffer(GlDrawFramebuffer, to);
+        Rlgl.BindFramebuffer(GlReadFramebuffer, _picture.Id);
+        Rlgl.BindFramebuffer(GlDrawFramebuffer, 0);
         RaylibNative.BlitFramebuffer(r.x, r.y, r.x + r.width, r.y + r.height,
             x + r.x, y + r.y, x + r.x + r.width, y + r.y + r.height, (int)GlColorBufferBit);
-        Rlgl.BindFramebuffer(GlReadFramebuffer, to);
-        Rlgl.BindFramebuffer(GlDrawFramebuffer, to);
-    }
-
-    /// <summary>
-    /// Draws once, off screen, what every frame draws (textured and plain quads blended into a
-    /// render texture under clip rectangles, copied into the window's back buffer), so that a
-    /// software GL compiles its shaders for that now rather than in the first frame. Nothing is
-    /// shown: the first frame draws the whole window.
-    /// </summary>
-    public void WarmUp()
-    {
-        // where frames are drawn straight into the back buffer (a software GL) there is no copy to
-        // prepare, and the first frame's own shaders cost less than drawing this (measured: the
-        // first frame came 15-35 ms sooner without it)
-        if (_backKept) return;
-        // pictures of power-of-two and other sizes, in both directions, are sampled by different code
-        var pictures = new[] { (2, 2), (3, 3), (2, 3), (3, 2) };
-        var target = new GpuTarget(_textures);
-        const int w = 7, h = 5;
-        target.Begin(w, h);
-        target.Clear(new Color32(0, 0, 0, 255));
-        Span<DrawVertex> quad = stackalloc DrawVertex[6];
-        void Quad(Span<DrawVertex> v, float x0, float y0, float x1, float y1)
-        {
-            var c = new Color32(255, 255, 255, 200);
-            v[0] = new DrawVertex(new Vector2(x0, y0), new Vector2(0, 0), c);
-            v[1] = new DrawVertex(new Vector2(x1, y0), new Vector2(1, 0), c);
-            v[2] = new DrawVertex(new Vector2(x1, y1), new Vector2(1, 1), c);
-            v[3] = v[0];
-            v[4] = v[2];
-            v[5] = new DrawVertex(new Vector2(x0, y1), new Vector2(0, 1), c);
-        }
-        Quad(quad, 0, 0, w, h);
-        target.DrawTriangles(null, quad);
-        target.SetClip(new ClipRect(1, 1, 3, 3));
-        var made = new List<Texture2D>();
-        foreach (var (tw, th) in pictures)
-        {
-            var t = new Texture2D(tw, th, "warm-up");
-            t.Fill(new Color32(200, 100, 50, 128));
-            made.Add(t);
-            target.DrawTriangles(t, quad);
-        }
-        // and a glyph atlas's two channels
-        var coverage = Texture2D.Coverage(2, 3, "warm-up", new byte[6]);
-        made.Add(coverage);
-        target.DrawTriangles(coverage, quad);
-        target.SetClip(null);
-        target.End();
-        var rt = RL.LoadRenderTexture(w, h);
-        RL.SetTextureFilter(rt.Texture, Raylib_cs.TextureFilter.Point);
-        RL.BeginTextureMode(rt);
-        target.Replay(0, 0, w, h);
-        RL.EndTextureMode();
-        var keep = _picture;
-        _picture = rt;
-        CopyPictureToWindow(0, 0, w, h, new ClipRect(0, 0, w, h));
-        _picture = keep;
-        Rlgl.DrawRenderBatchActive();
-        // the GL runs the copy now (reading a pixel back waits for it)
-        var img = RL.LoadImageFromTexture(rt.Texture);
-        RL.UnloadImage(img);
-        RL.UnloadRenderTexture(rt);
-        foreach (var t in made) t.Release();
+        Rlgl.BindFramebuffer(GlReadFramebuffer, 0);
+        Rlgl.BindFramebuffer(GlDrawFramebuffer, 0);
     }
 
     /// <summary>Printed on the standard output when the first frame was shown, if <c>LUMEKO_REPORT_FIRST_FRAME</c> is set (start-up timing).</summary>

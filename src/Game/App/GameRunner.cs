@@ -166,14 +166,12 @@ public sealed partial class GameRunner
             else
             {
                 // the window opens here while the content loads on a worker and the font's atlas
-                // is read on another; once the window is open its drawing is made ready here, and
-                // the font rasterised here if it has no atlas file
+                // is read on another; once the window is open the font is rasterised here if it
+                // has no atlas file
                 var fontFile = FontAtlasReader.Start();
                 GameWindow? opened = null;
                 var started = ParallelStartup.Run(w, () => LoadContent(w, s, dataDir), () => opened = OpenWindow(), log =>
                 {
-                    opened?.WarmUp();
-                    StartupTrace.Mark("drawing ready");
                     var font = fontFile.Take(log) ?? LoadFont(log);
                     // the atlas goes to the GPU now, not in the first frame
                     if (font != null) opened?.textures.Resolve(font.texture);
