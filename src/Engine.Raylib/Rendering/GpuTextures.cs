@@ -308,14 +308,14 @@ public sealed class GpuTextures : IDisposable
         {
             var e = _entries[i];
             if (!e.owner.TryGetTarget(out var tex)) Unload(i);
-            else if (e.owned && tex.encodedImage != null && tex.texelsReleased && _frame - e.lastFrame > evictAfterFrames) Unload(i);
+            else if (Reloadable(e, tex) && _frame - e.lastFrame > evictAfterFrames) Unload(i);
         }
     }
 
     const int ReplacedCheckFrames = 10;
 
-    static bool Evictable(Entry e, out Texture2D? tex) =>
-        e.owner.TryGetTarget(out tex) && e.owned && tex.encodedImage != null && tex.texelsReleased;
+    /// <summary>Whether a GPU copy may go when not drawn: the cache made it and its picture can be decoded again from its file.</summary>
+    static bool Reloadable(Entry e, Texture2D tex) => e.owned && tex.encodedImage != null && tex.texelsReleased;
 
     /// <summary>Frees the GPU copies of replaced pictures (see <see cref="replacedBytes"/>) not drawn for <see cref="replacedAfterFrames"/>.</summary>
     void DropReplaced()
@@ -324,7 +324,7 @@ public sealed class GpuTextures : IDisposable
         {
             var e = _entries[i];
             if (_frame - e.lastFrame > replacedAfterFrames && _picturesArrived - e.arrivedAtDraw >= replacedBytes
-                && e.owned && e.owner.TryGetTarget(out var tex) && tex.encodedImage != null && tex.texelsReleased)
+                && e.owner.TryGetTarget(out var tex) && Reloadable(e, tex))
                 Unload(i);
         }
     }
